@@ -1,0 +1,24 @@
+using Caravan.Engine.Audio;
+using Caravan.Engine.Input;
+using Caravan.Engine.Logging;
+using Caravan.Engine.Random;
+using Caravan.Engine.Storage;
+
+namespace Caravan.Engine.Hosting;
+
+/// <summary>The services a host is built from; the desktop passes real ones, tests pass simulated ones.</summary>
+public sealed class HostOptions
+{
+    public required IInputSource Input { get; init; }
+
+    public IAudioOutput Audio { get; init; } = new SimulatedAudioOutput();
+
+    public IKeyValueStore Store { get; init; } = new MemoryStore();
+
+    public IRandom Random { get; init; } = new SeededRandom(1);
+
+    public ILog Log { get; init; } = new MemoryLog();
+
+    /// <summary>Rethrow script exceptions at the end of the frame (tests) instead of logging and going on (the game).</summary>
+    public bool FailOnScriptException { get; init; }
+}

@@ -1,0 +1,33 @@
+namespace Caravan.Engine.UI;
+
+public enum TextAlign
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+/// <summary>A label. Sizes are reference-canvas pixels; long lines wrap inside the rectangle when asked.</summary>
+public sealed class Text : Graphic
+{
+    public string Value = "";
+    public float FontSize = 20f;
+    public bool Bold;
+    public TextAlign Alignment = TextAlign.MiddleCenter;
+    public bool Wrap = true;
+    public float LineSpacing = 1.2f;
+
+    /// <summary>Draws a soft dark shadow behind the glyphs, for text over pictures.</summary>
+    public bool Shadow;
+
+    public Text()
+    {
+        RaycastTarget = false;
+    }
+}

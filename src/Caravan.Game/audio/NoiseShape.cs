@@ -1,0 +1,8 @@
+namespace Caravan.Game.Audio;
+
+internal enum NoiseShape
+{
+    Low,
+    Band,
+    High,
+}
