@@ -35,7 +35,7 @@ public sealed class InputState
 
     public bool GetKey(Key key) => frame.KeysHeld.Contains(key);
 
-    public IReadOnlyCollection<Key> KeysPressedThisFrame => frame.KeysPressed;
+    public HashSet<Key> KeysPressedThisFrame => frame.KeysPressed;
 
     public float GetAxis(string axis) => axis switch
     {

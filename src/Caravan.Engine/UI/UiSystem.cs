@@ -17,8 +17,6 @@ public sealed class UiSystem
     private readonly List<Canvas> sorted = [];
     private readonly List<Graphic> drawList = [];
     private readonly List<Graphic> rayList = [];
-    private readonly Comparison<Canvas> byOrder = static (a, b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.GameObject.Id.CompareTo(b.GameObject.Id);
     private bool dirty = true;
     private Button? pressed;
     private Button? hovered;
@@ -36,11 +34,12 @@ public sealed class UiSystem
     {
         get
         {
-            if (dirty)
+            // Sorting orders may change at run time, so check the order each time; re-sort only when it broke.
+            if (dirty || !IsSorted())
             {
                 sorted.Clear();
                 sorted.AddRange(canvases);
-                sorted.Sort(byOrder);
+                sorted.Sort(CanvasOrder.Instance);
                 dirty = false;
             }
 
@@ -129,12 +128,8 @@ public sealed class UiSystem
         dirty = true;
     }
 
-    /// <summary>Sorting orders may change at run time; the next query re-sorts.</summary>
-    public void MarkDirty() => dirty = true;
-
     internal void Process(InputState input)
     {
-        dirty = true;
         var point = ScreenToCanvas(input.MousePosition);
         HitGraphic = Raycast(point);
         IsPointerOverUI = HitGraphic is not null;
@@ -225,6 +220,19 @@ public sealed class UiSystem
         return b is not null && b.Hotkey == key && b.IsEffectivelyInteractable ? b : null;
     }
 
+    private bool IsSorted()
+    {
+        for (var i = 1; i < sorted.Count; i++)
+        {
+            if (CanvasOrder.Instance.Compare(sorted[i - 1], sorted[i]) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void ReleasePressed()
     {
         if (pressed is not null)
@@ -265,5 +273,13 @@ public sealed class UiSystem
         {
             Collect(children[i].GameObject, list, raycastOnly);
         }
+    }
+
+    private sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public static readonly CanvasOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b) =>
+            a!.SortingOrder != b!.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.GameObject.Id.CompareTo(b.GameObject.Id);
     }
 }
