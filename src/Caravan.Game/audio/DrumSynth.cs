@@ -1,13 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace Caravan.Game.Audio;
 
 /// <summary>Renders percussion voices into a mix.</summary>
 internal static class DrumSynth
 {
     private const int MaxPartials = 8;
+    private const float Silence = 1e-6f;
 
-    public static void Render(DrumVoice v, float amp, int start, MixBus bus, uint seed) =>
-        Render(v, amp, start, bus.Dry, bus.Send, bus.SampleRate, seed);
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(DrumVoice v, float amp, int start, float[] dry, float[]? send, int sampleRate, uint seed)
     {
         float fs = sampleRate;
@@ -40,8 +41,10 @@ internal static class DrumSynth
             sweep *= sweepCoef;
             float dt = freq / fs;
             float s = 0f;
+            bool alive = noiseLevel > Silence && v.NoiseAmp != 0f;
             for (int p = 0; p < count; p++)
             {
+                alive |= level[p] != 0f;
                 s += level[p] * SineTable.Sin(phase[p]);
                 phase[p] += dt * v.Ratios[p];
                 if (phase[p] >= 1f)
@@ -49,10 +52,10 @@ internal static class DrumSynth
                     phase[p] -= MathF.Floor(phase[p]);
                 }
 
-                level[p] *= coef[p];
+                level[p] = level[p] < Silence ? 0f : level[p] * coef[p];
             }
 
-            if (v.NoiseAmp != 0f)
+            if (v.NoiseAmp != 0f && noiseLevel > Silence)
             {
                 s += v.NoiseAmp * NoiseEnvelope(n, attack, burstGap, v.NoiseBursts, ref noiseLevel, noiseCoef)
                     * Shaped(ref filter, noise.Next(), v.Shape);
@@ -63,6 +66,11 @@ internal static class DrumSynth
             if (n > fadeFrom)
             {
                 edge *= (float)(length - n) / (length - fadeFrom);
+            }
+
+            if (!alive)
+            {
+                break;
             }
 
             s *= gain * edge;

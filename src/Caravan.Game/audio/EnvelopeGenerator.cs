@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Caravan.Game.Audio;
 
 /// <summary>Per-sample ADSR state; stepped incrementally so no exp per sample.</summary>
@@ -7,6 +9,7 @@ internal struct EnvelopeGenerator
     private const int StageDecay = 1;
     private const int StageRelease = 2;
     private const int StageDone = 3;
+    private const float Silence = 1e-5f;
 
     private readonly float attackStep;
     private readonly float decayCoef;
@@ -41,6 +44,7 @@ internal struct EnvelopeGenerator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         switch (stage)
@@ -56,6 +60,13 @@ internal struct EnvelopeGenerator
                 break;
             case StageDecay:
                 Level = sustain + ((Level - sustain) * decayCoef);
+                if (sustain == 0f && Level < Silence)
+                {
+                    // Below -100 dB a percussive note is over; going on would only grind denormals.
+                    Level = 0f;
+                    stage = StageDone;
+                }
+
                 break;
             case StageRelease:
                 Level -= releaseStep;

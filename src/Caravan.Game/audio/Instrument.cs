@@ -37,6 +37,11 @@ public sealed record Instrument
 
     public float VibratoDelay { get; init; } = 0.25f;
 
+    /// <summary>Share of the level a tremolo takes away at its dips (bowed tremolo, 0: none).</summary>
+    public float TremoloDepth { get; init; }
+
+    public float TremoloRate { get; init; } = 8f;
+
     /// <summary>Filtered noise mixed into the tone (breath, bow).</summary>
     public float Breath { get; init; }
 

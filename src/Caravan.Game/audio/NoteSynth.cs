@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Caravan.Game.Audio;
 
 /// <summary>Renders one note of an instrument, mixed into the dry bus and the reverb send.</summary>
@@ -6,12 +8,21 @@ internal static class NoteSynth
     private const float CutoffOff = 20000f;
     private const int FilterBlock = 32;
 
-    public static void Render(Instrument ins, int midi, float amp, int start, int gate, MixBus bus, uint seed)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Samples a note held for <paramref name="gate"/> samples needs, release included.</summary>
+    public static int Length(Instrument ins, int gate, int sampleRate) =>
+        gate + new EnvelopeGenerator(ins.Env, sampleRate).ReleaseSamples;
+
+    /// <summary>
+    /// Renders the note at unit velocity into <paramref name="output"/> from its first sample;
+    /// returns how many samples it really used (percussive notes end early).
+    /// </summary>
+    public static int Render(Instrument ins, int midi, int gate, float[] output, float[] scratch, int sampleRate, uint seed)
     {
-        float fs = bus.SampleRate;
+        float fs = sampleRate;
         float freq = (float)Pitch.Frequency(midi);
         var env = new EnvelopeGenerator(ins.Env, fs);
-        int end = Math.Min(bus.Length, start + gate + env.ReleaseSamples);
+        int end = output.Length;
         float dt = freq / fs;
         float spread = ins.Detune == 0f ? 1f : MathF.Pow(2f, ins.Detune / 2400f);
         float dtA = dt * spread;
@@ -33,11 +44,13 @@ internal static class NoteSynth
         float baseCut = ins.Cutoff + (ins.KeyTrack * freq);
         var filter = new StateVariableFilter(baseCut + ins.CutoffEnv, ins.Resonance, fs);
         var noise = new XorShift(seed);
-        var pluck = ins.Wave == Waveform.Pluck ? new PluckString(freq, fs, ins, bus.Scratch, seed) : default;
-        float gain = amp * ins.Gain;
-        float[] dry = bus.Dry;
-        float[] send = bus.Send;
-        for (int i = start, n = 0; i < end; i++, n++)
+        var pluck = ins.Wave == Waveform.Pluck ? new PluckString(freq, fs, ins, scratch, seed) : default;
+        float tremDepth = ins.TremoloDepth;
+        float tremPhase = 0f;
+        float tremInc = ins.TremoloRate / fs;
+        float gain = ins.Gain;
+        int n = 0;
+        for (; n < end; n++)
         {
             if (n == gate)
             {
@@ -62,7 +75,7 @@ internal static class NoteSynth
                 case Waveform.Fm:
                     s = SineTable.Sin(phaseA + (fmLevel * SineTable.Sin(fmPhase)));
                     fmPhase += dt * ins.FmRatio * fm;
-                    fmLevel *= fmCoef;
+                    fmLevel = fmLevel < 1e-6f ? 0f : fmLevel * fmCoef;
                     break;
                 default:
                     s = Oscillator.Wave(ins.Wave, phaseA, dtA, ins.PulseWidth);
@@ -85,7 +98,7 @@ internal static class NoteSynth
             if (filtered)
             {
                 s += ins.Breath * noise.Next();
-                if (ins.CutoffEnv != 0f && (n % FilterBlock) == 0)
+                if (ins.CutoffEnv != 0f && (n & (FilterBlock - 1)) == 0)
                 {
                     filter.Tune(baseCut + (ins.CutoffEnv * level), ins.Resonance, fs);
                 }
@@ -94,14 +107,20 @@ internal static class NoteSynth
                 s = filter.Low;
             }
 
-            s *= level * gain;
-            dry[i] += s;
-            send[i] += s * ins.Send;
+            if (tremDepth != 0f)
+            {
+                s *= 1f - (tremDepth * (0.5f + (0.5f * SineTable.Sin(tremPhase))));
+                tremPhase += tremInc;
+            }
+
+            output[n] = s * level * gain;
             if (env.Done)
             {
                 break;
             }
         }
+
+        return Math.Min(n + 1, end);
     }
 
     private static float Wrap(float p) => p >= 1f ? p - 1f : p;

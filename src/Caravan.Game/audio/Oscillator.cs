@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Caravan.Game.Audio;
 
 /// <summary>Band-limited basic waves (polyBLEP), phase in [0, 1), dt = cycles per sample.</summary>
 internal static class Oscillator
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Wave(Waveform wave, float phase, float dt, float pulseWidth)
     {
         switch (wave)
@@ -26,6 +29,7 @@ internal static class Oscillator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Blep(float t, float dt)
     {
         if (t < dt)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Caravan.Game.Audio;
 
 /// <summary>Karplus-Strong string on a caller's scratch buffer, tuned with a fractional all-pass.</summary>
@@ -52,6 +54,7 @@ internal struct PluckString
         apOut = 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         float x = line[index];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Caravan.Game.Audio;
 
 /// <summary>Sine by table lookup; phase is in cycles, any real value.</summary>
@@ -6,6 +8,7 @@ internal static class SineTable
     private const int Size = 4096;
     private static readonly float[] Table = Build();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sin(float cycles)
     {
         float p = (cycles - MathF.Floor(cycles)) * Size;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Caravan.Game.Audio;
 
 /// <summary>Two-pole state-variable filter (trapezoidal); stable under fast cutoff changes.</summary>
@@ -34,6 +36,7 @@ internal struct StateVariableFilter
         a3 = g * a2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Process(float x)
     {
         float v3 = x - ic2;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Caravan.Game.Audio;
 
 /// <summary>Tiny seeded noise source, so every render is bit-for-bit the same.</summary>
@@ -16,6 +18,7 @@ internal struct XorShift
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         uint x = state;
