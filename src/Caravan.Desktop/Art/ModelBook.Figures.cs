@@ -1,0 +1,8 @@
+namespace Caravan.Desktop.Art;
+
+public sealed partial class ModelBook
+{
+    private void RegisterFigures()
+    {
+    }
+}
