@@ -14,18 +14,13 @@ internal static class Mastering
     public static float[] FoldLoop(float[] rendered, int length, int sampleRate)
     {
         int tail = rendered.Length - length;
-        if (tail > length)
-        {
-            throw new InvalidOperationException("Loop tail longer than the loop");
-        }
-
         var pcm = new float[length];
         Array.Copy(rendered, pcm, length);
         int fade = Math.Min(tail, sampleRate / 2);
         for (int i = 0; i < tail; i++)
         {
             float g = i < tail - fade ? 1f : (float)(tail - i) / fade;
-            pcm[i] += rendered[length + i] * g;
+            pcm[i % length] += rendered[length + i] * g;
         }
 
         return pcm;

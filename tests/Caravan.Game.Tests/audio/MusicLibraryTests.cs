@@ -1,0 +1,104 @@
+using Caravan.Game.Audio;
+
+namespace Caravan.Game.Tests.Audio;
+
+public class MusicLibraryTests
+{
+    private const int Rate = MusicLibrary.SampleRate;
+
+    public static TheoryData<string> AllKeys => ClipChecks.AllKeys();
+
+    public static TheoryData<int> Loops => [1, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13];
+
+    [Theory]
+    [MemberData(nameof(AllKeys))]
+    public void Clip_renders_its_declared_length_finite_within_full_scale_and_audible(string key)
+    {
+        var clip = ClipChecks.Clip(key);
+        float[] pcm = clip.Samples;
+
+        Assert.Equal(Rate, clip.SampleRate);
+        Assert.Equal((int)Math.Round((double)clip.Length * clip.SampleRate), pcm.Length);
+        Assert.All(pcm, s => Assert.True(float.IsFinite(s) && Math.Abs(s) <= 1f));
+        Assert.InRange(ClipChecks.Rms(pcm), 0.05, 0.35);
+    }
+
+    [Theory]
+    [InlineData("music/0", 8, 20)]
+    [InlineData("music/10", 4, 7)]
+    [InlineData("music/11", 4, 7)]
+    [InlineData("se/gold", 0.3, 0.5)]
+    [InlineData("se/dice", 0.45, 0.75)]
+    [InlineData("se/card", 0.2, 0.4)]
+    public void Pieces_played_once_have_their_length_and_fade_to_silence(string key, double min, double max)
+    {
+        var clip = ClipChecks.Clip(key);
+        float[] pcm = clip.Samples;
+
+        Assert.InRange(clip.Length, min, max);
+        Assert.True(Math.Abs(pcm[0]) < 0.01f, "starts with a click");
+        Assert.True(Math.Abs(pcm[^1]) < 1e-4f, "does not end in silence");
+        Assert.True(ClipChecks.Rms(pcm.AsSpan(pcm.Length - (Rate / 50))) < 0.01, "still loud in its last 20 ms");
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void Loop_lasts_20_to_40_seconds_and_joins_without_a_click(int index)
+    {
+        var clip = MusicLibrary.Music(index);
+        float[] pcm = clip.Samples;
+        const int Near = 64;
+
+        // The step across the seam must look like the steps just before and after it.
+        float seam = Math.Abs(pcm[0] - pcm[^1]);
+        float before = ClipChecks.MaxStep(pcm.AsSpan(pcm.Length - Near));
+        float after = ClipChecks.MaxStep(pcm.AsSpan(0, Near));
+
+        Assert.True(MusicLibrary.IsLooped(index));
+        Assert.InRange(clip.Length, 20f, 40f);
+        Assert.True(seam <= (2f * Math.Max(before, after)) + 1e-3f,
+            $"seam step {seam} against {before} before and {after} after");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllKeys))]
+    public void Rendering_again_on_other_threads_gives_the_same_samples(string key)
+    {
+        float[] cached = ClipChecks.Clip(key).Samples;
+        float[]? a = null, b = null;
+
+        Parallel.Invoke(() => a = Fresh(key), () => b = Fresh(key));
+
+        Assert.Equal(cached, a);
+        Assert.Equal(cached, b);
+    }
+
+    [Fact]
+    public void Library_serves_fourteen_named_cached_clips_and_refuses_other_indices()
+    {
+        var names = new HashSet<string>();
+        for (int i = 0; i < MusicLibrary.MusicCount; i++)
+        {
+            var clip = MusicLibrary.Music(i);
+            Assert.Same(clip, MusicLibrary.Music(i));
+            Assert.StartsWith($"music/{i:00}_", clip.Name);
+            Assert.True(names.Add(clip.Name));
+            Assert.Equal(i is not (0 or 10 or 11), MusicLibrary.IsLooped(i));
+        }
+
+        Assert.Equal(14, MusicLibrary.MusicCount);
+        Assert.False(MusicLibrary.IsLooped(-1));
+        Assert.False(MusicLibrary.IsLooped(14));
+        Assert.Throws<ArgumentOutOfRangeException>(() => MusicLibrary.Music(-1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => MusicLibrary.Music(14));
+        Assert.Equal(["se/gold", "se/dice", "se/card"], new[] { MusicLibrary.GoldSe.Name, MusicLibrary.DiceSe.Name, MusicLibrary.CardSe.Name });
+    }
+
+    private static float[] Fresh(string key) => key switch
+    {
+        "se/gold" => SoundEffects.Gold(Rate),
+        "se/dice" => SoundEffects.Dice(Rate),
+        "se/card" => SoundEffects.Card(Rate),
+        _ => MusicLibrary.RenderMusic(int.Parse(key["music/".Length..], System.Globalization.CultureInfo.InvariantCulture)),
+    };
+}
