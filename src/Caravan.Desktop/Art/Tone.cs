@@ -33,6 +33,7 @@ internal static class Tone
     public static readonly Color Heartwood = Color.FromHex("#E3B877");
     public static readonly Color Ivory = Color.FromHex("#F7F0DF");
     public static readonly Color Canvas = Color.FromHex("#EFE2C0");
+    public static readonly Color Burlap = Color.FromHex("#CFB17A");
     public static readonly Color Sky = Color.FromHex("#BFD9E6");
     public static readonly Color Grass = Color.FromHex("#8DB05A");
     public static readonly Color Storm = Color.FromHex("#8A8F99");
