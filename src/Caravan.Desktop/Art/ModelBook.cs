@@ -97,6 +97,11 @@ public sealed partial class ModelBook : IDisposable
 
     private unsafe Model Upload(MeshBuilder builder)
     {
+        if (builder.Body.Count == 0)
+        {
+            throw new InvalidOperationException("A model needs at least one face outside its accent.");
+        }
+
         var parts = new List<MeshData> { MeshData.FromFaces(builder.Body, bakeSun) };
         if (builder.AccentFaces.Count > 0)
         {
