@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Caravan.Game.Content;
+
+/// <summary>The prologue story (content/prologue.json): the lines, typed at the given speed.</summary>
+public sealed class PrologueContent
+{
+    public const string FileName = "prologue.json";
+
+    private static readonly Lazy<PrologueContent> Loaded = new(() => Parse(ContentFolder.Read(FileName)));
+
+    public string Title { get; init; } = "";
+
+    /// <summary>Seconds per typed character.</summary>
+    public float Delay { get; init; }
+
+    /// <summary>Pause after a completed line before the next press moves on.</summary>
+    public float SkipDelay { get; init; }
+
+    public List<string> Lines { get; init; } = [];
+
+    /// <summary>The story as shipped, read once per run.</summary>
+    public static PrologueContent Current => Loaded.Value;
+
+    /// <summary>Reads and checks a prologue document; a broken one throws naming the entry.</summary>
+    public static PrologueContent Parse(string json)
+    {
+        PrologueContent? content;
+        try
+        {
+            content = JsonSerializer.Deserialize<PrologueContent>(json, ContentJson.Options);
+        }
+        catch (JsonException ex)
+        {
+            throw new ContentException(FileName, $"not valid JSON ({ex.Message})");
+        }
+
+        if (content is null)
+        {
+            throw new ContentException(FileName, "the document is empty");
+        }
+
+        if (content.Delay <= 0f || content.SkipDelay < 0f)
+        {
+            throw new ContentException(FileName, "'delay' must be above 0 and 'skipDelay' 0 or more");
+        }
+
+        // The prologue's pictures change up to line 35, so the story needs at least 36 lines.
+        if (content.Lines.Count < 36)
+        {
+            throw new ContentException(FileName, $"'lines' has {content.Lines.Count} lines; the story needs at least 36");
+        }
+
+        for (var i = 0; i < content.Lines.Count; i++)
+        {
+            if (string.IsNullOrWhiteSpace(content.Lines[i]))
+            {
+                throw new ContentException(FileName, $"line {i} is empty");
+            }
+        }
+
+        return content;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Input;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Content;
+using Caravan.Game.Presentation;
+using Caravan.Game.Tutorial;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.Scenes;
+
+/// <summary>
+/// The prologue's panels: the story panel (picture frame "proob" and the typed dialogue), the skip
+/// confirmation, and the five story pictures that the story's step hook puts into the frame.
+/// </summary>
+public sealed class PrologueTemplates : ITemplateSet
+{
+    public const string StoryPanel = "proCanvas_one";
+    public const string SkipPanel = "proCanvas_two";
+    public const int PictureCount = 5;
+
+    /// <summary>The picture frame above the dialogue box.</summary>
+    public static readonly Vector2 FrameSize = new(744f, 404f);
+
+    public void Register(GameHost host)
+    {
+        for (var i = 1; i <= PictureCount; i++)
+        {
+            var sprite = PictureSprite(i);
+            host.Templates.Register("proImage" + i, root => Picture(root, sprite));
+        }
+
+        var skip = host.Templates.Register(SkipPanel, BuildSkipPanel);
+        Template? story = null;
+        story = host.Templates.Register(StoryPanel, root => BuildStoryPanel(root, story!, skip));
+    }
+
+    /// <summary>The sprite of story picture <paramref name="number"/> (1 to 5), drawn by the desktop's prologue family.</summary>
+    public static string PictureSprite(int number) => "prologue/" + number;
+
+    private static void Picture(GameObject root, string sprite)
+    {
+        root.AddComponent<RectTransform>().Stretch(10f, 10f, 10f, 10f);
+        var image = root.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+    }
+
+    private static void BuildStoryPanel(GameObject root, Template story, Template skip)
+    {
+        var content = PrologueContent.Current;
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.WindowCanvas;
+        var destroy = root.AddComponent<proDestroy>();
+        destroy.Canvas_two = skip;
+        var creat = root.AddComponent<proCreat>();
+        creat.Canvas_one = story;
+
+        // The frame stays empty (a dark stage) until the story's first picture comes in.
+        var frame = UiKit.Element(root.Transform, "proob", UiAnchor.Top, new Vector2(0f, -24f - (FrameSize.Y / 2f)), FrameSize);
+        var stage = frame.AddComponent<Image>();
+        stage.Sprite = "ui/panel";
+        stage.RaycastTarget = false;
+        UiKit.FullImage(frame.Transform, "Stage", "ui/white", Palette.WoodDark).GameObject.GetRequiredComponent<RectTransform>().Stretch(10f, 10f, 10f, 10f);
+
+        TypeWriterEffect? writer = null;
+        UiKit.DialogueBox(root.Transform, "DialogueBox", content.Title, () =>
+        {
+            writer?.End_Typing();
+            writer?.destroyedPro();
+        }, out var line);
+        writer = line.GameObject.AddComponent<TypeWriterEffect>();
+        writer.fulltext = [.. content.Lines];
+        writer.dialog_cnt = content.Lines.Count;
+        writer.delay = content.Delay;
+        writer.Skip_delay = content.SkipDelay;
+
+        UiKit.Button(root.Transform, "SkipButton", "건너뛰기", UiAnchor.TopRight, new Vector2(-100f, -44f), new Vector2(160f, 48f), ButtonStyle.Wood,
+            destroy.Retry_one, UiStyle.Body);
+        UiKit.Button(root.Transform, "ReplayButton", "처음부터", UiAnchor.TopRight, new Vector2(-100f, -104f), new Vector2(160f, 48f), ButtonStyle.Light,
+            () =>
+            {
+                creat.Retry_one();
+                destroy.Cancel();
+            },
+            UiStyle.Body);
+    }
+
+    private static void BuildSkipPanel(GameObject root)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
+        var destroy = root.AddComponent<proDestroy>();
+        var leave = root.AddComponent<DestroyThis>();
+
+        UiKit.ModalWindow(root.Transform, "SkipWindow", "프롤로그 건너뛰기", new Vector2(600f, 280f), destroy.Cancel, out var content);
+        UiKit.Label(content.Transform, "Question", "이야기를 건너뛰고 바로 튜토리얼 지도로 갈까요?", UiAnchor.Top, new Vector2(0f, -60f), new Vector2(540f, 60f));
+        var go = UiKit.Button(content.Transform, "SkipYes", "건너뛰기", UiAnchor.Bottom, new Vector2(-110f, 56f), UiStyle.ButtonSize, ButtonStyle.Wood,
+            leave.DestroyButton, hotkey: Key.Enter);
+        UiKit.Button(content.Transform, "SkipNo", "계속 보기", UiAnchor.Bottom, new Vector2(110f, 56f), UiStyle.ButtonSize, ButtonStyle.Light,
+            destroy.Cancel, hotkey: Key.Space);
+        UiKit.AliasKey(content.Transform, go, Key.KeypadEnter, leave.DestroyButton);
+    }
+}

@@ -1,0 +1,98 @@
+using Caravan.Engine.Scenes;
+using Caravan.Game.Core;
+using Caravan.Game.Presentation;
+
+namespace Caravan.Game.Tutorial;
+
+/// <summary>
+/// The lesson sequencer of the tutorial map: each visit of the map (and the calendar's tutorial day)
+/// shows the lesson pop-up that the game director's progress marker points at, and moves the marker on.
+/// </summary>
+public class TutorialDirector : Behaviour
+{
+    public const string NextPointToast = "다음 포인트로 이동하세요.";
+
+    public List<Template> tutorialUI = [];
+    public GameObject? gameDirector;
+    public int nowTutorialIndex;
+
+    private GameDirector? director;
+
+    protected override void Start()
+    {
+        gameDirector = Find("GameDirector");
+        director = gameDirector?.GetComponent<GameDirector>();
+        PopUpUI();
+    }
+
+    /// <summary>Shows the next lesson pop-up for the current progress marker and advances it.</summary>
+    public void PopUpUI()
+    {
+        director ??= Find("GameDirector")?.GetComponent<GameDirector>();
+        if (director is null)
+        {
+            Log.Error("GameDirector가 없어 튜토리얼 안내를 띄우지 못했습니다.");
+            return;
+        }
+
+        nowTutorialIndex = director.tutorialIndex;
+        switch (nowTutorialIndex)
+        {
+            case 0:
+                ShowLesson(0);
+                director.tutorialIndex = 1;
+                break;
+            case 1:
+                ShowLesson(1);
+                director.tutorialIndex = 2;
+                break;
+            case 3:
+                director.GetComponent<ToastDirector>()?.MakeToastMsg(NextPointToast);
+                break;
+            case 4:
+                ShowLesson(2);
+                director.tutorialIndex = 5;
+                break;
+            case 5:
+                ShowLesson(3);
+                director.tutorialIndex = 6;
+                break;
+            case 6:
+                ShowLesson(4);
+                director.tutorialIndex = 7;
+                break;
+            case 7:
+                ShowLesson(5);
+                ActivateSeason();
+                director.tutorialIndex = 8;
+                break;
+        }
+    }
+
+    /// <summary>Ends the guided game: a fresh real game on the world map.</summary>
+    public void EndTutorial()
+    {
+        director ??= Find("GameDirector")?.GetComponent<GameDirector>();
+        if (director is null)
+        {
+            Log.Error("GameDirector가 없어 튜토리얼을 끝내지 못했습니다.");
+            return;
+        }
+
+        director.NewStart();
+    }
+
+    private void ShowLesson(int index)
+    {
+        if (index < tutorialUI.Count)
+        {
+            Instantiate(tutorialUI[index]);
+        }
+    }
+
+    private void ActivateSeason()
+    {
+        // Season cards are drawn by the card directors, which come with the cards; until then the lesson only shows.
+        Log.Info("튜토리얼 시즌카드: 카드 디렉터가 아직 없어 건너뜁니다.");
+    }
+}
