@@ -8,7 +8,6 @@ internal static class DrumSynth
     private const int MaxPartials = 8;
     private const float Silence = 1e-6f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(DrumVoice v, float amp, int start, float[] dry, float[]? send, int sampleRate, uint seed)
     {
         float fs = sampleRate;

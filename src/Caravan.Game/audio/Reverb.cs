@@ -26,9 +26,9 @@ internal static class Reverb
         }
 
         var wetBus = new float[send.Length];
-        foreach (int length in CombLengths)
+        for (int c = 0; c < CombLengths.Length; c += 2)
         {
-            Comb(send, wetBus, new float[length]);
+            CombPair(send, wetBus, new float[CombLengths[c]], new float[CombLengths[c + 1]]);
         }
 
         foreach (int length in AllpassLengths)
@@ -39,20 +39,32 @@ internal static class Reverb
         Mix.Add(mix, 0, wetBus, wetBus.Length, wet);
     }
 
+    /// <summary>Two combs per pass: their feedback chains are independent, so they overlap in the CPU.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Comb(float[] input, float[] output, float[] line)
+    private static void CombPair(float[] input, float[] output, float[] lineA, float[] lineB)
     {
-        float store = 0f;
-        int k = 0;
+        float storeA = 0f;
+        float storeB = 0f;
+        int ka = 0;
+        int kb = 0;
         for (int i = 0; i < input.Length; i++)
         {
-            float y = line[k];
-            store = (y * (1f - Damp)) + (store * Damp);
-            line[k] = (input[i] * InputGain) + AntiDenormal + (store * Feedback);
-            output[i] += y;
-            if (++k == line.Length)
+            float x = (input[i] * InputGain) + AntiDenormal;
+            float ya = lineA[ka];
+            float yb = lineB[kb];
+            storeA = (ya * (1f - Damp)) + (storeA * Damp);
+            storeB = (yb * (1f - Damp)) + (storeB * Damp);
+            lineA[ka] = x + (storeA * Feedback);
+            lineB[kb] = x + (storeB * Feedback);
+            output[i] += ya + yb;
+            if (++ka == lineA.Length)
             {
-                k = 0;
+                ka = 0;
+            }
+
+            if (++kb == lineB.Length)
+            {
+                kb = 0;
             }
         }
     }

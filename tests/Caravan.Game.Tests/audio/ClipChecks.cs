@@ -39,15 +39,22 @@ internal static class ClipChecks
         return Math.Sqrt(sum / pcm.Length);
     }
 
-    public static float MaxStep(ReadOnlySpan<float> pcm)
+    /// <summary>Median absolute sample-to-sample step over both stretches.</summary>
+    public static float MedianStep(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
     {
-        float max = 0f;
-        for (int i = 1; i < pcm.Length; i++)
+        var steps = new List<float>();
+        for (int i = 1; i < a.Length; i++)
         {
-            max = Math.Max(max, Math.Abs(pcm[i] - pcm[i - 1]));
+            steps.Add(Math.Abs(a[i] - a[i - 1]));
         }
 
-        return max;
+        for (int i = 1; i < b.Length; i++)
+        {
+            steps.Add(Math.Abs(b[i] - b[i - 1]));
+        }
+
+        steps.Sort();
+        return steps[steps.Count / 2];
     }
 
     /// <summary>Period in samples by autocorrelation, refined between lags by a parabola.</summary>

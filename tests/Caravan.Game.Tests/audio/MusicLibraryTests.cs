@@ -47,17 +47,16 @@ public class MusicLibraryTests
     {
         var clip = MusicLibrary.Music(index);
         float[] pcm = clip.Samples;
-        const int Near = 64;
+        const int Near = 256;
 
-        // The step across the seam must look like the steps just before and after it.
+        // The step across the seam must look like the ordinary steps around it; a missing or
+        // cut tail shows as a step many times the typical one.
         float seam = Math.Abs(pcm[0] - pcm[^1]);
-        float before = ClipChecks.MaxStep(pcm.AsSpan(pcm.Length - Near));
-        float after = ClipChecks.MaxStep(pcm.AsSpan(0, Near));
+        float typical = ClipChecks.MedianStep(pcm.AsSpan(pcm.Length - Near), pcm.AsSpan(0, Near));
 
         Assert.True(MusicLibrary.IsLooped(index));
         Assert.InRange(clip.Length, 20f, 40f);
-        Assert.True(seam <= (2f * Math.Max(before, after)) + 1e-3f,
-            $"seam step {seam} against {before} before and {after} after");
+        Assert.True(seam <= 3f * typical, $"seam step {seam} against a typical {typical}");
     }
 
     [Theory]
