@@ -92,7 +92,7 @@ public class GameHost
         Time.Advance(deltaTime);
 
         var fixedStep = Time.FixedDeltaTime;
-        while (Time.FixedTime + fixedStep <= Time.TimeAsDouble + 1e-9)
+        while (Time.FixedTime + fixedStep <= Time.TimeAsDouble + GameTime.Epsilon)
         {
             Time.FixedTime += fixedStep;
             World.RunFixedUpdate();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Caravan.Engine.Hosting;
 
 namespace Caravan.Engine.Physics;
@@ -45,7 +46,8 @@ public sealed class PhysicsWorld
             return false;
         }
 
-        hit = new RaycastHit(bestCollider, ray.GetPoint(best), best);
+        // Distances are along the unit direction, whatever length the ray was given.
+        hit = new RaycastHit(bestCollider, ray.Origin + (Vector3.Normalize(ray.Direction) * best), best);
         return true;
     }
 

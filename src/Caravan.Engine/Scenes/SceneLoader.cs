@@ -59,6 +59,7 @@ public sealed class SceneLoader
         var world = host.World;
         world.DestroySceneObjects();
         host.Scheduler.ForgetDeadOwners();
+        host.Navigation.ForgetMesh();
         Current = number;
         LoadCount++;
         world.BeginBatch();

@@ -303,7 +303,13 @@ public sealed partial class World
         }
 
         b.EnableCalled = false;
-        Host.Scheduler.StopAllCoroutines(b);
+
+        // Routines stop with their object; a script that only disables itself keeps them running.
+        if (!b.GameObject.ActiveInHierarchy)
+        {
+            Host.Scheduler.StopAllCoroutines(b);
+        }
+
         try
         {
             b.OnDisable();

@@ -5,6 +5,12 @@ public sealed class GameTime
 {
     public const float MaxDelta = 0.1f;
 
+    /// <summary>
+    /// Slack for "is it due yet": frame times are floats, so fifty steps of 0.02 s sum to a hair under
+    /// one second, and a one-second wait must still end on the fiftieth frame.
+    /// </summary>
+    public const double Epsilon = 1e-5;
+
     /// <summary>Seconds of the last frame, clamped to <see cref="MaxDelta"/>.</summary>
     public float DeltaTime { get; private set; }
 

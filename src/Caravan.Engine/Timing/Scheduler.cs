@@ -15,6 +15,8 @@ public sealed class Scheduler
     private readonly GameHost host;
     private readonly List<Item> items = [];
     private readonly List<Item> due = [];
+    private readonly Stack<Item> spare = new();
+    private readonly List<Coroutine> resuming = [];
     private readonly Comparison<Item> byDue = static (a, b) => a.DueTime != b.DueTime ? a.DueTime.CompareTo(b.DueTime) : a.Seq.CompareTo(b.Seq);
     private long seq;
 
@@ -25,9 +27,11 @@ public sealed class Scheduler
     public Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
-        if (owner.IsDestroyed)
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
+            // As on the platforms the game was made for: an inactive object runs no routines.
             co.IsRunning = false;
+            host.Log.Error($"A coroutine of {owner.GetType().Name} was not started: '{owner.GameObject.Path}' is inactive or destroyed.");
             return co;
         }
 
@@ -57,6 +61,7 @@ public sealed class Scheduler
             }
         }
 
+        StopResuming(owner);
         items.RemoveAll(i => i.Routine is not null && i.Owner == owner);
     }
 
@@ -64,16 +69,15 @@ public sealed class Scheduler
     public void Invoke(Behaviour owner, string operation, float delay, float repeatRate)
     {
         var method = Resolve(owner.GetType(), operation);
-        items.Add(new Item
-        {
-            Owner = owner,
-            Operation = operation,
-            Method = method,
-            DueTime = Now + Math.Max(0f, delay),
-            Rate = repeatRate,
-            Seq = seq++,
-            Frame = host.Time.FrameCount,
-        });
+        var item = Rent();
+        item.Owner = owner;
+        item.Operation = operation;
+        item.Method = method;
+        item.DueTime = Now + Math.Max(0f, delay);
+        item.Rate = repeatRate;
+        item.Seq = seq++;
+        item.Frame = host.Time.FrameCount;
+        items.Add(item);
     }
 
     public void CancelInvoke(Behaviour owner, string? operation) =>
@@ -83,8 +87,16 @@ public sealed class Scheduler
         items.Exists(i => i.Owner == owner && i.Operation == operation);
 
     /// <summary>A plain timer with no owner (delayed destroys and host chores).</summary>
-    public void After(float delay, Action action) =>
-        items.Add(new Item { Action = action, DueTime = Now + Math.Max(0f, delay), Rate = -1f, Seq = seq++, Frame = host.Time.FrameCount });
+    public void After(float delay, Action action)
+    {
+        var item = Rent();
+        item.Action = action;
+        item.DueTime = Now + Math.Max(0f, delay);
+        item.Rate = -1f;
+        item.Seq = seq++;
+        item.Frame = host.Time.FrameCount;
+        items.Add(item);
+    }
 
     internal void ForgetOwner(Behaviour owner)
     {
@@ -96,6 +108,7 @@ public sealed class Scheduler
             }
         }
 
+        StopResuming(owner);
         items.RemoveAll(i => i.Owner == owner);
     }
 
@@ -109,7 +122,7 @@ public sealed class Scheduler
         due.Clear();
         foreach (var i in items)
         {
-            if (i.DueTime <= now + 1e-9 && (i.Until is null || i.Frame < frame) && (!i.NextFrame || i.Frame < frame))
+            if (i.DueTime <= now + GameTime.Epsilon && (i.Until is null || i.Frame < frame) && (!i.NextFrame || i.Frame < frame))
             {
                 due.Add(i);
             }
@@ -130,6 +143,7 @@ public sealed class Scheduler
 
             if (i.Owner is not null && i.Owner.IsDestroyed)
             {
+                Return(i);
                 continue;
             }
 
@@ -142,8 +156,10 @@ public sealed class Scheduler
                     continue;
                 }
 
-                i.Routine.Until = null;
-                Resume(i.Routine);
+                var routine = i.Routine;
+                routine.Until = null;
+                Return(i);
+                Resume(routine);
             }
             else if (i.Method is not null)
             {
@@ -162,12 +178,19 @@ public sealed class Scheduler
                 {
                     host.ReportException(ex.InnerException ?? ex, i.Owner, i.Operation ?? "Invoke");
                 }
+
+                if (i.Rate <= 0f)
+                {
+                    Return(i);
+                }
             }
             else
             {
+                var action = i.Action;
+                Return(i);
                 try
                 {
-                    i.Action?.Invoke();
+                    action?.Invoke();
                 }
                 catch (Exception ex)
                 {
@@ -196,6 +219,19 @@ public sealed class Scheduler
 
     private void Resume(Coroutine co)
     {
+        resuming.Add(co);
+        try
+        {
+            Step(co);
+        }
+        finally
+        {
+            resuming.RemoveAt(resuming.Count - 1);
+        }
+    }
+
+    private void Step(Coroutine co)
+    {
         while (co.IsRunning && co.Stack.Count > 0)
         {
             var top = co.Stack.Peek();
@@ -217,7 +253,8 @@ public sealed class Scheduler
                 continue;
             }
 
-            if (co.Owner is not null && co.Owner.IsDestroyed)
+            // The step may have stopped the routine, or deactivated or destroyed its own object.
+            if (!co.IsRunning || (co.Owner is not null && (co.Owner.IsDestroyed || !co.Owner.GameObject.ActiveInHierarchy)))
             {
                 co.IsRunning = false;
                 return;
@@ -246,17 +283,42 @@ public sealed class Scheduler
     private void Park(Coroutine co, double dueTime, bool nextFrame, WaitUntil? until)
     {
         co.Until = until;
-        items.Add(new Item
+        var item = Rent();
+        item.Owner = co.Owner;
+        item.Routine = co;
+        item.DueTime = dueTime;
+        item.Rate = -1f;
+        item.Seq = seq++;
+        item.Frame = host.Time.FrameCount;
+        item.NextFrame = nextFrame;
+        item.Until = until;
+        items.Add(item);
+    }
+
+    private void StopResuming(Behaviour owner)
+    {
+        foreach (var co in resuming)
         {
-            Owner = co.Owner,
-            Routine = co,
-            DueTime = dueTime,
-            Rate = -1f,
-            Seq = seq++,
-            Frame = host.Time.FrameCount,
-            NextFrame = nextFrame,
-            Until = until,
-        });
+            if (co.Owner == owner)
+            {
+                co.IsRunning = false;
+            }
+        }
+    }
+
+    // Items of routines that wait every frame are reused, so a steady scene allocates nothing here.
+    private Item Rent() => spare.Count > 0 ? spare.Pop() : new Item();
+
+    private void Return(Item i)
+    {
+        i.Owner = null;
+        i.Routine = null;
+        i.Operation = null;
+        i.Method = null;
+        i.Action = null;
+        i.NextFrame = false;
+        i.Until = null;
+        spare.Push(i);
     }
 
     private static MethodInfo Resolve(Type type, string operation)

@@ -88,7 +88,9 @@ public sealed class RectTransform : Component
 
         if (GameObject.GetComponent<Canvas>() is not null)
         {
-            return (Vector2.Zero, Vector2.One, Canvas.ReferenceSize);
+            // A canvas is the whole reference rectangle from (0, 0); its pivot sits where its own Pivot says,
+            // so children measured from that pivot land inside the rectangle.
+            return (Pivot * Canvas.ReferenceSize, Vector2.One, Canvas.ReferenceSize);
         }
 
         var pmin = -parentPivot * parentSize;

@@ -1,0 +1,13 @@
+namespace Caravan.Engine.Navigation;
+
+public enum NavPathStatus
+{
+    /// <summary>The path reaches the destination.</summary>
+    Complete,
+
+    /// <summary>The destination cannot be reached; the path ends at the reachable point nearest to it.</summary>
+    Partial,
+
+    /// <summary>No path: the mesh has no walkable cell.</summary>
+    Invalid,
+}

@@ -1,0 +1,318 @@
+using System.Collections;
+using System.Numerics;
+using System.Text.Json;
+
+namespace Caravan.Engine.Storage;
+
+public static partial class Json
+{
+    /// <summary>
+    /// Reads a document over an existing record: each present key replaces its field, a missing key
+    /// leaves the field as it is, a key that names no field is ignored, a list or array is replaced by a
+    /// new one built from the document, and a nested record is overwritten the same way, in place. A
+    /// value that does not fit its field (wrong type, out of range) leaves that field unchanged and is
+    /// listed in the result; text that is not a JSON object changes nothing. Never throws for bad text.
+    /// </summary>
+    public static JsonReadResult Overwrite<T>(string? json, T target) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var contract = JsonContract.For(target.GetType());
+        if (contract.Kind != JsonKind.Record)
+        {
+            throw new ArgumentException($"Only a record can be read over; {target.GetType().Name} is not one.", nameof(target));
+        }
+
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json ?? "");
+        }
+        catch (JsonException ex)
+        {
+            return new JsonReadResult(false, ["invalid JSON: " + ex.Message]);
+        }
+
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return new JsonReadResult(false, [$"the document is {Describe(doc.RootElement)}, not an object"]);
+            }
+
+            var problems = new List<string>();
+            ReadRecord(doc.RootElement, target, contract, "", problems);
+            return new JsonReadResult(true, problems);
+        }
+    }
+
+    private static void ReadRecord(JsonElement obj, object target, JsonContract contract, string path, List<string> problems)
+    {
+        foreach (var p in obj.EnumerateObject())
+        {
+            if (!contract.TryGetMember(p.Name, out var m))
+            {
+                continue;
+            }
+
+            var key = path.Length == 0 ? p.Name : path + "." + p.Name;
+            if (TryRead(p.Value, m.Type, m.Get(target), key, problems, out var value))
+            {
+                m.Set(target, value);
+            }
+        }
+    }
+
+    private static bool TryRead(JsonElement e, Type type, object? current, string key, List<string> problems, out object? value)
+    {
+        value = null;
+        var contract = JsonContract.For(type);
+        if (e.ValueKind == JsonValueKind.Null && !type.IsValueType)
+        {
+            return true;
+        }
+
+        switch (contract.Kind)
+        {
+            case JsonKind.Bool:
+                if (e.ValueKind is JsonValueKind.True or JsonValueKind.False)
+                {
+                    value = e.GetBoolean();
+                    return true;
+                }
+
+                return Problem(problems, key, "expected true or false", e);
+            case JsonKind.Integer:
+                return TryReadInteger(e, type, key, problems, out value);
+            case JsonKind.Enum:
+                return TryReadEnum(e, type, key, problems, out value);
+            case JsonKind.Float:
+                if (e.ValueKind != JsonValueKind.Number)
+                {
+                    return Problem(problems, key, "expected a number", e);
+                }
+
+                if (e.TryGetSingle(out var f) && float.IsFinite(f))
+                {
+                    value = f;
+                    return true;
+                }
+
+                return Problem(problems, key, "number out of range", e);
+            case JsonKind.Double:
+                if (e.ValueKind != JsonValueKind.Number)
+                {
+                    return Problem(problems, key, "expected a number", e);
+                }
+
+                if (e.TryGetDouble(out var d) && double.IsFinite(d))
+                {
+                    value = d;
+                    return true;
+                }
+
+                return Problem(problems, key, "number out of range", e);
+            case JsonKind.Decimal:
+                if (e.ValueKind != JsonValueKind.Number)
+                {
+                    return Problem(problems, key, "expected a number", e);
+                }
+
+                if (e.TryGetDecimal(out var m))
+                {
+                    value = m;
+                    return true;
+                }
+
+                return Problem(problems, key, "number out of range", e);
+            case JsonKind.String:
+                if (e.ValueKind == JsonValueKind.String)
+                {
+                    value = e.GetString();
+                    return true;
+                }
+
+                return Problem(problems, key, "expected a string", e);
+            case JsonKind.Vector:
+                return TryReadVector(e, type, current, key, problems, out value);
+            case JsonKind.List:
+            case JsonKind.Array:
+                return TryReadList(e, contract, key, problems, out value);
+            default:
+                if (e.ValueKind != JsonValueKind.Object)
+                {
+                    return Problem(problems, key, "expected an object", e);
+                }
+
+                // A nested record is read over in place; a missing one is made fresh.
+                var record = current ?? Activator.CreateInstance(type)!;
+                ReadRecord(e, record, contract, key, problems);
+                value = record;
+                return true;
+        }
+    }
+
+    private static bool TryReadList(JsonElement e, JsonContract contract, string key, List<string> problems, out object? value)
+    {
+        value = null;
+        if (e.ValueKind != JsonValueKind.Array)
+        {
+            return Problem(problems, key, "expected an array", e);
+        }
+
+        var element = contract.ElementType!;
+        var list = contract.Kind == JsonKind.List
+            ? (IList)Activator.CreateInstance(contract.Type)!
+            : (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            // An entry of the wrong kind spoils the whole list, which then stays as it was.
+            if (!TryRead(item, element, null, $"{key}[{i}]", problems, out var v))
+            {
+                return false;
+            }
+
+            list.Add(v);
+            i++;
+        }
+
+        if (contract.Kind == JsonKind.List)
+        {
+            value = list;
+        }
+        else
+        {
+            var array = Array.CreateInstance(element, list.Count);
+            list.CopyTo(array, 0);
+            value = array;
+        }
+
+        return true;
+    }
+
+    private static bool TryReadVector(JsonElement e, Type type, object? current, string key, List<string> problems, out object? value)
+    {
+        value = null;
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            return Problem(problems, key, "expected an object", e);
+        }
+
+        var (c, n) = Components(current ?? Activator.CreateInstance(type)!);
+        for (var i = 0; i < n; i++)
+        {
+            if (!e.TryGetProperty(AxisNames[i], out var axis))
+            {
+                continue;
+            }
+
+            if (axis.ValueKind != JsonValueKind.Number)
+            {
+                Problem(problems, key + "." + AxisNames[i], "expected a number", axis);
+            }
+            else if (!axis.TryGetSingle(out var f) || !float.IsFinite(f))
+            {
+                Problem(problems, key + "." + AxisNames[i], "number out of range", axis);
+            }
+            else
+            {
+                c = WithComponent(c, i, f);
+            }
+        }
+
+        value = FromComponents(type, c);
+        return true;
+    }
+
+    private static Vector4 WithComponent(Vector4 v, int i, float f)
+    {
+        v[i] = f;
+        return v;
+    }
+
+    private static bool TryReadInteger(JsonElement e, Type type, string key, List<string> problems, out object? value)
+    {
+        value = null;
+        if (e.ValueKind != JsonValueKind.Number)
+        {
+            return Problem(problems, key, "expected a number", e);
+        }
+
+        if (type == typeof(ulong))
+        {
+            if (e.TryGetUInt64(out var u))
+            {
+                value = u;
+                return true;
+            }
+
+            return Problem(problems, key, IsWhole(e) ? "number out of range" : "expected a whole number", e);
+        }
+
+        long l;
+        if (!e.TryGetInt64(out l))
+        {
+            // Accepts 3.0 or 1e2 for a whole number; a fraction or a huge value is refused.
+            if (!IsWhole(e))
+            {
+                return Problem(problems, key, "expected a whole number", e);
+            }
+
+            var d = e.GetDouble();
+            if (d < long.MinValue || d > long.MaxValue)
+            {
+                return Problem(problems, key, "number out of range", e);
+            }
+
+            l = (long)d;
+        }
+
+        value = type == typeof(int) ? (l is >= int.MinValue and <= int.MaxValue ? (int)l : null)
+            : type == typeof(long) ? l
+            : type == typeof(short) ? (l is >= short.MinValue and <= short.MaxValue ? (short)l : null)
+            : type == typeof(byte) ? (l is >= byte.MinValue and <= byte.MaxValue ? (byte)l : null)
+            : type == typeof(sbyte) ? (l is >= sbyte.MinValue and <= sbyte.MaxValue ? (sbyte)l : null)
+            : type == typeof(ushort) ? (l is >= ushort.MinValue and <= ushort.MaxValue ? (ushort)l : null)
+            : type == typeof(uint) ? (l is >= uint.MinValue and <= uint.MaxValue ? (uint)l : null)
+            : null;
+        return value is not null || Problem(problems, key, "number out of range", e);
+    }
+
+    private static bool TryReadEnum(JsonElement e, Type type, string key, List<string> problems, out object? value)
+    {
+        value = null;
+        if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), false, out var named) && !char.IsAsciiDigit(e.GetString()![0]))
+        {
+            value = named;
+            return true;
+        }
+
+        var scratch = new List<string>();
+        if (e.ValueKind == JsonValueKind.Number && TryReadInteger(e, Enum.GetUnderlyingType(type), key, scratch, out var number))
+        {
+            value = Enum.ToObject(type, number!);
+            return true;
+        }
+
+        return Problem(problems, key, $"expected a number or a name of {type.Name}", e);
+    }
+
+    private static bool IsWhole(JsonElement e) => e.TryGetDouble(out var d) && double.IsFinite(d) && Math.Floor(d) == d;
+
+    private static bool Problem(List<string> problems, string key, string expected, JsonElement got)
+    {
+        problems.Add($"key '{key}': {expected}, got {Describe(got)}");
+        return false;
+    }
+
+    private static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => e.GetRawText(),
+        JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.Object => "an object",
+        _ => e.ValueKind.ToString(),
+    };
+}
