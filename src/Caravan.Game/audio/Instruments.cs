@@ -36,19 +36,19 @@ public static class Instruments
     public static readonly Instrument Lute = new()
     {
         Wave = Waveform.Pluck, Env = new(0.001f, 10f, 1f, 0.08f), PluckDecay = 1.6f, PluckBright = 0.55f,
-        Gate = 1f, Send = 0.25f,
+        Cutoff = 2500f, KeyTrack = 3f, Gate = 1f, Send = 0.25f,
     };
 
     public static readonly Instrument Harp = new()
     {
         Wave = Waveform.Pluck, Env = new(0.001f, 10f, 1f, 0.5f), PluckDecay = 3f, PluckBright = 0.45f,
-        Gate = 1f, Send = 0.5f,
+        Cutoff = 2000f, KeyTrack = 3f, Gate = 1f, Send = 0.5f,
     };
 
     public static readonly Instrument Guitar = new()
     {
         Wave = Waveform.Pluck, Env = new(0.001f, 10f, 1f, 0.1f), PluckDecay = 2f, PluckBright = 0.7f,
-        Gate = 0.95f, Send = 0.2f,
+        Cutoff = 3500f, KeyTrack = 2f, Gate = 0.95f, Send = 0.2f,
     };
 
     public static readonly Instrument PluckBass = new()

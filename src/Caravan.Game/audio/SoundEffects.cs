@@ -33,9 +33,10 @@ internal static class SoundEffects
     public static float[] Dice(int sampleRate)
     {
         var pcm = new float[Samples(DiceSeconds, sampleRate)];
-        double[] times = [0.0, 0.08, 0.15, 0.24, 0.31, 0.37, 0.44];
-        float[] amps = [1f, 0.7f, 0.85f, 0.55f, 0.5f, 0.35f, 0.25f];
-        float[] freqs = [820f, 1150f, 960f, 1280f, 900f, 1060f, 990f];
+        // Two dice: the second lands a moment after the first and settles sooner.
+        double[] times = [0.0, 0.021, 0.08, 0.115, 0.15, 0.2, 0.24, 0.31, 0.37, 0.44];
+        float[] amps = [1f, 0.8f, 0.7f, 0.5f, 0.85f, 0.4f, 0.55f, 0.5f, 0.35f, 0.25f];
+        float[] freqs = [820f, 1240f, 1150f, 1330f, 960f, 1190f, 1280f, 900f, 1060f, 990f];
         for (int i = 0; i < times.Length; i++)
         {
             var knock = new DrumVoice
