@@ -16,16 +16,16 @@ internal static class BanditTheme
             .Looped()
             .Reverb(0.25f)
             .Chords("Dm:4 Dm:4 Bb:4 A:4 Dm:4 Dm:4 Gm:4 A:4 Dm:4 Bb:4 Gm:4 A:4 Dm:4 Eb:4 A:4 A:4")
-            .Melody(Instruments.Brass, tune, 0.8f)
+            .Melody(Instruments.Brass, tune, 1.2f)
             .Melody(Instruments.Oboe, tune, 0.35f, 0, 12)
             .Pattern(Instruments.SynthBass, 2, "1:0.5 1:0.5 8:0.5 1:0.5 3:0.5 1:0.5 5:0.5 1:0.5", 0.75f)
             .Pattern(Instruments.TremoloStrings, 3, "c:4", 0.3f, center: 55)
             .Pattern(Instruments.Strings, 4, "c:4", 0.3f, center: 60)
-            .Drums(Drum.TomLow, "x..x..x.x..x..x.", 0.6f)
+            .Drums(Drum.TomLow, "x..x..x.x..x..x.", 0.45f)
             .Drums(Drum.TomHigh, "..............x.|..........x.x.xx", 0.45f)
             .Drums(Drum.Kick, "x.....x...x.....", 0.7f)
             .Drums(Drum.Snare, "............x...", 0.4f)
-            .Drums(Drum.HatClosed, "x.o.x.o.x.o.x.o.", 0.6f)
+            .Drums(Drum.HatClosed, "x.o.x.o.x.o.x.o.", 0.8f)
             .Build();
     }
 }

@@ -21,10 +21,10 @@ internal static class CentralTownTheme
             .Melody(Instruments.Strings, tune, 1.3f)
             .Melody(Instruments.Brass, tune, 0.45f, 0, -12)
             .Melody(Instruments.Horn, counter, 0.6f)
-            .Pattern(Instruments.Harp, 3, "1:0.5 5:0.5 8:0.5 10:0.5 12:0.5 10:0.5 8:0.5 5:0.5", 0.5f)
+            .Pattern(Instruments.Harp, 3, "1:0.5 5:0.5 8:0.5 10:0.5 12:0.5 10:0.5 8:0.5 5:0.5", 0.7f)
             .Pattern(Instruments.Strings, 4, "c:4", 0.45f, center: 60)
-            .Pattern(Instruments.Bass, 2, "b:3 5,:1", 0.8f)
-            .Drums(Drum.Timpani, "x.......x.......|x.......x...x.x.", 0.45f)
+            .Pattern(Instruments.Bass, 2, "b:3 5,:1", 0.55f)
+            .Drums(Drum.Timpani, "x.......x.......|x.......x...x.x.", 0.3f)
             .Drums(Drum.Crash, "x...............|................|................|................", 0.35f)
             .Drums(Drum.Snare, "................|................|................|........o.o.oooo", 0.3f)
             .Build();

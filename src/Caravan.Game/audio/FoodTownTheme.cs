@@ -19,11 +19,11 @@ internal static class FoodTownTheme
             .Reverb(0.25f)
             .Chords("G:6 C:6 G:6 D:6 G:6 C:6 D:6 G:6 Em:6 C:6 G:6 D:6 Em:6 C:6 D:6 D:6")
             .Melody(Instruments.Whistle, tune, 0.75f)
-            .Melody(Instruments.Fiddle, answer, 0.5f)
-            .Pattern(Instruments.Guitar, 3, "1:1 5:1 8:1 10:1 8:1 5:1", 0.5f)
+            .Melody(Instruments.Fiddle, answer, 0.8f)
+            .Pattern(Instruments.Guitar, 3, "1:1 5:1 8:1 10:1 8:1 5:1", 0.8f)
             .Pattern(Instruments.PluckBass, 2, "1:3 5,:3", 0.8f)
             .Drums(Drum.TomLow, "x..o..", 0.5f, stepsPerBar: 6)
-            .Drums(Drum.Shaker, "x.ox.o", 0.55f, stepsPerBar: 6)
+            .Drums(Drum.Shaker, "x.ox.o", 0.9f, stepsPerBar: 6)
             .Drums(Drum.WoodBlock, "......|......|......|...o.o", 0.3f, stepsPerBar: 6)
             .Build();
     }

@@ -21,14 +21,14 @@ internal static class GoodsTownTheme
             .Reverb(0.2f)
             .Loudness(0.16f)
             .Chords("C:4 G7:4 G7:4 C:4 C:4 F:4 G:4 C:4 Am:4 F:4 C:4 G:4 F:4 C:4 G:4 G7:4")
-            .Melody(Instruments.Accordion, verse + " " + bridge, 0.9f)
+            .Melody(Instruments.Accordion, verse + " " + bridge, 1.1f)
             .Melody(Instruments.Celesta, bridge, 0.3f, 8)
             .Pattern(Instruments.Bass, 2, "1:1 -:1 5,:1 -:1", 0.9f)
-            .Pattern(Instruments.Guitar, 4, "-:1 c:0.5 -:0.5 -:1 c:0.5 -:0.5", 0.5f, center: 62)
+            .Pattern(Instruments.Guitar, 4, "-:1 c:0.5 -:0.5 -:1 c:0.5 -:0.5", 0.8f, center: 62)
             .Drums(Drum.Kick, "x...x...x...x...", 0.6f)
-            .Drums(Drum.Clap, "....x.......x...", 0.45f)
+            .Drums(Drum.Clap, "....x.......x...", 0.7f)
             .Drums(Drum.Tambourine, "..x...x...x...x.", 0.8f)
-            .Drums(Drum.HatClosed, "o.o.o.o.o.o.o.o.", 0.6f)
+            .Drums(Drum.HatClosed, "o.o.o.o.o.o.o.o.", 1f)
             .Drums(Drum.WoodBlock, "................|................|................|..........x.x.x.", 0.4f)
             .Build();
     }

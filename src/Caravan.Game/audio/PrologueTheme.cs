@@ -18,7 +18,7 @@ internal static class PrologueTheme
             .Chords("Am:3 F:3 C:3 G:3 Am:3 F:3 E:3 E:3 F:3 G:3 Em:3 Am:3 Dm:3 F:3 E:3 E:3")
             .Melody(Instruments.Oboe, tale, 0.9f)
             .Melody(Instruments.Flute, echo, 0.45f)
-            .Pattern(Instruments.Harp, 3, "1:0.5 5:0.5 8:0.5 10:0.5 8:0.5 5:0.5", 0.6f)
+            .Pattern(Instruments.Harp, 3, "1:0.5 5:0.5 8:0.5 10:0.5 8:0.5 5:0.5", 0.8f)
             .Pattern(Instruments.SoftPad, 3, "c:3", 0.45f, center: 60)
             .Pattern(Instruments.Bass, 2, "1:3", 0.55f)
             .Drums(Drum.Timpani, "x...........|............|............|............", 0.35f, stepsPerBar: 12)

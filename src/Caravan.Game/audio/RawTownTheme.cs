@@ -23,8 +23,8 @@ internal static class RawTownTheme
             .Pattern(Instruments.Marimba, 3, "1:1.5 5:1 1:0.5 5:1", 0.45f)
             .Pattern(Instruments.PluckBass, 2, "1:1.5 1:0.5 5:1 8:0.5 5:0.5", 0.85f)
             .Drums(Drum.LogDrum, "x..x..x...x.x...", 0.7f)
-            .Drums(Drum.WoodBlock, "....x.......x..o", 0.35f)
-            .Drums(Drum.Shaker, "o.x.o.x.o.x.o.x.", 0.6f)
+            .Drums(Drum.WoodBlock, "....x.......x..o", 0.6f)
+            .Drums(Drum.Shaker, "o.x.o.x.o.x.o.x.", 0.9f)
             .Drums(Drum.TomLow, "x.........x.....", 0.45f)
             .Build();
     }

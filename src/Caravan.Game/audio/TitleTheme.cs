@@ -20,8 +20,8 @@ internal static class TitleTheme
             .Melody(Instruments.Horn, cello, 0.55f)
             .Pattern(Instruments.ElectricPiano, 3, "1:0.5 5:0.5 7:0.5 10:0.5 12:0.5 10:0.5 7:0.5 5:0.5", 0.5f)
             .Pattern(Instruments.Strings, 4, "c:4", 0.35f, center: 65)
-            .Pattern(Instruments.Bass, 2, "1:2.5 1:0.5 5:1", 0.7f)
-            .Drums(Drum.Shaker, "..o...o...o...o.", 0.5f)
+            .Pattern(Instruments.Bass, 2, "1:2.5 1:0.5 5:1", 0.55f)
+            .Drums(Drum.Shaker, "..o...o...o...o.", 0.9f)
             .Drums(Drum.Kick, "x.......x.......", 0.35f)
             .Build();
     }

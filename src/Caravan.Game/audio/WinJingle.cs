@@ -13,13 +13,13 @@ internal static class WinJingle
             .Reverb(0.35f)
             .Loudness(0.17f)
             .Chords("C:2 F:1 G:1 C:4")
-            .Melody(Instruments.Brass, fanfare, 1f)
+            .Melody(Instruments.Brass, fanfare, 1.5f)
             .Melody(Instruments.Horn, harmony, 0.7f)
             .Pattern(Instruments.Harp, 4, "1:1/8 3:1/8 5:1/8 8:1/8 10:1/8 12:1/8 8':1/8 10':1/8 12':3", 0.5f, 1, 2)
             .Pattern(Instruments.Strings, 4, "c:4", 0.5f, center: 64)
             .Pattern(Instruments.Bass, 2, "1:1 1:1 1:1 1:1 | 1:4", 0.8f)
             .Drums(Drum.Snare, "x.x.x.x.xxxxxxxx|................", 0.35f)
-            .Drums(Drum.Timpani, "x...x...x...x...|x...............", 0.7f)
+            .Drums(Drum.Timpani, "x...x...x...x...|x...............", 0.5f)
             .Drums(Drum.Crash, "................|x...............", 0.9f)
             .Build();
     }

@@ -19,10 +19,10 @@ internal static class WorldMapTheme
             .Looped()
             .Chords("D:4 A:4 Bm:4 G:4 D:4 G:4 A:4 A:4 Bm:4 G:4 D:4 A:4 G:4 A:4 D:4 A:4")
             .Melody(Instruments.Flute, tune, 0.9f)
-            .Pattern(Instruments.Lute, 3, "1:0.5 5:0.5 8:0.5 10:0.5 12:0.5 10:0.5 8:0.5 5:0.5", 0.55f)
+            .Pattern(Instruments.Lute, 3, "1:0.5 5:0.5 8:0.5 10:0.5 12:0.5 10:0.5 8:0.5 5:0.5", 1f)
             .Pattern(Instruments.PluckBass, 2, "1:1.5 5:0.5 8:1 5:1", 0.8f)
             .Pattern(Instruments.SoftPad, 4, "c:4", 0.3f, center: 62)
-            .Drums(Drum.Shaker, "..x...x...x...x.", 0.8f)
+            .Drums(Drum.Shaker, "..x...x...x...x.", 1f)
             .Drums(Drum.Kick, "x.......x.......", 0.6f)
             .Drums(Drum.TomLow, "....x.........x.", 0.35f)
             .Build();
