@@ -179,9 +179,22 @@ public sealed class PieceBuilder
             ChordVoicing.Resolve(step.Degree, span.Chord, octave, center, pitches);
             foreach (int p in pitches)
             {
-                notes.Add(new NoteEvent(p, a, b - a, step.Velocity));
+                notes.Add(new NoteEvent(p, a, b - a, step.Velocity * Accent(a)));
             }
         }
+    }
+
+    /// <summary>
+    /// Accompaniment leans on the downbeat and lightens the off-beats, with a small fixed
+    /// unevenness per position so repeated patterns do not sound stamped out.
+    /// </summary>
+    private float Accent(double beat)
+    {
+        double inBar = beat % BeatsPerBar;
+        float accent = inBar < Epsilon ? 1.08f : Math.Abs(inBar - Math.Round(inBar)) < Epsilon ? 1f : 0.88f;
+        uint h = (uint)Math.Round(beat * 48.0) * 2654435761u;
+        float jitter = ((h >> 24) / 255f) - 0.5f;
+        return accent * (1f + (0.08f * jitter));
     }
 
     private void CheckFits(double endBeat, string what)
