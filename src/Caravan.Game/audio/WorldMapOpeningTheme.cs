@@ -7,12 +7,12 @@ internal static class WorldMapOpeningTheme
     {
         const string fanfare =
             "D5:0.75 D5:0.25 F#5:0.75 F#5:0.25 A5:2 | G5:0.75 F#5:0.25 E5:0.75 F#5:0.25 A5:2 | " +
-            "B5:1 A5:0.5 G5:0.5 F#5:1 E5:0.5 D5:0.5 | E5:1 F#5:0.5 G5:0.5 A5:1 C#6:1 | D6:4 | R:4";
+            "B5:1 A5:0.5 G5:0.5 F#5:1 E5:0.5 D5:0.5 | E5:1 F#5:0.5 G5:0.5 A5:1 C#6:1 | D6:6 R:2";
         const string horns =
-            "A4:2 D5:2 | B4:2 C#5:2 | D5:2 B4:2 | B4:2 C#5:2 | F#5:4 | R:4";
+            "A4:2 D5:2 | B4:2 C#5:2 | D5:2 B4:2 | B4:2 C#5:2 | F#5:6 R:2";
 
         return new PieceBuilder("00_worldmap_opening", 100, 4, 6)
-            .Ending(1.0, 2.2)
+            .Ending(1.0, 3.0)
             .Reverb(0.35f)
             .Loudness(0.16f)
             .Chords("D:4 G:2 A:2 Bm:2 G:2 Em:2 A:2 D:8")
