@@ -1,0 +1,102 @@
+namespace Caravan.Desktop.Text;
+
+/// <summary>Which codepoints the atlases hold, and when they take in new ones.</summary>
+public sealed partial class KoreanFont
+{
+    /// <summary>
+    /// Up to this atlas size the 2,350 common syllables are rasterised up front (about 40 ms an atlas); larger
+    /// atlases would be too big for them and take only the seed text and what is drawn.
+    /// </summary>
+    public const int CommonSyllablesUpTo = 24;
+
+    private const int CacheLimit = 4096;
+
+    private readonly SortedSet<int> known = [];
+    private readonly int[] common;
+    private readonly Dictionary<(int Size, bool Bold), Slot> atlases = [];
+    private readonly Dictionary<string, int[]> runs = new(StringComparer.Ordinal);
+    private readonly Dictionary<WrapKey, IReadOnlyList<string>> wraps = [];
+    private int knownVersion;
+    private int frame;
+
+    /// <summary>The atlas size for a pixel size: steps of 2 up to 32, of 4 up to 64, of 8 above, so the scale stays close to 1.</summary>
+    public static int Bucket(float pixelSize)
+    {
+        var px = (int)MathF.Ceiling(MathF.Max(pixelSize, 6f));
+        var step = px <= 32 ? 2 : px <= 64 ? 4 : 8;
+        return (px + step - 1) / step * step;
+    }
+
+    /// <summary>Starts a frame: each atlas may take in new codepoints once more.</summary>
+    public void NewFrame() => frame++;
+
+    /// <summary>Loads the atlas for a size and face now (at start, so the first frame doesn't pay for it).</summary>
+    public void Warm(float pixelSize, bool bold) => Atlas(pixelSize, bold);
+
+    private int[] Prepare(string text)
+    {
+        if (runs.TryGetValue(text, out var codepoints))
+        {
+            return codepoints;
+        }
+
+        codepoints = Hangul.Codepoints(text);
+        if (runs.Count >= CacheLimit)
+        {
+            runs.Clear();
+        }
+
+        runs[text] = codepoints;
+        foreach (var cp in codepoints)
+        {
+            Queue(cp);
+        }
+
+        return codepoints;
+    }
+
+    private void Queue(int cp)
+    {
+        if (cp != '\n' && known.Add(cp))
+        {
+            knownVersion++;
+        }
+    }
+
+    /// <summary>The atlas for a size and face, brought up to date with new codepoints unless it already was this frame.</summary>
+    private GlyphAtlas Atlas(float pixelSize, bool bold)
+    {
+        var key = (Bucket(pixelSize), bold && boldFace is not null);
+        if (!atlases.TryGetValue(key, out var slot))
+        {
+            var face = key.Item2 ? boldFace! : regularFace;
+            // Being made doesn't use up the frame's update: text drawn later this frame may still add to it.
+            slot = new Slot(new GlyphAtlas(face, key.Item1, CodepointsFor(key.Item1)), knownVersion, frame - 1);
+            atlases[key] = slot;
+        }
+        else if (slot.Version != knownVersion && slot.Frame != frame)
+        {
+            // Rasterises only what this atlas lacks; the measured widths change, so the wraps go.
+            slot.Atlas.Add(known);
+            slot = slot with { Version = knownVersion, Frame = frame };
+            atlases[key] = slot;
+            wraps.Clear();
+        }
+
+        return slot.Atlas;
+    }
+
+    private List<int> CodepointsFor(int size)
+    {
+        if (size > CommonSyllablesUpTo)
+        {
+            return [.. known];
+        }
+
+        var set = new SortedSet<int>(known);
+        set.UnionWith(common);
+        return [.. set];
+    }
+
+    private readonly record struct Slot(GlyphAtlas Atlas, int Version, int Frame);
+}
