@@ -4,7 +4,7 @@ namespace Caravan.Game.Audio;
 
 /// <summary>
 /// A small mono Schroeder reverb (damped combs into all-passes), in the spirit of Freeverb.
-/// Each stage runs over the whole buffer in turn, which keeps every loop tight.
+/// The stages run over the whole buffer one after another, which keeps every loop tight.
 /// </summary>
 internal static class Reverb
 {
@@ -17,7 +17,10 @@ internal static class Reverb
     /// <summary>Keeps decaying tails out of the (slow) denormal range.</summary>
     private const float AntiDenormal = 1e-18f;
 
-    /// <summary>Adds the reverb of <paramref name="send"/> into <paramref name="mix"/>.</summary>
+    /// <summary>
+    /// Adds the reverb of <paramref name="send"/> into <paramref name="mix"/>. The send bus is
+    /// used up: it is overwritten with the wet signal on the way.
+    /// </summary>
     public static void Process(float[] send, float[] mix, float wet)
     {
         if (wet <= 0f)
@@ -25,47 +28,49 @@ internal static class Reverb
             return;
         }
 
-        var wetBus = new float[send.Length];
-        for (int c = 0; c < CombLengths.Length; c += 2)
-        {
-            CombPair(send, wetBus, new float[CombLengths[c]], new float[CombLengths[c + 1]]);
-        }
-
+        Combs(send);
         foreach (int length in AllpassLengths)
         {
-            Allpass(wetBus, new float[length]);
+            Allpass(send, new float[length]);
         }
 
-        Mix.Add(mix, 0, wetBus, wetBus.Length, wet);
+        Mix.Add(mix, 0, send, send.Length, wet);
     }
 
-    /// <summary>Two combs per pass: their feedback chains are independent, so they overlap in the CPU.</summary>
+    /// <summary>
+    /// All six combs in one pass, in place: each input sample is read once, then replaced by
+    /// the combs' sum. Their feedback chains are independent, so they overlap in the CPU.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void CombPair(float[] input, float[] output, float[] lineA, float[] lineB)
+    private static void Combs(float[] signal)
     {
-        float storeA = 0f;
-        float storeB = 0f;
-        int ka = 0;
-        int kb = 0;
-        for (int i = 0; i < input.Length; i++)
+        float[] l0 = new float[CombLengths[0]], l1 = new float[CombLengths[1]], l2 = new float[CombLengths[2]];
+        float[] l3 = new float[CombLengths[3]], l4 = new float[CombLengths[4]], l5 = new float[CombLengths[5]];
+        float s0 = 0f, s1 = 0f, s2 = 0f, s3 = 0f, s4 = 0f, s5 = 0f;
+        int k0 = 0, k1 = 0, k2 = 0, k3 = 0, k4 = 0, k5 = 0;
+        for (int i = 0; i < signal.Length; i++)
         {
-            float x = (input[i] * InputGain) + AntiDenormal;
-            float ya = lineA[ka];
-            float yb = lineB[kb];
-            storeA = (ya * (1f - Damp)) + (storeA * Damp);
-            storeB = (yb * (1f - Damp)) + (storeB * Damp);
-            lineA[ka] = x + (storeA * Feedback);
-            lineB[kb] = x + (storeB * Feedback);
-            output[i] += ya + yb;
-            if (++ka == lineA.Length)
-            {
-                ka = 0;
-            }
-
-            if (++kb == lineB.Length)
-            {
-                kb = 0;
-            }
+            float x = (signal[i] * InputGain) + AntiDenormal;
+            float y0 = l0[k0], y1 = l1[k1], y2 = l2[k2], y3 = l3[k3], y4 = l4[k4], y5 = l5[k5];
+            s0 = (y0 * (1f - Damp)) + (s0 * Damp);
+            s1 = (y1 * (1f - Damp)) + (s1 * Damp);
+            s2 = (y2 * (1f - Damp)) + (s2 * Damp);
+            s3 = (y3 * (1f - Damp)) + (s3 * Damp);
+            s4 = (y4 * (1f - Damp)) + (s4 * Damp);
+            s5 = (y5 * (1f - Damp)) + (s5 * Damp);
+            l0[k0] = x + (s0 * Feedback);
+            l1[k1] = x + (s1 * Feedback);
+            l2[k2] = x + (s2 * Feedback);
+            l3[k3] = x + (s3 * Feedback);
+            l4[k4] = x + (s4 * Feedback);
+            l5[k5] = x + (s5 * Feedback);
+            signal[i] = y0 + y1 + y2 + y3 + y4 + y5;
+            k0 = ++k0 == l0.Length ? 0 : k0;
+            k1 = ++k1 == l1.Length ? 0 : k1;
+            k2 = ++k2 == l2.Length ? 0 : k2;
+            k3 = ++k3 == l3.Length ? 0 : k3;
+            k4 = ++k4 == l4.Length ? 0 : k4;
+            k5 = ++k5 == l5.Length ? 0 : k5;
         }
     }
 
