@@ -112,8 +112,9 @@ public sealed partial class NavMesh
         var deltaZ = sz != 0 ? 1.0 / Math.Abs(dz) : double.PositiveInfinity;
         var nextX = sx > 0 ? (x + 1 - a.X) / dx : sx < 0 ? (a.X - x) / -dx : double.PositiveInfinity;
         var nextZ = sz > 0 ? (z + 1 - a.Y) / dz : sz < 0 ? (a.Y - z) / -dz : double.PositiveInfinity;
-        var guard = Math.Abs(ex - x) + Math.Abs(ez - z) + 2;
-        while ((x != ex || z != ez) && guard-- > 0)
+
+        // Crossings at t >= 1 lie at or beyond the end point (which may sit exactly on a cell edge).
+        while (Math.Min(nextX, nextZ) < 1.0 - 1e-9)
         {
             if (Math.Abs(nextX - nextZ) < 1e-9)
             {
@@ -144,6 +145,6 @@ public sealed partial class NavMesh
             }
         }
 
-        return x == ex && z == ez;
+        return true;
     }
 }
