@@ -1,0 +1,188 @@
+using Caravan.Engine.Audio;
+
+namespace Caravan.Desktop.Audio;
+
+/// <summary>
+/// Mixes the music clip and the one-shot effects into an output buffer at a fixed rate. The audio thread
+/// calls <see cref="Mix"/>; the game thread changes what plays. Both hold one lock briefly. A clip whose PCM
+/// is not rendered yet waits silently (its rendering is started on a worker) instead of blocking the audio
+/// thread; the music starts from its beginning once it is there.
+/// </summary>
+public sealed class AudioMixer
+{
+    private const int MaxEffects = 16;
+
+    private readonly object gate = new();
+    private readonly Voice[] effects = new Voice[MaxEffects];
+    private Voice music;
+    private bool musicPlaying;
+    private bool loop;
+
+    private readonly Action<string>? report;
+
+    public AudioMixer(int sampleRate, Action<string>? report = null)
+    {
+        SampleRate = sampleRate;
+        this.report = report;
+    }
+
+    public int SampleRate { get; }
+
+    public float MusicVolume { get; set; } = 0.8f;
+
+    public float EffectVolume { get; set; } = 1f;
+
+    public bool Loop
+    {
+        get { lock (gate) { return loop; } }
+        set { lock (gate) { loop = value; } }
+    }
+
+    /// <summary>True from <see cref="PlayMusic"/> until <see cref="StopMusic"/> or the end of a clip that does not loop.</summary>
+    public bool IsMusicPlaying
+    {
+        get { lock (gate) { return musicPlaying; } }
+    }
+
+    public void PlayMusic(AudioClip clip)
+    {
+        Prepare(clip);
+        lock (gate)
+        {
+            music = new Voice(clip);
+            musicPlaying = true;
+        }
+    }
+
+    /// <summary>Switches the clip under a playing piece, keeping its position, as the simulated output does.</summary>
+    public void ChangeMusic(AudioClip clip)
+    {
+        Prepare(clip);
+        lock (gate)
+        {
+            music = music with { Clip = clip };
+        }
+    }
+
+    public void StopMusic()
+    {
+        lock (gate)
+        {
+            musicPlaying = false;
+            music = default;
+        }
+    }
+
+    public void PlayEffect(AudioClip clip)
+    {
+        Prepare(clip);
+        lock (gate)
+        {
+            for (var i = 0; i < effects.Length; i++)
+            {
+                if (effects[i].Clip is null)
+                {
+                    effects[i] = new Voice(clip);
+                    return;
+                }
+            }
+
+            // All slots busy: the oldest effect gives way.
+            var oldest = 0;
+            for (var i = 1; i < effects.Length; i++)
+            {
+                if (effects[i].Position > effects[oldest].Position)
+                {
+                    oldest = i;
+                }
+            }
+
+            effects[oldest] = new Voice(clip);
+        }
+    }
+
+    /// <summary>Fills <paramref name="output"/> (mono) with the next samples.</summary>
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        lock (gate)
+        {
+            if (musicPlaying && music.Clip is not null)
+            {
+                musicPlaying = Add(ref music, output, MusicVolume, loop);
+                if (!musicPlaying)
+                {
+                    music = default;
+                }
+            }
+
+            for (var i = 0; i < effects.Length; i++)
+            {
+                if (effects[i].Clip is not null && !Add(ref effects[i], output, EffectVolume, false))
+                {
+                    effects[i] = default;
+                }
+            }
+        }
+
+        for (var i = 0; i < output.Length; i++)
+        {
+            output[i] = Math.Clamp(output[i], -1f, 1f);
+        }
+    }
+
+    /// <summary>Adds a voice into the buffer; false once a voice that does not loop has ended.</summary>
+    private bool Add(ref Voice voice, Span<float> output, float volume, bool looping)
+    {
+        var clip = voice.Clip!;
+        if (!clip.IsRendered)
+        {
+            return true;
+        }
+
+        var pcm = clip.Samples;
+        if (pcm.Length == 0)
+        {
+            return looping;
+        }
+
+        var step = clip.SampleRate / (double)SampleRate;
+        var position = voice.Position;
+        for (var i = 0; i < output.Length; i++)
+        {
+            if (position >= pcm.Length)
+            {
+                if (!looping)
+                {
+                    voice = voice with { Position = position };
+                    return false;
+                }
+
+                position -= pcm.Length;
+            }
+
+            var index = (int)position;
+            var frac = (float)(position - index);
+            var next = index + 1 < pcm.Length ? pcm[index + 1] : looping ? pcm[0] : 0f;
+            output[i] += (pcm[index] + ((next - pcm[index]) * frac)) * volume;
+            position += step;
+        }
+
+        voice = voice with { Position = position };
+        return looping || position < pcm.Length;
+    }
+
+    private void Prepare(AudioClip clip)
+    {
+        if (!clip.IsRendered)
+        {
+            _ = Task.Run(() => clip.Samples).ContinueWith(
+                t => report?.Invoke($"Sound '{clip.Name}' could not be rendered: {t.Exception?.GetBaseException().Message}"),
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted,
+                TaskScheduler.Default);
+        }
+    }
+
+    private readonly record struct Voice(AudioClip? Clip, double Position = 0d);
+}

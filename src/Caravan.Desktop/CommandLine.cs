@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Caravan.Desktop;
+
+/// <summary>What the program was asked to do, read from its arguments.</summary>
+public sealed record CommandLine
+{
+    public const string Usage =
+        """
+        Usage: Caravan [options]
+          --smoke <frames>        run that many frames, then exit (0 = no script error)
+          --screenshot <file.png> in smoke mode, save the last frame as a PNG
+          --click <name>          in smoke mode, click this object (repeat for a path)
+          --data <folder>         use this folder for saves and the log
+          --size <w>x<h>          initial window size in pixels (default 1280x640)
+          --demo                  start the built-in test scene instead of the game
+          --bench                 measure frame time, start-up and memory, print them
+          --bench-frames <n>      frames per measured loop in bench mode (default 600)
+        """;
+
+    public int? SmokeFrames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+
+    public string? DataFolder { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 640;
+
+    public bool Demo { get; init; }
+
+    public bool Bench { get; init; }
+
+    public int BenchFrames { get; init; } = 600;
+
+    public bool Help { get; init; }
+
+    public bool IsSmoke => SmokeFrames is not null;
+
+    /// <summary>Parses the arguments; a wrong one throws <see cref="FormatException"/> with a message for the user.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        var clicks = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value.");
+            result = arg switch
+            {
+                "--smoke" => result with { SmokeFrames = PositiveInt(arg, Next()) },
+                "--screenshot" => result with { ScreenshotPath = Next() },
+                "--click" => AddClick(result, clicks, Next()),
+                "--data" => result with { DataFolder = Next() },
+                "--size" => WithSize(result, Next()),
+                "--demo" => result with { Demo = true },
+                "--bench" => result with { Bench = true },
+                "--bench-frames" => result with { BenchFrames = PositiveInt(arg, Next()) },
+                "--help" or "-h" => result with { Help = true },
+                _ => throw new FormatException($"Unknown option '{arg}'."),
+            };
+        }
+
+        if (result.ScreenshotPath is not null && !result.IsSmoke)
+        {
+            throw new FormatException("--screenshot works with --smoke <frames>.");
+        }
+
+        if (clicks.Count > 0 && !result.IsSmoke)
+        {
+            throw new FormatException("--click works with --smoke <frames>.");
+        }
+
+        if (result.IsSmoke && result.SmokeFrames < (clicks.Count * 4) + 2)
+        {
+            throw new FormatException($"{clicks.Count} clicks need at least {(clicks.Count * 4) + 2} smoke frames.");
+        }
+
+        return result with { Clicks = clicks };
+    }
+
+    private static CommandLine AddClick(CommandLine result, List<string> clicks, string name)
+    {
+        clicks.Add(name);
+        return result;
+    }
+
+    private static CommandLine WithSize(CommandLine result, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2)
+        {
+            throw new FormatException($"--size expects <width>x<height>, not '{value}'.");
+        }
+
+        return result with { WindowWidth = PositiveInt("--size", parts[0]), WindowHeight = PositiveInt("--size", parts[1]) };
+    }
+
+    private static int PositiveInt(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{option} expects a positive whole number, not '{value}'.");
+}

@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Globalization;
+using Caravan.Desktop.Art;
+using Caravan.Desktop.Audio;
+using Caravan.Desktop.Input;
+using Caravan.Desktop.Platform;
+using Caravan.Desktop.Rendering;
+using Caravan.Desktop.Text;
+using Caravan.Engine.Audio;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Logging;
+using Caravan.Engine.Random;
+using Raylib_cs;
+
+namespace Caravan.Desktop;
+
+/// <summary>
+/// The game in its window: opens it, builds the host with the Raylib services, and runs one host frame and
+/// one drawn frame per display frame at 60 per second until the game or the window asks to stop.
+/// </summary>
+internal sealed class DesktopGame : IDisposable
+{
+    public const int ExitOk = 0;
+    public const int ExitScriptErrors = 1;
+    public const int ExitClickFailed = 3;
+
+    private const float SmokeStep = 1f / 60f;
+
+    private readonly CommandLine options;
+    private readonly MemoryLog log;
+    private readonly RaylibInput input;
+    private readonly IAudioOutput audio;
+    private readonly SpriteBook spriteBook = new();
+    private readonly ModelBook modelBook = new();
+    private readonly KoreanFont font;
+    private readonly FrameRenderer renderer;
+
+    private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font)
+    {
+        this.options = options;
+        this.log = log;
+        this.font = font;
+        input = new RaylibInput { Scripted = options.IsSmoke || options.Bench };
+        // Tests and measurements stay silent even where a sound card exists.
+        audio = options.IsSmoke || options.Bench ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log);
+        Host = new GameHost(new HostOptions
+        {
+            Input = input,
+            Audio = audio,
+            Store = StoreFactory.Create(dataFolder, log),
+            Random = new SeededRandom((ulong)DateTime.UtcNow.Ticks),
+            Log = log,
+        });
+        renderer = new FrameRenderer(spriteBook, modelBook, font, log);
+    }
+
+    public GameHost Host { get; }
+
+    public FrameRenderer Renderer => renderer;
+
+    public SpriteBook SpriteBook => spriteBook;
+
+    public ModelBook ModelBook => modelBook;
+
+    public Letterbox Letterbox { get; private set; }
+
+    /// <summary>Opens the window; null (after showing the message) when there is no Korean font.</summary>
+    public static DesktopGame? Open(CommandLine options, string dataFolder, MemoryLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
+        Raylib.SetWindowMinSize(320, 160);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.IsSmoke || options.Bench ? 0 : 60);
+
+        var fonts = FontFinder.ForThisMachine().Find(dataFolder);
+        if (fonts is null)
+        {
+            return null;
+        }
+
+        log.Info($"Korean font: {fonts.Regular}" + (fonts.Bold is null ? "" : $", bold {fonts.Bold}"));
+        return new DesktopGame(options, dataFolder, log, new KoreanFont(fonts));
+    }
+
+    /// <summary>Runs the game until it ends; in smoke mode runs the frames and returns the exit code.</summary>
+    public int Run()
+    {
+        UpdateView();
+        GameBootstrap.Install(Host, options.Demo);
+        if (audio is RaylibAudioOutput)
+        {
+            _ = RaylibAudioOutput.Warm(GameBootstrap.ClipsToWarm());
+        }
+
+        var clicks = options.IsSmoke ? new SmokeClicks(options.Clicks, options.SmokeFrames!.Value) : null;
+        for (var frame = 0; ; frame++)
+        {
+            var last = options.SmokeFrames is int n && frame == n - 1;
+            Step(frame, clicks, last ? options.ScreenshotPath : null);
+            if (frame == 0)
+            {
+                LogStartup();
+            }
+
+            if (last || Host.ExitRequested)
+            {
+                break;
+            }
+        }
+
+        if (!options.IsSmoke)
+        {
+            return ExitOk;
+        }
+
+        log.Info($"Smoke run: {options.SmokeFrames} frames, {Host.ScriptErrorCount} script errors, {clicks!.Failures} failed clicks.");
+        return Host.ScriptErrorCount > 0 ? ExitScriptErrors : clicks.Failures > 0 ? ExitClickFailed : ExitOk;
+    }
+
+    /// <summary>One host frame and one drawn frame; a screenshot of it when a path is given.</summary>
+    public void Step(int frame, SmokeClicks? clicks = null, string? screenshot = null)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Host.Display.FullScreen = !Host.Display.FullScreen;
+        }
+
+        ApplyFullScreen();
+        UpdateView();
+        clicks?.BeforeFrame(frame, Host, input, Letterbox);
+        try
+        {
+            Host.Tick(options.IsSmoke || options.Bench ? SmokeStep : Raylib.GetFrameTime());
+        }
+        catch (Exception ex)
+        {
+            Host.ReportException(ex, null, "frame");
+        }
+
+        clicks?.AfterFrame(frame, Host);
+        NeverSleep.Update(Host.Display.NeverSleep, Raylib.GetTime());
+
+        Raylib.BeginDrawing();
+        renderer.Draw(Host, Letterbox);
+        if (screenshot is not null && !Screenshot.Save(screenshot))
+        {
+            log.Error($"The screenshot could not be written to {screenshot}.");
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            // Closing the window has already run the game's quit rule through the input's quit request.
+            if (!Host.ExitRequested)
+            {
+                Host.Quit();
+            }
+        }
+        finally
+        {
+            renderer.Dispose();
+            font.Dispose();
+            spriteBook.Dispose();
+            modelBook.Dispose();
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    private void UpdateView()
+    {
+        Letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Letterbox = Letterbox;
+        Host.Display.Width = Letterbox.ViewWidth;
+        Host.Display.Height = Letterbox.ViewHeight;
+    }
+
+    /// <summary>Full screen is a borderless window over the monitor: no video mode change, quick to leave.</summary>
+    private void ApplyFullScreen()
+    {
+        var isFull = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Host.Display.FullScreen != isFull)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void LogStartup()
+    {
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {since.TotalMilliseconds:0} ms after the process started."));
+    }
+}

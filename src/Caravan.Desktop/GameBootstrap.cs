@@ -1,0 +1,53 @@
+using Caravan.Desktop.Testing;
+using Caravan.Engine.Audio;
+using Caravan.Engine.Hosting;
+using Caravan.Game;
+using Caravan.Game.Audio;
+
+namespace Caravan.Desktop;
+
+/// <summary>The one place where the program hands its host to the game.</summary>
+internal static class GameBootstrap
+{
+    /// <summary>
+    /// Installs the game and opens its title scene. While the game has no title scene yet (or with --demo),
+    /// the desktop's own demo scene opens instead, so the window, the smoke tests and the screenshots work.
+    /// </summary>
+    public static void Install(GameHost host, bool demo)
+    {
+        if (!demo)
+        {
+            try
+            {
+                CaravanGame.Install(host);
+            }
+            catch (Exception ex)
+            {
+                host.ReportException(ex, null, "installing the game");
+            }
+
+            if (host.Scenes.Has(CaravanGame.TitleScene))
+            {
+                CaravanGame.Start(host);
+                return;
+            }
+
+            host.Log.Info("The game has no title scene yet; the demo scene opens instead.");
+        }
+
+        DemoScene.Install(host);
+        host.Scenes.LoadImmediately(DemoScene.Number);
+    }
+
+    /// <summary>Clips worth rendering before they are first played: the effects, then the music in its order.</summary>
+    public static IEnumerable<AudioClip> ClipsToWarm()
+    {
+        yield return MusicLibrary.GoldSe;
+        yield return MusicLibrary.DiceSe;
+        yield return MusicLibrary.CardSe;
+        for (var i = 0; i < MusicLibrary.MusicCount; i++)
+        {
+            yield return MusicLibrary.Music(i);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Caravan.Desktop.Input;
+
+/// <summary>The mouse as the window sees it: window pixels, top-left origin, this frame's button edges.</summary>
+public readonly record struct RawPointer(
+    Vector2 Window,
+    bool LeftDown,
+    bool LeftPressed,
+    bool LeftReleased,
+    bool RightDown = false,
+    bool RightPressed = false,
+    bool RightReleased = false,
+    float Wheel = 0f);

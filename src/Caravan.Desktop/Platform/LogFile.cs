@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text;
+using Caravan.Engine.Logging;
+
+namespace Caravan.Desktop.Platform;
+
+/// <summary>
+/// The developer log on disk: caravan.log in the data folder. At start the previous log is kept once as
+/// caravan.log.1 and a fresh file begins, and a file that reaches <see cref="MaxBytes"/> stops taking lines,
+/// so the log never grows without bound. A log that cannot be written is not worth stopping the game for.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    public const string FileName = "caravan.log";
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    private readonly object gate = new();
+    private StreamWriter? writer;
+    private long written;
+
+    private LogFile(string path, StreamWriter? writer)
+    {
+        Path = path;
+        this.writer = writer;
+    }
+
+    public string Path { get; }
+
+    public static LogFile Open(string folder)
+    {
+        var path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (File.Exists(path))
+            {
+                File.Move(path, path + ".1", overwrite: true);
+            }
+
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return new LogFile(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return new LogFile(path, null);
+        }
+    }
+
+    /// <summary>The sink for the engine's <see cref="MemoryLog"/>.</summary>
+    public void Append(LogEntry entry)
+    {
+        var level = entry.Level == LogLevel.Error ? "ERROR" : "info ";
+        var line = string.Create(CultureInfo.InvariantCulture, $"{entry.Time,9:0.000} {level} {entry.Message}");
+        lock (gate)
+        {
+            if (writer is null || written > MaxBytes)
+            {
+                return;
+            }
+
+            try
+            {
+                writer.WriteLine(line);
+                written += line.Length + 1;
+                if (written > MaxBytes)
+                {
+                    writer.WriteLine("(log full; later lines are dropped)");
+                }
+            }
+            catch (IOException)
+            {
+                writer = null;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Caravan.Desktop;
+using Caravan.Desktop.Bench;
+using Caravan.Desktop.Platform;
+using Caravan.Engine.Logging;
+using Raylib_cs;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (FormatException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 64;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var dataFolder = options.DataFolder ?? DataFolder.Resolve();
+using var logFile = LogFile.Open(dataFolder);
+var log = new MemoryLog(logFile.Append);
+log.Info($"Caravan starts; data folder {dataFolder}.");
+if (options.Bench)
+{
+    return DesktopBench.Run(options, dataFolder, log);
+}
+
+var game = DesktopGame.Open(options, dataFolder, log);
+if (game is null)
+{
+    var code = FontMissingScreen.Show(options, log);
+    Raylib.CloseWindow();
+    return code;
+}
+
+int exitCode;
+using (game)
+{
+    exitCode = game.Run();
+}
+
+Raylib.CloseWindow();
+return exitCode;

@@ -1,0 +1,52 @@
+using Caravan.Desktop.Art;
+using Caravan.Desktop.Text;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Logging;
+using Raylib_cs;
+
+namespace Caravan.Desktop.Rendering;
+
+/// <summary>One drawn frame: the bars, the 3D scene in the view, every canvas over it, the bars again on top.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly SceneRenderer scene;
+    private readonly CanvasRenderer canvases;
+
+    public FrameRenderer(SpriteBook spriteBook, ModelBook modelBook, KoreanFont font, ILog log)
+    {
+        var sprites = new SpriteSource(spriteBook, log);
+        scene = new SceneRenderer(modelBook, sprites, log);
+        canvases = new CanvasRenderer(sprites, font);
+    }
+
+    public int LastShapeCount => scene.LastShapeCount;
+
+    public int LastElementCount => canvases.LastElementCount;
+
+    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    public void Draw(GameHost host, Letterbox box)
+    {
+        Raylib.ClearBackground(Colors.WoodDark);
+        scene.Draw(host, box);
+        canvases.Draw(host, box);
+        DrawBars(box);
+    }
+
+    public void Dispose() => scene.Dispose();
+
+    /// <summary>UI that reaches past the canvas must not paint the bars.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        if (box.ViewX > 0)
+        {
+            Raylib.DrawRectangle(0, 0, box.ViewX, box.WindowHeight, Colors.WoodDark);
+            Raylib.DrawRectangle(box.ViewX + box.ViewWidth, 0, box.WindowWidth - box.ViewX - box.ViewWidth, box.WindowHeight, Colors.WoodDark);
+        }
+
+        if (box.ViewY > 0)
+        {
+            Raylib.DrawRectangle(0, 0, box.WindowWidth, box.ViewY, Colors.WoodDark);
+            Raylib.DrawRectangle(0, box.ViewY + box.ViewHeight, box.WindowWidth, box.WindowHeight - box.ViewY - box.ViewHeight, Colors.WoodDark);
+        }
+    }
+}
