@@ -52,6 +52,8 @@ public sealed partial class ModelBook
         b.Transform = Matrix4x4.Identity;
 
         b.Ball(new Vector3(0f, 0.83f, 0f), new Vector3(0.11f, 0.12f, 0.11f), 1, Tone.Skin);
+        b.Box(new Vector3(-0.04f, 0.85f, 0.1f), new Vector3(0.025f, 0.03f, 0.02f), Palette.Ink);
+        b.Box(new Vector3(0.04f, 0.85f, 0.1f), new Vector3(0.025f, 0.03f, 0.02f), Palette.Ink);
         b.Frustum(new Vector3(0f, 0.9f, 0f), 0.21f, 0.2f, 0.025f, 10, Palette.Wood);
         b.Frustum(new Vector3(0f, 0.92f, 0f), 0.11f, 0.085f, 0.11f, 8, Palette.Wood);
         b.Frustum(new Vector3(0f, 0.925f, 0f), 0.112f, 0.112f, 0.025f, 8, Palette.Warning);

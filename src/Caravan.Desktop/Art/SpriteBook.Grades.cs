@@ -167,10 +167,14 @@ public sealed partial class SpriteBook
 
         // The cart has lost a wheel and lies on its nose; the wheel lies flat beside it.
         var flat = V(184, 174);
-        p.Stroke(Poly.Ellipse(flat, 24, 8), 7 + (p.OutlineWidth * 2), ArtColor.Outline);
-        p.Stroke(Poly.Ellipse(flat, 24, 8), 7, Tone.LightWood.Shadow(0.15f));
-        p.Line(flat - V(18, 0), flat + V(18, 0), 3, Tone.LightWood.Shadow(0.3f));
-        p.Line(flat - V(10, 5), flat + V(10, 5), 3, Tone.LightWood.Shadow(0.3f));
+        p.Stroke(Poly.Ellipse(flat, 24, 8), 5 + (p.OutlineWidth * 2), ArtColor.Outline);
+        foreach (var a in new[] { 0.3f, 1.3f, 2.3f, 3.6f, 4.6f, 5.5f })
+        {
+            p.Line(flat, flat + V(MathF.Cos(a) * 22, MathF.Sin(a) * 7), 2.5f, Tone.LightWood.Shadow(0.35f));
+        }
+
+        p.Stroke(Poly.Ellipse(flat, 24, 8), 5, Tone.LightWood.Shadow(0.15f));
+        p.Ellipse(flat, 5, 2.5f, Palette.Gold.Shadow(0.2f));
         var bed = Poly.Rotate(Poly.Rect(48, 138, 108, 22), V(100, 148), 0.28f);
         p.Shape(bed, Tone.LightWood.Shadow(0.1f));
         p.Line(V(88, 138), V(104, 158), 3, ArtColor.Outline);

@@ -88,8 +88,10 @@ public sealed partial class SpriteBook : IDisposable
 
     private static unsafe Sprite Render(Entry entry)
     {
-        var rw = entry.Width * RenderScale;
-        var rh = entry.Height * RenderScale;
+        // Large backdrops are drawn at the stored scale only; at 4x they would outgrow a sensible render target.
+        var scale = (long)entry.Width * entry.Height * RenderScale * RenderScale > 4096L * 4096L ? StoredScale : RenderScale;
+        var rw = entry.Width * scale;
+        var rh = entry.Height * scale;
         // Keep whatever camera or canvas transform the caller had; texture mode resets both.
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
@@ -103,7 +105,7 @@ public sealed partial class SpriteBook : IDisposable
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
-        entry.Draw(new Painter(entry.Width, entry.Height, RenderScale));
+        entry.Draw(new Painter(entry.Width, entry.Height, scale));
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
@@ -111,7 +113,7 @@ public sealed partial class SpriteBook : IDisposable
         var rendered = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
         Raylib.ImageFormat(ref rendered, PixelFormat.UncompressedR8G8B8A8);
-        var texels = Supersample.Resolve(new ReadOnlySpan<byte>(rendered.Data, rw * rh * 4), rw, rh, RenderScale / StoredScale, flipY: true);
+        var texels = Supersample.Resolve(new ReadOnlySpan<byte>(rendered.Data, rw * rh * 4), rw, rh, scale / StoredScale, flipY: true);
         Raylib.UnloadImage(rendered);
 
         var image = new Image
