@@ -1,0 +1,67 @@
+using Caravan.Game.Core;
+
+namespace Caravan.Game.Calendar;
+
+// The calendar's calls into the card directors (first child "CardDirector"), the map's seasonal
+// scenery and the tutorial flow. Each call is a null-safe lookup: a piece that is not there yet is
+// logged and skipped, never a crash.
+public partial class DayDirector
+{
+    private const string CardDirectorName = "CardDirector";
+
+    private void RunTutorialSchedule(GameDirector director)
+    {
+        if (dataDay != 10)
+        {
+            return;
+        }
+
+        director.tutorialIndex = 4;
+        ActivateEvent();
+        TutorialPopUp();
+        Log.Info("튜토리얼 이벤트카드 발동");
+    }
+
+    /// <summary>The season card director keeps its own copy of the season for its draws.</summary>
+    private void SetThisSeason(int season)
+    {
+        // Written when the season card director lands; nothing else reads the copy before then.
+        _ = season;
+    }
+
+    private void DeactSeason() => CardStep("DeactSeason");
+
+    private void ResetSeason() => CardStep("ResetSeason");
+
+    private void ActivateSeason() => CardStep("ActivateSeason");
+
+    private void ActivateEvent() => CardStep("ActivateEvent");
+
+    private void RefreshSeasonEffect()
+    {
+        if (Find("SeasonEffect") is not null)
+        {
+            Log.Info("계절 장식 갱신 (SetSeasonEffect) 대기");
+        }
+    }
+
+    private void TutorialPopUp()
+    {
+        if (Find("WorldMapSceneDirector") is null)
+        {
+            Log.Info("튜토리얼 안내창을 띄울 WorldMapSceneDirector가 없습니다.");
+        }
+    }
+
+    /// <summary>Until the card directors sit on "CardDirector", each card step is only logged, in schedule order.</summary>
+    private void CardStep(string step)
+    {
+        if (Transform.Find(CardDirectorName) is null)
+        {
+            Log.Error($"{CardDirectorName} 자식이 없어 카드 단계 {step}을 건너뜁니다.");
+            return;
+        }
+
+        Log.Info("카드 단계 " + step + " (카드 디렉터 준비 중)");
+    }
+}

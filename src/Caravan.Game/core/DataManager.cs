@@ -1,0 +1,90 @@
+using Caravan.Engine.Scenes;
+using Caravan.Engine.Storage;
+using Caravan.Game.Markets;
+
+namespace Caravan.Game.Core;
+
+/// <summary>
+/// The one saved game: the player record under "PlayerData" and the town list under "CityData",
+/// written together in one atomic store write and read back once at program start.
+/// </summary>
+public partial class DataManager : Behaviour
+{
+    public const string PlayerKey = "PlayerData";
+    public const string CityKey = "CityData";
+
+    /// <summary>Where a document that could not be read whole is kept, so the next save does not lose it.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
+    public PlayerData playerData = new();
+    public CityDataList cityDataList = new();
+
+    private bool started;
+
+    /// <summary>Writes both documents; after this returns they are stored together or not at all.</summary>
+    public void SaveData()
+    {
+        Bind();
+        Store.SetMany(
+        [
+            new KeyValuePair<string, string>(PlayerKey, Json.Serialize(playerData)),
+            new KeyValuePair<string, string>(CityKey, Json.Serialize(cityDataList)),
+        ]);
+    }
+
+    /// <summary>Reads both documents over the live records; what cannot be read is logged, kept aside and repaired.</summary>
+    public void LoadData()
+    {
+        Bind();
+        LoadPlayer(Store.Get(PlayerKey));
+        LoadCities(Store.Get(CityKey));
+    }
+
+    /// <summary>Deletes every key of the store, not only the two of the saved game.</summary>
+    public void ResetData()
+    {
+        Log.Info("PrefsResetData");
+        Store.DeleteAll();
+    }
+
+    protected override void Start()
+    {
+        // The director starts once per program run, so the save is loaded exactly once.
+        if (started)
+        {
+            return;
+        }
+
+        started = true;
+        Bind();
+        if (Store.Get(PlayerKey).Length == 0)
+        {
+            Log.Info("저장된 데이터가 없습니다.");
+            return;
+        }
+
+        LoadData();
+    }
+
+    /// <summary>Takes the live records of the player and the markets on the same object.</summary>
+    private void Bind()
+    {
+        var player = GetComponent<PlayerDirector>();
+        if (player is not null)
+        {
+            playerData = player.playerData;
+        }
+
+        var city = GetComponent<CityDirector>();
+        if (city is not null)
+        {
+            cityDataList = city.cityDataList;
+        }
+    }
+
+    private void KeepAside(string key, string text, string what)
+    {
+        Log.Error($"저장 데이터 '{key}'를 온전히 읽지 못했습니다: {what}. 원문을 '{key}{UnreadableSuffix}'에 보관합니다.");
+        Store.Set(key + UnreadableSuffix, text);
+    }
+}

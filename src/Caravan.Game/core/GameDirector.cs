@@ -1,0 +1,153 @@
+using Caravan.Engine.Scenes;
+using Caravan.Game.Markets;
+using Caravan.Game.Presentation;
+
+namespace Caravan.Game.Core;
+
+/// <summary>
+/// The scene flow on the persistent director object "GameDirector": scene changes with their music,
+/// town entry, new game, tutorial and continue, and the three ways a game ends.
+/// </summary>
+public partial class GameDirector : Behaviour
+{
+    public const string DirectorName = "GameDirector";
+    public const string DirectorTag = "GameController";
+
+    public int cityIndex;
+    public bool tutoMode;
+    public bool playerWin;
+    public int tutorialIndex;
+
+    /// <summary>Requests scene <paramref name="sceneNumber"/> (it opens at the end of this frame) and starts its music.</summary>
+    public void ChangeScene(int sceneNumber)
+    {
+        // A scene that does not exist yet is logged by the loader and changes nothing, music included.
+        if (!Host.Scenes.LoadScene(sceneNumber))
+        {
+            return;
+        }
+
+        Sound?.PlayAudioClip(sceneNumber);
+    }
+
+    /// <summary>Enters the town with raw id <paramref name="cityIndex"/> (0 is the central town).</summary>
+    public void GoCityScene(int cityIndex)
+    {
+        this.cityIndex = cityIndex;
+        if (cityIndex != 0)
+        {
+            var town = GetComponent<CityDirector>()?.FindCity(cityIndex);
+            if (town is not null)
+            {
+                Sound?.PlayAudioClip(town.areaSellingCategory);
+            }
+        }
+        else
+        {
+            Sound?.PlayAudioClip("wow");
+        }
+
+        if (!tutoMode)
+        {
+            ChangeScene(2);
+        }
+        else if (cityIndex is 21 or 10)
+        {
+            ChangeScene(6);
+        }
+    }
+
+    public int GetCityIndex() => cityIndex;
+
+    public bool GetTutoMode() => tutoMode;
+
+    public bool GetPlayerWin() => playerWin;
+
+    public int GetJibuNum() => GetComponent<PlayerDirector>()?.playerData.jibuNum ?? 0;
+
+    public void SetTutoModeFalse() => tutoMode = false;
+
+    /// <summary>Starts the real game on the world map (the end of the tutorial).</summary>
+    public void NewStart()
+    {
+        tutorialIndex = 0;
+        tutoMode = false;
+        ResetEverything();
+        ChangeScene(1);
+    }
+
+    /// <summary>Starts the guided game with the prologue (the title's new-game button).</summary>
+    public void Tutorial()
+    {
+        Log.Info("튜토리얼");
+        tutorialIndex = 0;
+        tutoMode = true;
+        ResetEverything();
+        ChangeScene(13);
+    }
+
+    public void GameContinue()
+    {
+        tutoMode = false;
+        Log.Info("게임 이어하기");
+        ChangeScene(1);
+    }
+
+    public void ResetAllData()
+    {
+        GetComponent<DataManager>()?.ResetData();
+        GetComponent<PlayerDirector>()?.ResetData();
+        GetComponent<CityDirector>()?.ResetData();
+    }
+
+    public void ChangeJibuNum(int value)
+    {
+        var player = GetComponent<PlayerDirector>();
+        if (player is not null)
+        {
+            player.playerData.jibuNum += value;
+        }
+
+        CheckPlayerWin();
+    }
+
+    public void CheckPlayerWin()
+    {
+        if (GetJibuNum() > 3)
+        {
+            Log.Info("******플레이어 승리******");
+            playerWin = true;
+            ChangeScene(12);
+        }
+    }
+
+    public void OverDayLimit()
+    {
+        Log.Info("시간을 초과하여 플레이어가 패배하였습니다.");
+        playerWin = false;
+        ChangeScene(12);
+    }
+
+    public void BelowGoldZero()
+    {
+        Log.Info("파산으로 인해 플레이어가 패배하였습니다.");
+        playerWin = false;
+        ChangeScene(12);
+    }
+
+    private SoundDirector? Sound => Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>();
+
+    private void ResetEverything()
+    {
+        GetComponent<DataManager>()?.ResetData();
+        GetComponent<PlayerDirector>()?.ResetData();
+        var city = GetComponent<CityDirector>();
+        if (city is not null)
+        {
+            // The market reset always succeeds at once; the loop only mirrors its contract.
+            while (!city.ResetData())
+            {
+            }
+        }
+    }
+}

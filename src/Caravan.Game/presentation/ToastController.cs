@@ -1,0 +1,85 @@
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+
+namespace Caravan.Game.Presentation;
+
+/// <summary>
+/// Times and fades one toast panel: fully shown for 0.8 s, then ever shorter steps of 10 % less
+/// opacity, one per frame once the interval is shorter than a frame; removed below 1 % opacity.
+/// </summary>
+public class ToastController : Behaviour
+{
+    public float timer;
+    public float waitTime = 0.8f;
+    public int count;
+    public float alpha = 1f;
+    public Text? childText;
+    public Image? myImage;
+
+    private readonly List<Image> marks = [];
+
+    /// <summary>Puts the text into the panel's first child; called right after the panel is made, before its Start.</summary>
+    public void SetText(string _text)
+    {
+        childText ??= FirstChildText();
+        if (childText is not null)
+        {
+            childText.Value = _text;
+        }
+    }
+
+    public void DestroyMe() => DestroyImmediate(GameObject);
+
+    protected override void Start()
+    {
+        childText ??= FirstChildText();
+        myImage ??= GetComponent<Image>();
+
+        // The red toast's warning mark fades with the panel it sits on.
+        for (var i = 1; i < Transform.ChildCount; i++)
+        {
+            var mark = Transform.GetChild(i).GameObject.GetComponent<Image>();
+            if (mark is not null)
+            {
+                marks.Add(mark);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        timer += Time.DeltaTime;
+        if (alpha < 0.01f)
+        {
+            DestroyMe();
+            return;
+        }
+
+        if (timer <= waitTime)
+        {
+            return;
+        }
+
+        timer = 0f;
+        count += 1;
+        if (childText is not null)
+        {
+            childText.Color = childText.Color.WithAlpha(alpha);
+        }
+
+        if (myImage is not null)
+        {
+            myImage.Color = myImage.Color.WithAlpha(alpha);
+        }
+
+        foreach (var mark in marks)
+        {
+            mark.Color = mark.Color.WithAlpha(alpha);
+        }
+
+        waitTime *= 0.3f;
+        alpha *= 0.9f;
+    }
+
+    private Text? FirstChildText() => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Text>() : null;
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Core;
+using Caravan.Game.Presentation;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.Scenes;
+
+/// <summary>The two toast panels and the in-game menu "MenuUI_Prefab" with its help button.</summary>
+public sealed class CoreTemplates : ITemplateSet
+{
+    public const string MenuUI = "MenuUI_Prefab";
+    public const string HelpUI = "HelpUI_Prefab";
+    public static readonly Vector2 ToastSize = new(640f, 48f);
+    public static readonly Vector2 MenuSize = new(440f, 380f);
+
+    public void Register(GameHost host)
+    {
+        host.Templates.Register(ToastDirector.ToastTemplate, root => BuildToast(root, red: false));
+        host.Templates.Register(ToastDirector.RedToastTemplate, root => BuildToast(root, red: true));
+        host.Templates.Register(MenuUI, root => BuildMenu(root, host));
+    }
+
+    /// <summary>A panel with its background on itself and the text as its first child; the red one adds a warning mark.</summary>
+    private static void BuildToast(GameObject root, bool red)
+    {
+        root.AddComponent<RectTransform>().Place(UiAnchor.Center, Vector2.Zero, ToastSize, new Vector2(0.5f, 0.5f));
+        var panel = root.AddComponent<Image>();
+        panel.Sprite = red ? "ui/toast_red" : "ui/toast";
+        panel.RaycastTarget = false;
+        var inset = red ? 56f : 20f;
+        var text = UiKit.Label(root.Transform, "Text", "", UiAnchor.Center, new Vector2((inset - 20f) / 2f, 0f), ToastSize - new Vector2(inset + 20f, 8f),
+            UiStyle.Body, red ? Palette.WarningText : Palette.ToastText, bold: true);
+        text.Wrap = false;
+        text.RaycastTarget = false;
+        if (red)
+        {
+            UiKit.Image(root.Transform, "Warning", "ui/warning", UiAnchor.Left, new Vector2(30f, 0f), new Vector2(32f, 32f)).RaycastTarget = false;
+        }
+
+        root.AddComponent<ToastController>();
+    }
+
+    private static void BuildMenu(GameObject root, GameHost host)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.WindowCanvas;
+        var menu = root.AddComponent<SettingUIController>();
+        menu.helpUI_Prefab = host.Templates.Has(HelpUI) ? host.Templates.Get(HelpUI) : null;
+
+        UiKit.Blocker(root.Transform);
+        UiKit.Window(root.Transform, "Window", "메뉴", MenuSize, menu.CloseUI, out var content);
+        var size = new Vector2(280f, 60f);
+        var help = UiKit.Button(content.Transform, "HelpButton", "도움말", UiAnchor.Top, new Vector2(0f, -64f), size, ButtonStyle.Wood, menu.MakeHelpUI);
+        help.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+        var title = UiKit.Button(content.Transform, "TitleButton", "타이틀로 돌아가기", UiAnchor.Top, new Vector2(0f, -140f), size, ButtonStyle.Wood, menu.GoTitle);
+        title.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+        var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, -216f), size, ButtonStyle.Light, menu.CloseUI);
+        back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+        UiKit.Label(content.Transform, "Note", "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.", UiAnchor.Bottom, new Vector2(0f, 20f),
+            new Vector2(MenuSize.X - 40f, 44f), UiStyle.Small, Palette.InkSecondary).Wrap = true;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Calendar;
+using Caravan.Game.Core;
+using Caravan.Game.Markets;
+using Caravan.Game.Presentation;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.Scenes;
+
+/// <summary>
+/// Builds the persistent director object "GameDirector" (tag "GameController"). The title builds one
+/// every time it opens; a second copy removes itself in its first Awake, so only the first lives on.
+/// </summary>
+public static class DirectorObject
+{
+    /// <summary>Where the newest toast sits (anchor 0, below the status bar) and where the previous one moves (anchor 1, above it).</summary>
+    public static readonly Vector2[] ToastAnchors = [new(0f, -104f), new(0f, -44f)];
+
+    public static GameObject Create(World world)
+    {
+        var director = world.Create(GameDirector.DirectorName);
+        director.Tag = GameDirector.DirectorTag;
+
+        // GameDirector first: its Awake applies the duplicate rule before any other component wakes.
+        director.AddComponent<GameDirector>();
+        director.AddComponent<DataManager>();
+        director.AddComponent<PlayerDirector>();
+        director.AddComponent<TradeGoodsDirector>();
+        director.AddComponent<CityDirector>();
+        director.AddComponent<DayDirector>();
+        director.AddComponent<ToastDirector>();
+
+        // The card directors join "CardDirector" with the cards; its place as the first child is fixed now.
+        director.AddChild("CardDirector");
+        director.AddChild("SoundDirector").AddComponent<SoundDirector>();
+
+        var overlay = UiKit.Canvas(world, ToastDirector.OverlayName, UiStyle.ToastCanvas, director.Transform);
+        for (var i = 0; i < ToastAnchors.Length; i++)
+        {
+            var anchor = UiKit.Element(overlay.Transform, "ToastPos" + i, UiAnchor.Top, ToastAnchors[i], new Vector2(10f, 10f));
+            anchor.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+        }
+
+        return director;
+    }
+}
