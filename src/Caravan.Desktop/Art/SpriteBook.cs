@@ -99,6 +99,8 @@ public sealed partial class SpriteBook : IDisposable
 
         var target = Raylib.LoadRenderTexture(rw, rh);
         Raylib.BeginTextureMode(target);
+        // A caller inside a scissor rectangle would clip the picture; its clip is lost for the rest of that draw.
+        Rlgl.DisableScissorTest();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // Straight colours blended over a transparent target give premultiplied texels with the right alpha.
         const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
