@@ -1,0 +1,61 @@
+using System.Numerics;
+using Caravan.Engine.Input;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Core;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.Scenes;
+
+/// <summary>
+/// Scene 12, the game over: a ledger page on which the summary lines appear one by one, the grade
+/// picture beside them, and the way back to the title.
+/// </summary>
+public sealed class GameOverScene : ISceneBuilder
+{
+    public static readonly Vector2 LedgerSize = new(1040f, 540f);
+
+    public int Number => 12;
+
+    public string Name => "GameOver";
+
+    public void Build(World world)
+    {
+        var canvas = UiKit.Canvas(world, "Canvas", UiStyle.SceneCanvas);
+        UiKit.FullImage(canvas.Transform, "Backdrop", "title/backdrop").RaycastTarget = false;
+        UiKit.FullImage(canvas.Transform, "Dim", "ui/white", Color.Black.WithAlpha(0.35f)).RaycastTarget = false;
+
+        var manager = world.Create("GameOverSceneManager").AddComponent<GameOverSceneManager>();
+        var ledger = UiKit.Window(canvas.Transform, "Ledger", "결산 장부", LedgerSize, null, out var content);
+        ledger.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 10f);
+
+        // Ruled lines of the ledger under the six summary lines.
+        var lines = new Text[6];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var y = -40f - (i * 62f);
+            UiKit.Image(content.Transform, "Rule" + i, "ui/white", UiAnchor.TopLeft, new Vector2(48f, y - 52f), new Vector2(600f, 2f), Palette.ParchmentShade)
+                .RaycastTarget = false;
+            var line = UiKit.Label(content.Transform, "Line" + i, "", UiAnchor.TopLeft, new Vector2(56f, y), new Vector2(600f, 50f),
+                i == 0 ? UiStyle.WindowTitle : UiStyle.Body + 2f, i == 0 ? Palette.Wood : Palette.Ink, TextAlign.MiddleLeft, bold: i == 0);
+            line.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
+            lines[i] = line;
+        }
+
+        manager.textGroup = lines;
+        var frame = UiKit.Image(content.Transform, "GradeFrame", "ui/round", UiAnchor.TopRight, new Vector2(-56f, -40f), new Vector2(260f, 300f), Palette.ParchmentShade);
+        frame.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
+        frame.RaycastTarget = false;
+        UiKit.Label(frame.Transform, "Caption", "최종 평가", UiAnchor.Top, new Vector2(0f, -10f), new Vector2(240f, 36f), UiStyle.Body, Palette.InkSecondary, bold: true);
+        var grade = UiKit.Image(frame.Transform, "GradeImage", null, UiAnchor.Center, new Vector2(0f, -16f), new Vector2(220f, 220f));
+        grade.PreserveAspect = true;
+        grade.RaycastTarget = false;
+        grade.GameObject.SetActive(false);
+        manager.gradeImageUI = grade;
+
+        var back = UiKit.Button(content.Transform, "TitleButton", "타이틀로", UiAnchor.BottomRight, new Vector2(-56f, 28f), new Vector2(260f, 60f), ButtonStyle.Wood,
+            manager.GoTitle, UiStyle.Number, Key.Enter);
+        back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
+    }
+}
