@@ -17,12 +17,12 @@ internal static class FontMissingScreen
     [
         "No Korean font was found.",
         "",
-        "Caravan needs a Hangul TrueType font. Install one and start the game again:",
+        "Caravan needs a Hangul TrueType font. Install one and start the game again.",
         "",
-        "    Debian / Ubuntu:   sudo apt-get install fonts-nanum",
-        "    Fedora:            sudo dnf install naver-nanum-gothic-fonts",
-        "    Other systems:     install Nanum Gothic (or any Korean font),",
-        "                       or write the path of a .ttf file into font.txt in the data folder.",
+        "On Debian or Ubuntu:  sudo apt-get install fonts-nanum",
+        "On Fedora:  sudo dnf install naver-nanum-gothic-fonts",
+        "Elsewhere: install Nanum Gothic or any other Korean font,",
+        "or write the path of a .ttf file into font.txt in the data folder.",
     ];
 
     public static int Show(CommandLine options, ILog log)

@@ -1,0 +1,31 @@
+namespace Caravan.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void A_smoke_run_with_a_click_path_reads_in_order()
+    {
+        var options = CommandLine.Parse(["--smoke", "120", "--screenshot", "out.png", "--click", "Start", "--click", "Menu/Close", "--data", "d", "--size", "800x800"]);
+
+        Assert.Equal(120, options.SmokeFrames);
+        Assert.Equal("out.png", options.ScreenshotPath);
+        Assert.Equal(["Start", "Menu/Close"], options.Clicks);
+        Assert.Equal("d", options.DataFolder);
+        Assert.Equal((800, 800), (options.WindowWidth, options.WindowHeight));
+    }
+
+    [Theory]
+    [InlineData("--smoke")]
+    [InlineData("--smoke", "0")]
+    [InlineData("--smoke", "ten")]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--click", "Start")]
+    [InlineData("--smoke", "5", "--click", "A", "--click", "B")]
+    [InlineData("--size", "800")]
+    [InlineData("--fullscreen")]
+    public void A_wrong_command_line_is_refused_with_a_message(params string[] args)
+    {
+        var error = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+    }
+}
