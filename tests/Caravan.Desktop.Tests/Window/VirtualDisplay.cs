@@ -6,7 +6,7 @@ namespace Caravan.Desktop.Tests.Window;
 /// The X display the window tests draw on: the one test.sh provides (DISPLAY), else an Xvfb started here
 /// for the test run, else none, and the window tests are skipped with a message saying why.
 /// </summary>
-internal static class VirtualDisplay
+internal static partial class VirtualDisplay
 {
     private static readonly Lazy<string?> Display = new(Find);
     private static Process? xvfb;
@@ -58,11 +58,16 @@ internal static class VirtualDisplay
         return null;
     }
 
+    /// <summary>A terminate signal rather than a kill, so Xvfb removes its lock and socket for the next run.</summary>
     private static void Stop()
     {
         if (xvfb is { HasExited: false })
         {
-            xvfb.Kill();
+            _ = Terminate(xvfb.Id, 15);
+            xvfb.WaitForExit(TimeSpan.FromSeconds(5));
         }
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Terminate(int pid, int signal);
 }
