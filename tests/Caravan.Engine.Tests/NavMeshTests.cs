@@ -67,6 +67,48 @@ public class NavMeshTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_jumping_search_finds_ways_as_short_as_the_cell_by_cell_search(int seed)
+    {
+        var random = new System.Random(seed);
+        var mesh = new NavMesh(60, 40, 1f, Vector3.Zero);
+        for (var i = 0; i < 25; i++)
+        {
+            var c = new Vector3(random.Next(60), 0f, random.Next(40));
+            if (i % 2 == 0)
+            {
+                mesh.CarveCircle(c, random.Next(1, 5));
+            }
+            else
+            {
+                mesh.CarveStrip(c, c + new Vector3(random.Next(-15, 15), 0f, random.Next(-15, 15)), random.Next(1, 3));
+            }
+        }
+
+        var compared = 0;
+        for (var trial = 0; trial < 200; trial++)
+        {
+            var a = random.Next(60 * 40);
+            var b = random.Next(60 * 40);
+            if (!mesh.Cells[a] || !mesh.Cells[b] || mesh.RegionOf(a) != mesh.RegionOf(b))
+            {
+                continue;
+            }
+
+            Assert.True(mesh.Finder.Run(a, b, jump: false));
+            var byCells = mesh.Finder.LastCost;
+            Assert.True(mesh.Finder.Run(a, b, jump: true), $"no jump path from {a} to {b}");
+            Assert.InRange(mesh.Finder.LastCost, byCells * 0.998, byCells * 1.002);
+            compared++;
+        }
+
+        Assert.True(compared > 50);
+    }
+
+    [Theory]
     [InlineData(10f, 10f, 5f, true, 3f)]
     [InlineData(10f, 10f, 2f, false, 0f)]
     [InlineData(12f, 10.5f, 5f, true, 1f)]

@@ -1,17 +1,19 @@
 namespace Caravan.Engine.Navigation;
 
 /// <summary>
-/// A* over the cells of one mesh: eight neighbours, octile distance, no cutting past a blocked corner.
-/// The buffers live as long as the mesh, and a search only stamps the cells it touches, so a query
-/// allocates nothing once the open list has grown to its working size.
+/// Path search over the cells of one mesh: eight neighbours, octile distance, no cutting past a blocked
+/// corner. It runs as jump point search (A* that skips the cells of straight runs), with plain A* as the
+/// fallback. The buffers live as long as the mesh, and a search only stamps the cells it touches, so a
+/// query allocates nothing once the open list has grown to its working size.
 /// </summary>
-internal sealed class GridPathFinder
+internal sealed partial class GridPathFinder
 {
     private const int Straight = 1000;
     private const int Diagonal = 1414;
 
-    private readonly NavMesh mesh;
     private readonly int width;
+    private readonly int depth;
+    private readonly bool[] cells;
     private readonly int[] cost;
     private readonly int[] parent;
     private readonly int[] seen;
@@ -19,14 +21,16 @@ internal sealed class GridPathFinder
     private long[] heap;
     private int heapCount;
     private int stamp;
+    private int goal;
     private int goalX;
     private int goalZ;
 
     public GridPathFinder(NavMesh mesh)
     {
-        this.mesh = mesh;
         width = mesh.Width;
-        var n = mesh.Width * mesh.Depth;
+        depth = mesh.Depth;
+        cells = mesh.Cells;
+        var n = width * depth;
         cost = new int[n];
         parent = new int[n];
         seen = new int[n];
@@ -35,26 +39,43 @@ internal sealed class GridPathFinder
     }
 
     /// <summary>
-    /// Finds the cells from <paramref name="start"/> to <paramref name="goal"/> (both walkable) into
-    /// <paramref name="path"/>, first to last. When the goal cannot be reached the path leads to the
-    /// reached cell nearest to it. Returns the last cell of the path.
+    /// Finds the way from cell <paramref name="start"/> to cell <paramref name="target"/> (both walkable
+    /// and connected) and writes the cells where it turns into <paramref name="path"/>, first to last;
+    /// consecutive cells are joined by straight or diagonal runs. False when there is no way.
     /// </summary>
-    public int Search(int start, int goal, List<int> path)
+    public bool Search(int start, int target, List<int> path)
+    {
+        if (Run(start, target, jump: true) || Run(start, target, jump: false))
+        {
+            path.Clear();
+            for (var c = target; c >= 0; c = parent[c])
+            {
+                path.Add(c);
+            }
+
+            path.Reverse();
+            return true;
+        }
+
+        path.Clear();
+        return false;
+    }
+
+    /// <summary>Cost of the last successful run, in thousandths of a cell.</summary>
+    internal int LastCost { get; private set; }
+
+    /// <summary>One search, by jumps or cell by cell; tests compare the two.</summary>
+    internal bool Run(int start, int target, bool jump)
     {
         NextStamp();
-        goalX = goal % width;
-        goalZ = goal / width;
+        goal = target;
+        goalX = target % width;
+        goalZ = target / width;
         heapCount = 0;
         cost[start] = 0;
         parent[start] = -1;
         seen[start] = stamp;
-        var best = start;
-        var bestH = Heuristic(start % width, start / width);
-        Push(bestH, start);
-
-        var cells = mesh.Cells;
-        var depth = mesh.Depth;
-        var found = false;
+        Push(Heuristic(start % width, start / width), start);
         while (heapCount > 0)
         {
             var node = (int)(Pop() & 0xFFFFFFFF);
@@ -64,78 +85,77 @@ internal sealed class GridPathFinder
             }
 
             closed[node] = stamp;
-            if (node == goal)
+            if (node == target)
             {
-                found = true;
-                break;
+                LastCost = cost[node];
+                return true;
             }
 
-            var x = node % width;
-            var z = node / width;
-            var h = Heuristic(x, z);
-            if (h < bestH)
+            if (jump)
             {
-                bestH = h;
-                best = node;
+                ExpandJumps(node);
             }
-
-            var left = x > 0 && cells[node - 1];
-            var right = x < width - 1 && cells[node + 1];
-            var down = z > 0 && cells[node - width];
-            var up = z < depth - 1 && cells[node + width];
-            var g = cost[node];
-            if (left)
+            else
             {
-                Relax(node, node - 1, x - 1, z, g + Straight);
-            }
-
-            if (right)
-            {
-                Relax(node, node + 1, x + 1, z, g + Straight);
-            }
-
-            if (down)
-            {
-                Relax(node, node - width, x, z - 1, g + Straight);
-            }
-
-            if (up)
-            {
-                Relax(node, node + width, x, z + 1, g + Straight);
-            }
-
-            // A diagonal step needs both cells beside it open, so a path never squeezes past a corner.
-            if (left && down && cells[node - width - 1])
-            {
-                Relax(node, node - width - 1, x - 1, z - 1, g + Diagonal);
-            }
-
-            if (right && down && cells[node - width + 1])
-            {
-                Relax(node, node - width + 1, x + 1, z - 1, g + Diagonal);
-            }
-
-            if (left && up && cells[node + width - 1])
-            {
-                Relax(node, node + width - 1, x - 1, z + 1, g + Diagonal);
-            }
-
-            if (right && up && cells[node + width + 1])
-            {
-                Relax(node, node + width + 1, x + 1, z + 1, g + Diagonal);
+                ExpandNeighbours(node);
             }
         }
 
-        var end = found ? goal : best;
-        path.Clear();
-        for (var c = end; c >= 0; c = parent[c])
-        {
-            path.Add(c);
-        }
-
-        path.Reverse();
-        return end;
+        return false;
     }
+
+    private void ExpandNeighbours(int node)
+    {
+        var x = node % width;
+        var z = node / width;
+        var left = Open(x - 1, z);
+        var right = Open(x + 1, z);
+        var down = Open(x, z - 1);
+        var up = Open(x, z + 1);
+        var g = cost[node];
+        if (left)
+        {
+            Relax(node, node - 1, x - 1, z, g + Straight);
+        }
+
+        if (right)
+        {
+            Relax(node, node + 1, x + 1, z, g + Straight);
+        }
+
+        if (down)
+        {
+            Relax(node, node - width, x, z - 1, g + Straight);
+        }
+
+        if (up)
+        {
+            Relax(node, node + width, x, z + 1, g + Straight);
+        }
+
+        // A diagonal step needs both cells beside it open, so a path never squeezes past a corner.
+        if (left && down && cells[node - width - 1])
+        {
+            Relax(node, node - width - 1, x - 1, z - 1, g + Diagonal);
+        }
+
+        if (right && down && cells[node - width + 1])
+        {
+            Relax(node, node - width + 1, x + 1, z - 1, g + Diagonal);
+        }
+
+        if (left && up && cells[node + width - 1])
+        {
+            Relax(node, node + width - 1, x - 1, z + 1, g + Diagonal);
+        }
+
+        if (right && up && cells[node + width + 1])
+        {
+            Relax(node, node + width + 1, x + 1, z + 1, g + Diagonal);
+        }
+    }
+
+    private bool Open(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth && cells[(z * width) + x];
 
     private void Relax(int from, int to, int x, int z, int g)
     {

@@ -5,6 +5,8 @@ namespace Caravan.Engine.Navigation;
 public sealed partial class NavMesh
 {
     private readonly GridPathFinder finder;
+
+    internal GridPathFinder Finder => finder;
     private readonly List<int> cellPath = [];
     private readonly List<Vector2> candidates = [];
 
@@ -14,7 +16,8 @@ public sealed partial class NavMesh
     /// Computes a path and writes its corners, first the start and last the end, into
     /// <paramref name="corners"/>. Both ends are first placed on the mesh (the nearest walkable point).
     /// The corners are pulled tight: each straight leg crosses only walkable cells and never slips
-    /// between two blocked cells that touch at a corner.
+    /// between two blocked cells that touch at a corner. A destination that cannot be reached gives a
+    /// partial path to the reachable point nearest to it.
     /// </summary>
     public NavPathStatus CalculatePath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
@@ -25,12 +28,24 @@ public sealed partial class NavMesh
         }
 
         TryGetCell(start, out var sx, out var sz);
+        var startCell = (sz * Width) + sx;
+        var status = NavPathStatus.Complete;
         TryGetCell(end, out var ex, out var ez);
-        var goal = (ez * Width) + ex;
-        var reached = finder.Search((sz * Width) + sx, goal, cellPath);
-        var status = reached == goal ? NavPathStatus.Complete : NavPathStatus.Partial;
-        var last = status == NavPathStatus.Complete ? ToGrid(end) : new Vector2((reached % Width) + 0.5f, (reached / Width) + 0.5f);
-        PullTight(ToGrid(start), last, corners);
+        var region = RegionOf(startCell);
+        if (RegionOf((ez * Width) + ex) != region)
+        {
+            // Out of reach: head for the point of the start's island nearest to the destination.
+            Nearest(end, float.PositiveInfinity, region, out end);
+            TryGetCell(end, out ex, out ez);
+            status = NavPathStatus.Partial;
+        }
+
+        if (!finder.Search(startCell, (ez * Width) + ex, cellPath))
+        {
+            return NavPathStatus.Invalid;
+        }
+
+        PullTight(ToGrid(start), ToGrid(end), corners);
         return status;
     }
 

@@ -136,10 +136,13 @@ public sealed partial class NavMesh
     /// The nearest walkable point to <paramref name="point"/> within <paramref name="maxDistance"/>
     /// (horizontal), placed on the ground. A point on a walkable cell is its own answer.
     /// </summary>
-    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 position)
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 position) => Nearest(point, maxDistance, 0, out position);
+
+    // The nearest point of the walkable cells (of one region, or of any when region is 0).
+    private bool Nearest(Vector3 point, float maxDistance, int region, out Vector3 position)
     {
         var inside = TryGetCell(point, out var cx, out var cz);
-        if (inside && walkable[(cz * Width) + cx])
+        if (inside && Accepts((cz * Width) + cx, region))
         {
             position = OnGround(point);
             return true;
@@ -159,7 +162,7 @@ public sealed partial class NavMesh
                 break;
             }
 
-            ScanRing(cx, cz, r, flat, ref best, ref bestPoint);
+            ScanRing(cx, cz, r, flat, region, ref best, ref bestPoint);
         }
 
         if (best <= maxDistance)
@@ -172,9 +175,9 @@ public sealed partial class NavMesh
         return false;
     }
 
-    internal bool IsWalkableIndex(int index) => walkable[index];
+    private bool Accepts(int index, int region) => region == 0 ? walkable[index] : RegionOf(index) == region;
 
-    private void ScanRing(int cx, int cz, int r, Vector2 point, ref float best, ref Vector2 bestPoint)
+    private void ScanRing(int cx, int cz, int r, Vector2 point, int region, ref float best, ref Vector2 bestPoint)
     {
         for (var z = cz - r; z <= cz + r; z++)
         {
@@ -187,7 +190,7 @@ public sealed partial class NavMesh
             var step = edgeRow || r == 0 ? 1 : 2 * r;
             for (var x = cx - r; x <= cx + r; x += step)
             {
-                if (x < 0 || x >= Width || !walkable[(z * Width) + x])
+                if (x < 0 || x >= Width || !Accepts((z * Width) + x, region))
                 {
                     continue;
                 }
