@@ -1,8 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Caravan.Game.Content;
 
-/// <summary>The tutorial map's lesson pop-ups (content/tutorial.json), in the order the lessons come.</summary>
+/// <summary>
+/// The tutorial (content/tutorial.json): its own small world map, in the main map's format under "map",
+/// and the lesson pop-ups of that map in the order the lessons come.
+/// </summary>
 public sealed class TutorialContent
 {
     public const string FileName = "tutorial.json";
@@ -13,6 +17,9 @@ public sealed class TutorialContent
     private static readonly Lazy<TutorialContent> Loaded = new(() => Parse(ContentFolder.Read(FileName)));
 
     public List<TutorialLesson> Lessons { get; init; } = [];
+
+    [JsonIgnore]
+    public WorldMapContent Map { get; private set; } = new();
 
     public static TutorialContent Current => Loaded.Value;
 
@@ -34,6 +41,7 @@ public sealed class TutorialContent
             throw new ContentException(FileName, "the document is empty");
         }
 
+        content.Map = ReadMap(json);
         if (content.Lessons.Count < LessonCount)
         {
             throw new ContentException(FileName, $"'lessons' has {content.Lessons.Count} entries; the tutorial needs {LessonCount}");
@@ -54,6 +62,31 @@ public sealed class TutorialContent
         }
 
         return content;
+    }
+
+    private static WorldMapContent ReadMap(string json)
+    {
+        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        if (!document.RootElement.TryGetProperty("map", out var map))
+        {
+            throw new ContentException(FileName, "'map' is missing");
+        }
+
+        var parsed = WorldMapContent.Parse(map.GetRawText(), FileName);
+        foreach (var required in new[] { ("town", 21), ("town", 10), ("land", 1), ("land", 2), ("land", 3) })
+        {
+            if (!parsed.Points.Exists(p => p.Tag == required.Item1 && p.CityId == required.Item2))
+            {
+                throw new ContentException(FileName, $"the map needs a {required.Item1} point with cityId {required.Item2}");
+            }
+        }
+
+        if (parsed.Point(parsed.Start).At != new System.Numerics.Vector3(0f, 2f, 0f))
+        {
+            throw new ContentException(FileName, "the map's starting point must stand at (0, 2, 0), where a new game places the token");
+        }
+
+        return parsed;
     }
 }
 

@@ -1,0 +1,36 @@
+using Caravan.Engine.Scenes;
+using Caravan.Game.Content;
+using Caravan.Game.Tutorial;
+using Caravan.Game.WorldMap;
+
+namespace Caravan.Game.Scenes;
+
+/// <summary>
+/// Scene 5, the tutorial's world map: the main map's pieces with the tutorial's own points (the towns 21
+/// and 10 and the three lesson land points), the tutorial token, and the lesson sequencer on the object
+/// "WorldMapSceneDirector", where the calendar's tutorial day looks for it.
+/// </summary>
+public sealed class TutorialMapScene : ISceneBuilder
+{
+    public const int SceneNumber = 5;
+
+    public int Number => SceneNumber;
+
+    public string Name => "TutorialWorldMap";
+
+    public void Build(World world)
+    {
+        var map = TutorialContent.Current.Map;
+        WorldMapPieces.Navigation(world, map);
+        WorldMapPieces.Ground(world, map);
+        var points = WorldMapPieces.Points(world, map);
+        var (movePanel, townPanel) = WorldMapPieces.Panels(world);
+        WorldMapPieces.Token<AgentScriptTuto>(world, movePanel, townPanel);
+        WorldMapPieces.Cameras(world, map.Point(map.Start).At);
+        WorldMapPieces.Hud(world);
+        WorldMapPieces.Labels(world, points);
+
+        var director = world.Create(WorldMapSceneDirector.ObjectName);
+        director.AddComponent<TutorialDirector>().tutorialUI = TutorialTemplates.Lessons(world.Host);
+    }
+}
