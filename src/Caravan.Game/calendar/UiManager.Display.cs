@@ -1,0 +1,128 @@
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Core;
+
+namespace Caravan.Game.Calendar;
+
+// The refresh steps and the pop-up slots.
+public partial class UiManager
+{
+    private void ShowSeason(int nowSeason)
+    {
+        for (var i = 0; i < seasonCheck.Length; i++)
+        {
+            seasonCheck[i]?.SetActive(i % 4 == nowSeason);
+        }
+    }
+
+    private void ShowSeasonCard(PlayerData data)
+    {
+        if (efebar is null)
+        {
+            return;
+        }
+
+        var button = efebar.GetComponent<Button>();
+        var label = efebar.Transform.ChildCount > 0 ? efebar.Transform.GetChild(0).GameObject.GetComponent<Text>() : null;
+        var card = data.lastSeasonCard != 0 ? SeasonCardName(data.lastSeasonCard - 101) : null;
+        if (data.lastSeasonCard != 0)
+        {
+            if (button is not null)
+            {
+                button.Interactable = true;
+            }
+
+            if (label is not null)
+            {
+                label.Alpha = 1f;
+                label.Value = card ?? "";
+            }
+
+            efebar.FillAmount = data.day % 15 / 15f;
+        }
+        else
+        {
+            if (button is not null)
+            {
+                button.Interactable = false;
+            }
+
+            if (label is not null)
+            {
+                label.Alpha = 0.5f;
+                label.Value = NoSeasonCard;
+            }
+
+            efebar.FillAmount = 0f;
+        }
+    }
+
+    private void ShowStars(int rank)
+    {
+        // Stars are only ever shown here: the scene starts with them hidden.
+        for (var i = 0; i < rank && i < star.Length; i++)
+        {
+            star[i]?.SetActive(true);
+        }
+    }
+
+    private void Toggle(ref GameObject? slot, string template)
+    {
+        if (slot is not null && !slot.IsDestroyed)
+        {
+            Destroy(slot);
+            slot = null;
+            return;
+        }
+
+        if (!Host.Templates.Has(template))
+        {
+            Log.Error($"창 '{template}'이(가) 아직 없습니다.");
+            slot = null;
+            return;
+        }
+
+        slot = Instantiate(template);
+    }
+
+    /// <summary>The season card directors arrive with the cards; until then their buttons only log.</summary>
+    private void CallCardDirector(string component, string operation)
+    {
+        var cards = gameDirector is not null && gameDirector.Transform.ChildCount > 0 ? gameDirector.Transform.GetChild(0).GameObject : null;
+        Behaviour? target = null;
+        if (cards is not null)
+        {
+            foreach (var c in cards.Components)
+            {
+                if (c is Behaviour b && b.GetType().Name == component)
+                {
+                    target = b;
+                    break;
+                }
+            }
+        }
+
+        if (target is null)
+        {
+            Log.Info($"{component}가 없어 {operation}을(를) 부르지 않습니다.");
+            return;
+        }
+
+        target.Invoke(operation, 0f);
+    }
+
+    /// <summary>The name of the season card at that index of the season card list, once the cards exist.</summary>
+    private string? SeasonCardName(int index)
+    {
+        _ = index;
+        return null;
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Caravan.Engine.Input;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Calendar;
+using Caravan.Game.UI;
+using Caravan.Game.WorldMap;
+
+namespace Caravan.Game.Scenes;
+
+// The status display, the move and town panels and the name plates.
+public static partial class WorldMapPieces
+{
+    public const string MapPanelConfirm = "Confirm";
+    public const string MapPanelCancel = "Cancel";
+    public const float BarHeight = 64f;
+
+    private static readonly string[] SeasonLabels = ["봄", "여름", "가을", "겨울"];
+
+    /// <summary>
+    /// The status display "WorldUi": the bar across the top (year, season marks, day; the season card's
+    /// bar under "effect"; gold and rank stars) and the buttons at the bottom right.
+    /// </summary>
+    public static UiManager Hud(World world)
+    {
+        var root = UiKit.Canvas(world, "WorldUi", UiStyle.HudCanvas);
+        var ui = root.AddComponent<UiManager>();
+        var bar = UiKit.Image(root.Transform, "TopBar", "map/hudbar", UiAnchor.Top, Vector2.Zero, new Vector2(1280f, BarHeight));
+        bar.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+
+        // Left: year, the four seasons with the current one ringed and named, the day.
+        ui.txt_year = BarLabel(root, "Year", "1년", 20f, 64f, TextAlign.MiddleCenter);
+        for (var s = 0; s < 4; s++)
+        {
+            var x = 112f + (s * 42f);
+            var ring = BarImage(root, $"SeasonMark{s}", "ui/round", x, 40f, Palette.GoldLight);
+            ring.GameObject.SetActive(false);
+            ui.seasonCheck[s] = ring.GameObject;
+            BarImage(root, $"Season{s}", $"map/season_{s}", x + 4f, 32f, Color.White);
+        }
+
+        for (var s = 0; s < 4; s++)
+        {
+            var name = BarLabel(root, $"SeasonName{s}", SeasonLabels[s], 282f, 56f, TextAlign.MiddleCenter);
+            name.GameObject.SetActive(false);
+            ui.seasonCheck[s + 4] = name.GameObject;
+        }
+
+        ui.txt_Day = BarLabel(root, "Day", "0일", 340f, 64f, TextAlign.MiddleCenter);
+
+        // Middle: the season card in force and its 15 days; the first child of the first child of
+        // "effect" is the bar's button, which the card window enables again when it closes.
+        var effect = UiKit.Element(root.Transform, "effect", UiAnchor.Top, new Vector2(0f, -BarHeight / 2f), new Vector2(380f, 38f), new Vector2(0.5f, 0.5f));
+        var track = UiKit.FullImage(effect.Transform, "Track", "ui/gauge_track");
+        var fill = UiKit.FullImage(track.Transform, "efebar", "ui/gauge_fill");
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var barButton = fill.GameObject.AddComponent<Button>();
+        barButton.AddListener(ui.EffectButton);
+        var cardName = UiKit.Label(fill.Transform, "Text", UiManager.NoSeasonCard, UiAnchor.Center, Vector2.Zero, new Vector2(360f, 34f), UiStyle.Small, Palette.Parchment, bold: true);
+        cardName.Shadow = true;
+        ui.efebar = fill;
+
+        // Right: gold with a coin, then the five rank stars over their empty slots.
+        BarImage(root, "Coin", "ui/coin", 1280f - 372f, 36f, Color.White);
+        ui.txt_Gold = BarLabel(root, "Gold", "500", 1280f - 330f, 120f, TextAlign.MiddleLeft);
+        for (var i = 0; i < 5; i++)
+        {
+            var x = 1280f - 196f + (i * 36f);
+            BarImage(root, $"StarSlot{i}", "ui/star_empty", x, 30f, Color.White);
+            var star = BarImage(root, $"Star{i}", "ui/star", x, 30f, Color.White);
+            star.GameObject.SetActive(false);
+            ui.star[i] = star.GameObject;
+        }
+
+        Buttons(root, ui);
+        return ui;
+    }
+
+    /// <summary>
+    /// The move panel and the town panel on their own canvas "MapPanels", both hidden: a title, a line, and
+    /// the buttons "Confirm" and "Cancel" (Enter and Escape) that the token binds.
+    /// </summary>
+    public static (GameObject MovePanel, GameObject TownPanel) Panels(World world)
+    {
+        var canvas = UiKit.Canvas(world, "MapPanels", UiStyle.HudCanvas + 1);
+        var move = Panel(canvas, "MovePanel", "출발", "취소");
+        var town = Panel(canvas, "TownPanel", "입장", "닫기");
+        return (move, town);
+    }
+
+    /// <summary>Name plates over the towns and the day badges of the token's neighbours, under everything else.</summary>
+    public static MapLabels Labels(World world, IReadOnlyDictionary<string, GameObject> points)
+    {
+        var canvas = UiKit.Canvas(world, "MapLabels", UiStyle.SceneCanvas);
+        var labels = canvas.AddComponent<MapLabels>();
+        foreach (var point in points.Values)
+        {
+            if (!point.CompareTag("town"))
+            {
+                continue;
+            }
+
+            var name = MapPointLabel.NameOf(point);
+            var plate = UiKit.Image(canvas.Transform, "Plate_" + point.Name, "ui/toast", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(24f + (name.Length * 17f), 28f));
+            plate.RaycastTarget = false;
+            Centre(plate);
+            var text = UiKit.Label(plate.Transform, "Text", name, UiAnchor.Center, Vector2.Zero, new Vector2(20f + (name.Length * 17f), 26f), UiStyle.Small, Palette.ToastText, bold: true);
+            text.RaycastTarget = false;
+            labels.plates.Add((point, plate.GameObject.GetRequiredComponent<RectTransform>()));
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            var badge = UiKit.Image(canvas.Transform, $"Badge{i}", "ui/button_light", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(72f, 30f));
+            badge.RaycastTarget = false;
+            Centre(badge);
+            var days = UiKit.Label(badge.Transform, "Days", "", UiAnchor.Center, new Vector2(6f, 0f), new Vector2(48f, 26f), UiStyle.Small, Palette.Ink, bold: true);
+            var warning = UiKit.Image(badge.Transform, "Warning", "ui/warning", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(20f, 20f));
+            warning.RaycastTarget = false;
+            badge.GameObject.SetActive(false);
+            labels.badges.Add((badge.GameObject.GetRequiredComponent<RectTransform>(), days, warning.GameObject));
+        }
+
+        return labels;
+    }
+
+    private static void Buttons(GameObject root, UiManager ui)
+    {
+        var row = new (string Name, string Icon, string Caption, Action Action, Key Key)[]
+        {
+            ("InvenButton", "map/icon_bag", "인벤토리", ui.InvenButton, Key.I),
+            ("PriceButton", "map/icon_prices", "시세", ui.PriceButton, Key.P),
+            ("MapButton", "map/icon_map", "지도", ui.MapButton, Key.M),
+            ("CardButton", "map/icon_cards", "카드", ui.CardButton, Key.C),
+            ("MenuButton", "map/icon_menu", "메뉴", ui.MenuButton, Key.Escape),
+        };
+        for (var i = 0; i < row.Length; i++)
+        {
+            var (name, icon, caption, action, key) = row[i];
+            var x = -16f - ((row.Length - 1 - i) * 88f);
+            var button = UiKit.IconButton(root.Transform, name, icon, caption, UiAnchor.BottomRight, new Vector2(x, 16f), new Vector2(80f, 84f), action, key);
+            button.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
+        }
+    }
+
+    private static GameObject Panel(GameObject canvas, string name, string confirm, string cancel)
+    {
+        var holder = UiKit.Group(canvas.Transform, name);
+        var panel = holder.AddComponent<MapPanel>();
+        var size = new Vector2(360f, 184f);
+        var window = UiKit.Image(holder.Transform, "Window", "ui/panel", UiAnchor.BottomLeft, Vector2.Zero, size);
+        var rect = window.GameObject.GetRequiredComponent<RectTransform>();
+        rect.Pivot = Vector2.Zero;
+        panel.window = rect;
+        panel.title = UiKit.Label(window.Transform, "Title", "", UiAnchor.Top, new Vector2(0f, -34f), new Vector2(size.X - 40f, 34f), 24f, Palette.Ink, bold: true);
+        panel.body = UiKit.Label(window.Transform, "Body", "", UiAnchor.Center, new Vector2(14f, 4f), new Vector2(size.X - 92f, 56f), UiStyle.Small, Palette.InkSecondary);
+        var warning = UiKit.Image(window.Transform, "Warning", "ui/warning", UiAnchor.Left, new Vector2(34f, 4f), new Vector2(30f, 30f));
+        warning.RaycastTarget = false;
+        panel.warning = warning.GameObject;
+        UiKit.Button(window.Transform, MapPanelConfirm, confirm, UiAnchor.Bottom, new Vector2(-80f, 44f), new Vector2(140f, 48f), ButtonStyle.Wood, hotkey: Key.Enter);
+        UiKit.Button(window.Transform, MapPanelCancel, cancel, UiAnchor.Bottom, new Vector2(80f, 44f), new Vector2(140f, 48f), ButtonStyle.Light, hotkey: Key.Escape);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private static Text BarLabel(GameObject root, string name, string text, float left, float width, TextAlign align)
+    {
+        var label = UiKit.Label(root.Transform, name, text, UiAnchor.TopLeft, new Vector2(left + (width / 2f), -BarHeight / 2f), new Vector2(width, 40f), UiStyle.Number, Palette.Parchment, align, bold: true);
+        label.Shadow = true;
+        Centre(label);
+        return label;
+    }
+
+    private static Image BarImage(GameObject root, string name, string sprite, float centreX, float size, Color colour)
+    {
+        var image = UiKit.Image(root.Transform, name, sprite, UiAnchor.TopLeft, new Vector2(centreX, -BarHeight / 2f), new Vector2(size, size), colour);
+        image.RaycastTarget = false;
+        Centre(image);
+        return image;
+    }
+
+    private static void Centre(Graphic graphic) => graphic.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Caravan.Engine.Navigation;
+using Caravan.Engine.Physics;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Game.Content;
+using Caravan.Game.Core;
+using Caravan.Game.Markets;
+using Caravan.Game.UI;
+using Caravan.Game.WorldMap;
+
+namespace Caravan.Game.Scenes;
+
+// The map points, the token, the branch markers and the cameras.
+public static partial class WorldMapPieces
+{
+    public const string CentralTownName = "중앙 도시";
+    public const float TownRadius = 2.3f;
+    public const float CentralRadius = 3.8f;
+    public const float LandRadius = 1.3f;
+
+    /// <summary>
+    /// Creates every map point under "Points": its tag, trigger collider, <see cref="PointScript"/> with the
+    /// neighbour list of the data, its name for the panels and its model. Towns take name and look from
+    /// the town list on the director object; a town id missing there is logged.
+    /// </summary>
+    public static Dictionary<string, GameObject> Points(World world, WorldMapContent map)
+    {
+        var towns = world.Find(GameDirector.DirectorName)?.GetComponent<CityDirector>();
+        var holder = world.Create("Points");
+        var points = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (var data in map.Points)
+        {
+            var go = holder.AddChild(data.Id);
+            go.Tag = data.Tag;
+            go.Transform.Position = data.At;
+            var central = data.Tag == "town" && data.CityId == 0;
+            var collider = go.AddComponent<SphereCollider>();
+            collider.IsTrigger = true;
+            collider.Radius = data.Tag == "land" ? LandRadius : central ? CentralRadius : TownRadius;
+            go.AddComponent<PointScript>().cityId = data.CityId;
+            var label = go.AddComponent<MapPointLabel>();
+            var model = go.AddChild("Model").AddComponent<ShapeRenderer>();
+            if (data.Tag == "land")
+            {
+                label.displayName = data.Name;
+                model.Model = "map/land_" + (data.Look.Length > 0 ? data.Look : "crossroads");
+                model.Accent = Palette.Warning;
+            }
+            else if (central)
+            {
+                label.displayName = data.Name.Length > 0 ? data.Name : CentralTownName;
+                model.Model = "map/town_central";
+                model.Accent = Palette.Gold;
+            }
+            else
+            {
+                var town = towns?.FindCity(data.CityId);
+                if (town is null)
+                {
+                    world.Host.Log.Error($"지도의 '{data.Id}' 지점이 가리키는 도시 {data.CityId}이(가) 도시 목록에 없습니다.");
+                }
+
+                label.displayName = town?.cityName ?? (data.Name.Length > 0 ? data.Name : data.Id);
+                var category = town?.areaSellingCategory ?? "goods";
+                model.Model = "map/town_" + category + (town is { isSellMarket: false } ? "_big" : "");
+                model.Accent = Palette.Category(category);
+            }
+
+            model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, data.At.X * 0.37f);
+            points[data.Id] = go;
+        }
+
+        foreach (var data in map.Points)
+        {
+            var list = points[data.Id].GetRequiredComponent<PointScript>().ables;
+            foreach (var n in data.Ables)
+            {
+                list.Add(new PointList(points[n.Point], n.Distance));
+            }
+        }
+
+        return points;
+    }
+
+    /// <summary>
+    /// The player's token "Player" (tag "Player"): a merchant leading a horse and wagon, walking on the
+    /// navigation mesh, with the travel component <typeparamref name="TAgent"/> wired to the two panels.
+    /// </summary>
+    public static TAgent Token<TAgent>(World world, GameObject movePanel, GameObject townPanel)
+        where TAgent : AgentScriptBase, new()
+    {
+        var token = world.Create("Player");
+        token.Tag = "Player";
+        var agent = token.AddComponent<NavAgent>();
+        agent.Speed = TokenSpeed;
+        agent.Acceleration = 12f;
+        agent.AngularSpeed = 540f;
+        var collider = token.AddComponent<SphereCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.4f;
+        collider.Center = new Vector3(0f, 0.4f, 0f);
+        var travel = token.AddComponent<TAgent>();
+        travel.buttonMove = movePanel;
+        travel.townbutton = townPanel;
+        token.AddComponent<TokenAnimation>();
+
+        var merchant = token.AddChild("Merchant");
+        merchant.Transform.LocalPosition = new Vector3(0.55f, 0f, 1.25f);
+        merchant.AddComponent<Animator>();
+        var figure = merchant.AddComponent<ShapeRenderer>();
+        figure.Model = "merchant";
+        figure.Accent = Palette.Goods;
+
+        var horse = token.AddChild("Horse");
+        horse.Transform.LocalPosition = new Vector3(0f, 0f, 1.3f);
+        horse.AddComponent<Animator>();
+        horse.AddComponent<ShapeRenderer>().Model = "map/horse";
+
+        var wagon = token.AddChild("Wagon").AddComponent<ShapeRenderer>();
+        wagon.Model = "wagon";
+        wagon.Accent = Palette.Parchment;
+        wagon.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+
+        HookPanel(movePanel, travel.MMove, travel.buttonmove);
+        HookPanel(townPanel, travel.TownIn, travel.townButtonMove);
+        return travel;
+    }
+
+    /// <summary>The branch flags beside the four buying towns (list positions 0, 4, 8, 12), hidden until a branch stands.</summary>
+    public static WorldMapSceneDirector BranchMarkers(World world, WorldMapContent map, IReadOnlyDictionary<string, GameObject> points)
+    {
+        var holder = world.Create(WorldMapSceneDirector.ObjectName);
+        var director = holder.AddComponent<WorldMapSceneDirector>();
+        GameObject? Marker(string name, int listPosition)
+        {
+            var town = map.Points.FirstOrDefault(p => p.Tag == "town" && p.CityId == listPosition + 1);
+            var flag = holder.AddChild(name);
+            flag.Transform.Position = (town is null ? Vector3.Zero : points[town.Id].Transform.Position) + new Vector3(2.1f, 0f, 1.6f);
+            flag.Transform.LocalScale = new Vector3(1.3f);
+            var shape = flag.AddComponent<ShapeRenderer>();
+            shape.Model = "map/branch_flag";
+            shape.Accent = Palette.Gold;
+            flag.SetActive(false);
+            return flag;
+        }
+
+        director.harten = Marker("harten", 0);
+        director.spared = Marker("spared", 4);
+        director.daiel = Marker("daiel", 8);
+        director.croburn = Marker("croburn", 12);
+        return director;
+    }
+
+    /// <summary>
+    /// The map's view: a rig "CameraRig" that trails the token (<see cref="CameraMan"/>) and orbits it
+    /// (<see cref="Axis"/>: scroll to zoom, right-drag to turn), with the main camera under it.
+    /// </summary>
+    public static Camera Cameras(World world, Vector3 start)
+    {
+        var rig = world.Create("CameraRig");
+        rig.Transform.Position = start;
+        var follow = rig.AddComponent<CameraMan>();
+        follow.MoveSpeed = 0.08f;
+        var axis = rig.AddComponent<Axis>();
+        axis.RotationSpeed = 3f;
+        axis.guffySpeed = 20f;
+        axis.Gap = new Vector3(50f, 0f, 0f);
+        axis.TargetRotation = MathUtil.FromEuler(axis.Gap);
+        axis.CameraVector = rig.AddChild("CameraVector");
+
+        var go = rig.AddChild("Main Camera");
+        go.Tag = "MainCamera";
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 45f;
+        camera.NearClip = 0.5f;
+        camera.FarClip = 400f;
+        camera.Background = Color.FromHex("#9CCBE6");
+        go.Transform.LocalPosition = new Vector3(0f, 1f, -30f);
+        return camera;
+    }
+
+    private static void HookPanel(GameObject panel, Action confirm, Action cancel)
+    {
+        var buttons = panel.GetComponentsInChildren<Engine.UI.Button>(true);
+        foreach (var b in buttons)
+        {
+            if (b.GameObject.Name == MapPanelConfirm)
+            {
+                b.AddListener(confirm);
+            }
+            else if (b.GameObject.Name == MapPanelCancel)
+            {
+                b.AddListener(cancel);
+            }
+        }
+    }
+}

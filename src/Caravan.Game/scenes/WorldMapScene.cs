@@ -1,0 +1,32 @@
+using Caravan.Engine.Scenes;
+using Caravan.Game.Content;
+using Caravan.Game.WorldMap;
+
+namespace Caravan.Game.Scenes;
+
+/// <summary>
+/// Scene 1, the world map: the hub the player returns to between towns and encounters. Built from the
+/// map pieces with the main map's data and the main token <see cref="AgentScript"/>.
+/// </summary>
+public sealed class WorldMapScene : ISceneBuilder
+{
+    public const int SceneNumber = 1;
+
+    public int Number => SceneNumber;
+
+    public string Name => "WorldMap";
+
+    public void Build(World world)
+    {
+        var map = WorldMapContent.Main;
+        WorldMapPieces.Navigation(world, map);
+        WorldMapPieces.Ground(world, map);
+        var points = WorldMapPieces.Points(world, map);
+        var (movePanel, townPanel) = WorldMapPieces.Panels(world);
+        WorldMapPieces.Token<AgentScript>(world, movePanel, townPanel);
+        WorldMapPieces.Cameras(world, map.Point(map.Start).At);
+        WorldMapPieces.Hud(world);
+        WorldMapPieces.Labels(world, points);
+        WorldMapPieces.BranchMarkers(world, map, points);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Caravan.Engine.Physics;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Game.Calendar;
+
+namespace Caravan.Game.WorldMap;
+
+// Tap handling, the walk with its day count, arrival, and the panels.
+public abstract partial class AgentScriptBase
+{
+    /// <summary>The tap step; false when a tap hit something that is not a map point, which ends the frame's work.</summary>
+    private bool HandleTap()
+    {
+        // A press on a button or panel is not also a tap on the map behind it.
+        if (!Input.GetMouseButtonDown(0) || isMoving || activated || currentSphere is null || Host.Ui.IsPointerOverUI)
+        {
+            return true;
+        }
+
+        var camera = Camera.Main(World);
+        if (camera is null)
+        {
+            return true;
+        }
+
+        var ray = camera.ScreenPointToRay(Input.MousePosition);
+        if (!Host.Physics.Raycast(ray, out var hit, RayLength))
+        {
+            return true;
+        }
+
+        var target = hit.GameObject;
+        if (!target.CompareTag("town") && !target.CompareTag("land"))
+        {
+            return false;
+        }
+
+        targetSphere = target;
+        pointScript = target.GetComponent<PointScript>();
+        if (pointScript is not null)
+        {
+            OnPointTapped(pointScript);
+        }
+
+        if (target == currentSphere && currentSphere.CompareTag("town"))
+        {
+            cityId = pointScript?.cityId ?? 0;
+            ShowPanel(townbutton, TownPanelText());
+            activated = true;
+            return true;
+        }
+
+        var here = currentSphere.GetComponent<PointScript>();
+        if (here is null)
+        {
+            return true;
+        }
+
+        foreach (var entry in here.ables)
+        {
+            if (entry.point != target)
+            {
+                continue;
+            }
+
+            activated = true;
+            costDay = DayCounterAtTap(entry.Distance);
+            if (target.CompareTag("town"))
+            {
+                townM = true;
+                cityId = pointScript?.cityId ?? 0;
+            }
+            else if (target.CompareTag("land"))
+            {
+                landM = true;
+            }
+            else
+            {
+                Log.Error("오류");
+            }
+
+            ShowPanel(buttonMove, MovePanelText(entry));
+        }
+
+        return true;
+    }
+
+    private void Walk()
+    {
+        var r = Vector3.Distance(Destination, Transform.Position);
+        if (r >= ArriveDistance)
+        {
+            anim?.SetTrigger(RunTrigger);
+            if (isMoving && HasDayLeft() && r < distanceCut * costDay)
+            {
+                Log.Info("날짜가 지나갑니다~ " + costDay);
+                gameDirector?.GetComponent<DayDirector>()?.NextDay();
+                costDay -= 1;
+            }
+
+            return;
+        }
+
+        anim?.SetTrigger(FinishTrigger);
+        if (isMoving)
+        {
+            Arrive();
+        }
+    }
+
+    private void Arrive()
+    {
+        var destination = Destination;
+        NaVi?.Warp(destination);
+        if (NaVi is null)
+        {
+            Transform.Position = destination;
+        }
+
+        if (Vector3.DistanceSquared(Transform.Position, destination) < 1e-10f)
+        {
+            if (townM)
+            {
+                ArriveAtTown();
+            }
+            else if (landM)
+            {
+                ArriveOnLand();
+            }
+        }
+
+        isMoving = false;
+    }
+
+    /// <summary>Shows a panel; when it carries a <see cref="MapPanel"/>, fills it and sets it beside the tapped point.</summary>
+    protected void ShowPanel(GameObject? panel, (string Title, string Body, bool Warning) text)
+    {
+        if (panel is null)
+        {
+            return;
+        }
+
+        panel.SetActive(true);
+        panel.GetComponent<MapPanel>()?.Show(text.Title, text.Body, text.Warning, targetSphere?.Transform.Position);
+    }
+
+    protected static void HidePanel(GameObject? panel) => panel?.SetActive(false);
+
+    private (string Title, string Body, bool Warning) TownPanelText()
+    {
+        var name = MapPointLabel.NameOf(targetSphere);
+        return (name, name + "에 들어가시겠습니까?", false);
+    }
+
+    private (string Title, string Body, bool Warning) MovePanelText(PointList entry)
+    {
+        var name = MapPointLabel.NameOf(entry.point);
+        var days = entry.Distance == 0 ? "날짜가 지나지 않습니다." : entry.Distance + "일이 걸립니다.";
+        return entry.point is not null && entry.point.CompareTag("land")
+            ? (name, days + "\n산적이나 암상인을 만날 수 있습니다.", true)
+            : (name, days, false);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Numerics;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+
+namespace Caravan.Game.WorldMap;
+
+/// <summary>
+/// Name plates over the towns, and while the token stands free a day badge over every point one trip
+/// away, so the player sees where the token can go and what each trip costs. Plates never take clicks.
+/// </summary>
+public sealed class MapLabels : Behaviour
+{
+    public readonly List<(GameObject Point, RectTransform Plate)> plates = [];
+    public readonly List<(RectTransform Badge, Text Days, GameObject Warning)> badges = [];
+
+    private AgentScriptBase? token;
+
+    protected override void Start() => token = FindWithTag("Player")?.GetComponent<AgentScriptBase>();
+
+    protected override void LateUpdate()
+    {
+        var camera = Camera.Main(World);
+        if (camera is null)
+        {
+            return;
+        }
+
+        foreach (var (point, plate) in plates)
+        {
+            Follow(camera, plate, point.Transform.Position + new Vector3(0f, 3.2f, 0f));
+        }
+
+        var here = token is { isMoving: false, activated: false } ? token.currentSphere?.GetComponent<PointScript>() : null;
+        var used = 0;
+        if (here is not null)
+        {
+            foreach (var entry in here.ables)
+            {
+                if (entry.point is null || used >= badges.Count)
+                {
+                    continue;
+                }
+
+                var (badge, days, warning) = badges[used++];
+                days.Value = entry.Distance.ToString(CultureInfo.InvariantCulture) + "일";
+                warning.SetActive(entry.point.CompareTag("land"));
+                Follow(camera, badge, entry.point.Transform.Position + new Vector3(0f, 1.6f, 0f));
+            }
+        }
+
+        for (var i = used; i < badges.Count; i++)
+        {
+            badges[i].Badge.GameObject.SetActive(false);
+        }
+    }
+
+    private void Follow(Camera camera, RectTransform rect, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        var visible = screen.Z > camera.NearClip;
+        rect.GameObject.SetActive(visible);
+        if (visible)
+        {
+            rect.AnchoredPosition = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Scenes;
+using Caravan.Game.Calendar;
+using Caravan.Game.Core;
+using Caravan.Game.Markets;
+using Caravan.Game.WorldMap;
+
+namespace Caravan.Game.Tests.WorldMap;
+
+/// <summary>A headless game that has started a new game and stands on the world map.</summary>
+internal sealed class MapHost
+{
+    public MapHost(ulong seed = 7, Action<PlayerData>? before = null)
+    {
+        Host = new HeadlessHost(seed);
+        CaravanGame.Install(Host);
+        CaravanGame.Start(Host);
+        Host.Frame();
+        Director.NewStart();
+        before?.Invoke(Player);
+        Host.Frame();
+        Host.Frames(3);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameObject DirectorObject => Host.World.FindRequired(GameDirector.DirectorName);
+
+    public GameDirector Director => DirectorObject.GetRequiredComponent<GameDirector>();
+
+    public PlayerData Player => DirectorObject.GetRequiredComponent<PlayerDirector>().playerData;
+
+    public DayDirector Calendar => DirectorObject.GetRequiredComponent<DayDirector>();
+
+    public CityDirector Towns => DirectorObject.GetRequiredComponent<CityDirector>();
+
+    public GameObject Token => Host.World.FindRequired("Player");
+
+    public AgentScript Agent => Token.GetRequiredComponent<AgentScript>();
+
+    public GameObject Point(string id) => Host.World.FindRequired("Points/" + id);
+
+    public bool MovePanelShown => Host.World.Find("MapPanels/MovePanel") is not null;
+
+    public bool TownPanelShown => Host.World.Find("MapPanels/TownPanel") is not null;
+
+    /// <summary>Reopens the map scene, as coming back from a town or an encounter does.</summary>
+    public void Reopen()
+    {
+        Director.ChangeScene(1);
+        Host.Frames(3);
+    }
+
+    /// <summary>Taps a point, confirms the trip and walks until the token has arrived.</summary>
+    public void Travel(string id)
+    {
+        Host.Tap(Point(id));
+        Assert.True(Host.Click("MapPanels/MovePanel/Window/Confirm"), $"the move panel to '{id}' did not take the confirmation");
+        Assert.True(Host.StepUntil(() => !Agent.isMoving, 120f), $"the trip to '{id}' did not end");
+        Host.Frame();
+    }
+
+    /// <summary>Straight-line distance left to the trip's destination.</summary>
+    public float Left => Vector3.Distance(Token.GetRequiredComponent<Engine.Navigation.NavAgent>().Destination, Token.Transform.Position);
+}
