@@ -25,6 +25,7 @@ public sealed class MapSprites : ISpriteFamily
         book.Register("map/season_1", 64, 64, Sun);
         book.Register("map/season_2", 64, 64, MapleLeaf);
         book.Register("map/season_3", 64, 64, Snowflake);
+        book.Register("map/hudbar", 96, 64, HudBar, slice: 20);
         book.Register("map/water", 64, 64, WaterTexture);
         book.Register("map/snowfall", 128, 128, SnowTexture);
     }
@@ -162,6 +163,17 @@ public sealed class MapSprites : ISpriteFamily
         }
 
         p.Disc(c, 5, Color.White);
+    }
+
+    /// <summary>The status bar across the top of the map: dark wood with a gold rim along its lower edge.</summary>
+    private static void HudBar(Painter p)
+    {
+        p.FillGradient(Poly.Rect(0, 0, 96, 56), V(0, 0), Palette.WoodDark.Shadow(0.2f), V(0, 56), Palette.Wood);
+        p.Fill(Poly.Rect(0, 54, 96, 5), ArtColor.Hex("#8E6420"));
+        p.Fill(Poly.Rect(0, 55, 96, 2), Palette.GoldLight);
+        p.Line(V(0, 10), V(96, 10), 1.2f, Palette.Wood.Highlight(0.25f).WithAlpha(0.6f));
+        p.Line(V(0, 30), V(96, 30), 1.2f, Palette.WoodDark.WithAlpha(0.7f));
+        p.Fill(Poly.Rect(0, 59, 96, 5), ArtColor.Outline.WithAlpha(0.35f));
     }
 
     /// <summary>Tiles seamlessly: the ripples are whole sine periods across the picture, and wrap top to bottom.</summary>
