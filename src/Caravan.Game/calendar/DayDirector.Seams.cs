@@ -47,10 +47,14 @@ public partial class DayDirector
 
     private void TutorialPopUp()
     {
-        if (Find("WorldMapSceneDirector") is null)
+        var tutorial = Find("WorldMapSceneDirector")?.GetComponent<Tutorial.TutorialDirector>();
+        if (tutorial is null)
         {
             Log.Info("튜토리얼 안내창을 띄울 WorldMapSceneDirector가 없습니다.");
+            return;
         }
+
+        tutorial.PopUpUI();
     }
 
     /// <summary>Until the card directors sit on "CardDirector", each card step is only logged, in schedule order.</summary>
