@@ -5,14 +5,16 @@ using Caravan.Engine.Hosting;
 using Caravan.Engine.Physics;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
+using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
 
 namespace Caravan.Bench;
 
 /// <summary>
 /// One headless frame of a steady scene: 1,000 objects, 200 of them with active behaviours (spinners,
-/// bobbers with a late step, and routines that wait every frame), a canvas of widgets under the pointer
-/// and a few colliders. Goal: under 0.2 ms and nothing allocated per frame.
+/// bobbers with a late step, routines that wait a frame or a tenth of a second, repeating calls by
+/// name), a canvas of widgets under the pointer and a few colliders. Goal: under 0.2 ms and nothing
+/// allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBench
@@ -54,7 +56,7 @@ public class EngineFrameBench
                 count++;
                 if (j < 2)
                 {
-                    // 150 spinners, 40 bobbers, 10 routines: 200 behaviours in all.
+                    // 150 spinners, 40 bobbers, 5 tickers, 5 watchers: 200 behaviours in all.
                     var k = (i * 2) + j;
                     if (k < 150)
                     {
@@ -64,9 +66,13 @@ public class EngineFrameBench
                     {
                         part.AddComponent<Bobber>();
                     }
-                    else
+                    else if (k < 195)
                     {
                         part.AddComponent<Ticker>();
+                    }
+                    else
+                    {
+                        part.AddComponent<Watcher>();
                     }
                 }
             }
@@ -125,6 +131,30 @@ public class EngineFrameBench
             {
                 ticks++;
                 yield return null;
+            }
+        }
+    }
+
+    private sealed class Watcher : Behaviour
+    {
+        private readonly WaitForSeconds pause = new(0.1f);
+        private int looks;
+        private int checks;
+
+        protected override void Start()
+        {
+            StartCoroutine(Look());
+            InvokeRepeating(nameof(Check), 0.1f, 0.1f);
+        }
+
+        private void Check() => checks++;
+
+        private IEnumerator Look()
+        {
+            while (true)
+            {
+                looks++;
+                yield return pause;
             }
         }
     }
