@@ -8,12 +8,22 @@ have() { command -v "$1" >/dev/null 2>&1; }
 sudo_cmd=""
 if [ "$(id -u)" -ne 0 ] && have sudo; then sudo_cmd="sudo"; fi
 can_apt() { have apt-get && { [ "$(id -u)" -eq 0 ] || [ -n "$sudo_cmd" ]; }; }
+# A shared library the dynamic loader can find (the window library opens these at run time).
+have_lib() { ldconfig -p 2>/dev/null | grep -F "$1" >/dev/null; }
+korean_font() { local langs; langs=$(fc-match -f '%{lang}' ':lang=ko' 2>/dev/null || true); [[ "|$langs|" == *"|ko|"* ]]; }
 
+# The window tests: a virtual display, Mesa's software OpenGL, the X libraries and a Korean font.
 have Xvfb || need_apt+=(xvfb)
-[ -e /usr/lib/x86_64-linux-gnu/dri/swrast_dri.so ] || [ -e /usr/lib/aarch64-linux-gnu/dri/swrast_dri.so ] || need_apt+=(libgl1-mesa-dri)
-have fc-match && fc-match -f '%{lang}' ':lang=ko' 2>/dev/null | grep -q ko || need_apt+=(fonts-nanum fontconfig)
-dpkg -s libgl1 >/dev/null 2>&1 || need_apt+=(libgl1)
-dpkg -s libx11-6 >/dev/null 2>&1 || need_apt+=(libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6)
+have_lib 'libGL.so.1 ' || need_apt+=(libgl1)
+have_lib libGLX_mesa.so.0 || need_apt+=(libglx-mesa0)
+ls /usr/lib/*/dri/swrast_dri.so >/dev/null 2>&1 || need_apt+=(libgl1-mesa-dri)
+have_lib libX11.so.6 || need_apt+=(libx11-6)
+have_lib libXcursor.so.1 || need_apt+=(libxcursor1)
+have_lib libXrandr.so.2 || need_apt+=(libxrandr2)
+have_lib libXinerama.so.1 || need_apt+=(libxinerama1)
+have_lib libXi.so.6 || need_apt+=(libxi6)
+have fc-match || need_apt+=(fontconfig)
+korean_font || need_apt+=(fonts-nanum)
 if [ ${#need_apt[@]} -gt 0 ]; then
   if can_apt; then
     echo "Installing: ${need_apt[*]}"
@@ -35,14 +45,17 @@ export DOTNET_NOLOGO=1
 dotnet restore Caravan.sln
 dotnet build Caravan.sln --no-restore -c Release -warnaserror
 
-# The window tests start the real program under a virtual display.
+# The window tests start the real program under a virtual display: a free display number, ready once its socket is there.
 if [ -z "${DISPLAY:-}" ] && have Xvfb; then
-  Xvfb :87 -screen 0 1600x900x24 -nolisten tcp >/dev/null 2>&1 &
+  display=87
+  while [ -e "/tmp/.X$display-lock" ] || [ -e "/tmp/.X11-unix/X$display" ]; do display=$((display + 1)); done
+  Xvfb ":$display" -screen 0 1600x900x24 -nolisten tcp >/dev/null 2>&1 &
   xvfb_pid=$!
   trap 'kill $xvfb_pid 2>/dev/null || true' EXIT
-  export DISPLAY=:87
-  sleep 1
+  for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
+  export DISPLAY=":$display"
 fi
+# Mesa's software renderer (llvmpipe): the same picture on every machine, with or without a GPU.
 export LIBGL_ALWAYS_SOFTWARE=1
 
 status=0

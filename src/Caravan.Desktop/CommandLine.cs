@@ -74,7 +74,7 @@ public sealed record CommandLine
             throw new FormatException("--click works with --smoke <frames>.");
         }
 
-        if (result.IsSmoke && result.SmokeFrames < (clicks.Count * 4) + 2)
+        if (clicks.Count > 0 && result.SmokeFrames < (clicks.Count * 4) + 2)
         {
             throw new FormatException($"{clicks.Count} clicks need at least {(clicks.Count * 4) + 2} smoke frames.");
         }

@@ -68,7 +68,7 @@ internal sealed class DesktopGame : IDisposable
     public static DesktopGame? Open(CommandLine options, string dataFolder, MemoryLog log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (SoftwareRendering() ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
         Raylib.SetWindowMinSize(320, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -171,6 +171,14 @@ internal sealed class DesktopGame : IDisposable
             (audio as IDisposable)?.Dispose();
         }
     }
+
+    /// <summary>
+    /// Multisampling is nearly free on a graphics card but costs Mesa's software renderer about half its frame
+    /// rate, so it is left off where software OpenGL is asked for (as the tests and CI do).
+    /// </summary>
+    private static bool SoftwareRendering() =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true"
+        || Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is "llvmpipe" or "softpipe";
 
     private void UpdateView()
     {

@@ -18,6 +18,7 @@ internal static partial class DesktopBench
     private const int StartupRuns = 5;
     private const int MemorySeconds = 60;
     private const int WarmUpFrames = 120;
+    private const int Rounds = 6;
 
     public static int Run(CommandLine options, string dataFolder, MemoryLog log)
     {
@@ -36,41 +37,49 @@ internal static partial class DesktopBench
             return FontMissingScreen.ExitCode;
         }
 
-        Say($"Renderer: {Rlgl.GetVersion()} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {options.BenchFrames} frames each, unthrottled.");
-        double[] engineTimes, bareTimes;
+        Say($"Renderer: {Rlgl.GetVersion()} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {options.BenchFrames} frames each, unthrottled, in {Rounds} alternating rounds.");
+        var engineTimes = new List<double>();
+        var bareTimes = new List<double>();
         using (game)
         {
             BenchScene.Install(game.Host);
             game.Host.Scenes.LoadImmediately(BenchScene.Number);
-            for (var f = 0; f < WarmUpFrames; f++)
+            var frame = 0;
+            for (; frame < WarmUpFrames; frame++)
             {
-                game.Step(f);
+                game.Step(frame);
             }
 
             Say($"Engine frame draws {game.Renderer.LastShapeCount} shapes and {game.Renderer.LastElementCount} UI elements.");
-            engineTimes = new double[options.BenchFrames];
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (var f = 0; f < engineTimes.Length; f++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                game.Step(WarmUpFrames + f);
-                engineTimes[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            Say(string.Create(CultureInfo.InvariantCulture, $"Managed allocation per steady frame: {allocated / (double)engineTimes.Length:0} bytes."));
-
             var fonts = FontFinder.ForThisMachine().Find(dataFolder)!;
             using var bare = new BareLoop(game.ModelBook, game.SpriteBook, fonts.Regular);
             bare.Run(WarmUpFrames);
-            bareTimes = bare.Run(options.BenchFrames);
+
+            // Alternating rounds, so a busy moment of the machine weighs on both loops alike.
+            var perRound = Math.Max(1, options.BenchFrames / Rounds);
+            long allocated = 0;
+            for (var round = 0; round < Rounds; round++)
+            {
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                for (var f = 0; f < perRound; f++, frame++)
+                {
+                    var start = Stopwatch.GetTimestamp();
+                    game.Step(frame);
+                    engineTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
+
+                allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                bareTimes.AddRange(bare.Run(perRound));
+            }
+
+            Say(string.Create(CultureInfo.InvariantCulture, $"Managed allocation per steady engine frame: {allocated / (double)engineTimes.Count:0} bytes."));
         }
 
         Raylib.CloseWindow();
-        var engine = Median(engineTimes);
-        var plain = Median(bareTimes);
+        var engine = Median([.. engineTimes]);
+        var plain = Median([.. bareTimes]);
         Say(string.Create(CultureInfo.InvariantCulture, $"Frame time, median: engine {engine:0.00} ms ({1000 / engine:0} fps), bare Raylib {plain:0.00} ms ({1000 / plain:0} fps), ratio {engine / plain:0.00}."));
-        Say(string.Create(CultureInfo.InvariantCulture, $"Frame time, 95th percentile: engine {Percentile(engineTimes, 0.95):0.00} ms, bare Raylib {Percentile(bareTimes, 0.95):0.00} ms."));
+        Say(string.Create(CultureInfo.InvariantCulture, $"Frame time, 95th percentile: engine {Percentile([.. engineTimes], 0.95):0.00} ms, bare Raylib {Percentile([.. bareTimes], 0.95):0.00} ms."));
 
         var startups = new List<double>();
         for (var i = 0; i < StartupRuns; i++)

@@ -59,6 +59,9 @@ internal sealed class ShapeShader : IDisposable
     private readonly int uvOffsetLoc;
     private readonly int uvScaleLoc;
     private readonly int unlitLoc;
+    private Vector2 lastOffset = new(float.NaN);
+    private Vector2 lastScale = new(float.NaN);
+    private bool? lastUnlit;
 
     public ShapeShader()
     {
@@ -75,11 +78,26 @@ internal sealed class ShapeShader : IDisposable
 
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
+    /// <summary>Sets the per-object surface values; most objects share them, so only changes reach the driver.</summary>
     public void SetSurface(Vector2 uvOffset, Vector2 uvScale, bool unlit)
     {
-        Raylib.SetShaderValue(Shader, uvOffsetLoc, uvOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, uvScaleLoc, uvScale, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, unlitLoc, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (uvOffset != lastOffset)
+        {
+            Raylib.SetShaderValue(Shader, uvOffsetLoc, uvOffset, ShaderUniformDataType.Vec2);
+            lastOffset = uvOffset;
+        }
+
+        if (uvScale != lastScale)
+        {
+            Raylib.SetShaderValue(Shader, uvScaleLoc, uvScale, ShaderUniformDataType.Vec2);
+            lastScale = uvScale;
+        }
+
+        if (unlit != lastUnlit)
+        {
+            Raylib.SetShaderValue(Shader, unlitLoc, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            lastUnlit = unlit;
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
