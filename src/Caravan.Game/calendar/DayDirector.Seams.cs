@@ -37,13 +37,8 @@ public partial class DayDirector
 
     private void ActivateEvent() => CardStep("ActivateEvent");
 
-    private void RefreshSeasonEffect()
-    {
-        if (Find("SeasonEffect") is not null)
-        {
-            Log.Info("계절 장식 갱신 (SetSeasonEffect) 대기");
-        }
-    }
+    /// <summary>The current scene's seasonal decoration, when it has one.</summary>
+    private void RefreshSeasonEffect() => Find(SeasonEffect.ObjectName)?.GetComponent<SeasonEffect>()?.SetSeasonEffect();
 
     private void TutorialPopUp()
     {

@@ -52,6 +52,28 @@ public class CalendarTests
     }
 
     [Fact]
+    public void TheSeasonChangeRefreshesTheScenesSeasonalDecoration()
+    {
+        var game = new CoreGame();
+        game.Go(CoreGame.MapStandIn);
+        var effect = game.Host.World.Create("SeasonEffect");
+        for (var i = 0; i < 4; i++)
+        {
+            effect.AddChild("Season" + i);
+        }
+
+        effect.AddComponent<Caravan.Game.Calendar.SeasonEffect>();
+        game.Data.day = 28;
+        game.Calendar.NextDay();
+        game.Host.Frame();
+        Assert.True(effect.Transform.GetChild(0).GameObject.ActiveSelf);
+
+        game.Calendar.NextDay();
+
+        Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(i => effect.Transform.GetChild(i).GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void TheDayLimitEndsTheGameAndFiresNothingElse()
     {
         var game = new CoreGame();
