@@ -9,6 +9,7 @@ public sealed partial class PrologueSprites
     /// <summary>The windy home village at dusk: houses with roofs in the four trade colours, a windmill, sheep.</summary>
     private static void Village(Painter p)
     {
+        p.OutlineWidth = StoryOutline;
         Sky(p, ArtColor.Hex("#7F8DC2"), ArtColor.Hex("#F4B26B"), 250);
         p.Glow(V(548, 236), 120, Palette.GoldLight.WithAlpha(0.55f));
         p.Disc(V(548, 236), 34, ArtColor.Hex("#FBE3A6"));
@@ -53,6 +54,7 @@ public sealed partial class PrologueSprites
     /// <summary>The old merchant's map on the table: the continent, its four trading towns and the centre.</summary>
     private static void OldMap(Painter p)
     {
+        p.OutlineWidth = StoryOutline;
         p.Fill(Poly.Rect(0, 0, W, H), Palette.Wood);
         for (var y = 20f; y < H; y += 38f)
         {
@@ -104,6 +106,7 @@ public sealed partial class PrologueSprites
     /// <summary>The old merchant, white-bearded and leaning on his stick, holding out his purse of gold.</summary>
     private static void Purse(Painter p)
     {
+        p.OutlineWidth = StoryOutline;
         p.FillGradient(Poly.Rect(0, 0, W, H), V(0, 0), ArtColor.Hex("#E6C48F"), V(0, H), ArtColor.Hex("#B98252"));
         p.Fill(Poly.Rect(0, 300, W, 84), ArtColor.Hex("#8A5A33"));
         for (var x = 0f; x < W; x += 90f)
@@ -118,13 +121,15 @@ public sealed partial class PrologueSprites
         p.Glow(V(545, 125), 150, Palette.GoldLight.WithAlpha(0.3f));
 
         var robe = ArtColor.Hex("#5E7B4F");
-        p.Bar(V(118, 150), V(96, 344), 8, Palette.WoodDark);
+        p.Bar(V(124, 176), V(104, 344), 8, Palette.WoodDark);
         p.Shape([V(150, 346), V(168, 168), V(262, 168), V(292, 346)], robe);
         p.Shape([V(196, 172), V(234, 172), V(226, 346), V(204, 346)], robe.Shadow(0.2f), outline: false);
         p.Circle(V(214, 130), 34, Skin);
         p.Shape(Contour.From(182, 134).Cubic(178, 196, 206, 226, 214, 232).Cubic(222, 226, 250, 196, 246, 134).Quad(214, 152, 182, 134).Points(), Wool);
         p.Ellipse(V(214, 96), 68, 12, Palette.WoodDark);
         p.Shape(Contour.From(180, 96).Cubic(182, 56, 246, 56, 248, 96).Points(), Palette.WoodDark);
+        p.Bar(V(176, 200), V(128, 214), 22, robe);
+        p.Circle(V(124, 212), 12, Skin);
         p.Line(V(202, 124), V(206, 124), 4, ArtColor.Outline);
         p.Line(V(222, 124), V(226, 124), 4, ArtColor.Outline);
 
@@ -136,12 +141,12 @@ public sealed partial class PrologueSprites
         p.Line(V(370, 214), V(404, 210), 5, Palette.Gold);
         p.Bar(V(W, 300), V(470, 262), 34, ArtColor.Hex("#3E7CB1"));
         p.Circle(V(456, 258), 16, Skin);
-        foreach (var (c, r) in new[] { (V(396, 306), 10f), (V(420, 316), 9f), (V(372, 314), 8f) })
+        foreach (var (c, r) in new[] { (V(396, 336), 11f), (V(424, 346), 10f), (V(370, 348), 9f) })
         {
-            p.Circle(c, r, Palette.Gold);
+            p.Ellipse(c, r, r * 0.45f, Palette.Gold);
         }
 
-        p.Glow(V(398, 244), 70, Palette.GoldLight.WithAlpha(0.45f));
+        p.Glow(V(398, 244), 60, Palette.GoldLight.WithAlpha(0.3f));
         p.Shape(Poly.Star(V(440, 196), 10, 3, 4), Palette.GoldLight, outline: false);
         p.Shape(Poly.Star(V(350, 250), 7, 2, 4), Palette.GoldLight, outline: false);
     }
@@ -149,6 +154,7 @@ public sealed partial class PrologueSprites
     /// <summary>Morning in the yard: the old wagon mended and loaded, the horse in harness, the traveller beside it.</summary>
     private static void WagonReady(Painter p)
     {
+        p.OutlineWidth = StoryOutline;
         Sky(p, ArtColor.Hex("#A9CDE2"), ArtColor.Hex("#EAF3F4"), 230);
         p.Fill(Hills(240, 40, 1.2f, 2.6f), FarGrass);
         p.Fill(Poly.Rect(0, 286, W, H - 286), Grass);
@@ -159,15 +165,13 @@ public sealed partial class PrologueSprites
         p.Ellipse(V(380, 346), 240, 14, ArtColor.Hex("#2A1C11").WithAlpha(0.2f), outline: false);
         Wagon(p, 190, 330, 1.3f);
         Horse(p, 488, 352, 1.05f);
-        p.Shape(Poly.RoundRect(232, 224, 44, 36, 4), ArtColor.Hex("#CFB17A"));
-        p.Shape(Poly.RoundRect(282, 218, 52, 42, 4), LightWood.Highlight(0.2f));
-        p.Line(V(282, 239), V(334, 239), 3, LightWood.Shadow(0.3f));
         Traveller(p, 130, 360, 1.05f);
     }
 
     /// <summary>Dawn on the road out of the village: the sun comes up and the wagon sets off towards it.</summary>
     private static void DawnRoad(Painter p)
     {
+        p.OutlineWidth = StoryOutline;
         Sky(p, ArtColor.Hex("#8FA9D6"), ArtColor.Hex("#F7C77A"), 200);
         var sun = V(430, 200);
         for (var k = 0; k < 12; k++)

@@ -15,6 +15,9 @@ public sealed partial class PrologueSprites : ISpriteFamily
     private const int W = 724;
     private const int H = 384;
 
+    /// <summary>Thinner than the icons' outline: these pictures are seen large.</summary>
+    private const float StoryOutline = 2.2f;
+
     private static readonly Color Grass = ArtColor.Hex("#8DB05A");
     private static readonly Color FarGrass = ArtColor.Hex("#A9B97A");
     private static readonly Color Earth = ArtColor.Hex("#D9B27A");
@@ -71,10 +74,15 @@ public sealed partial class PrologueSprites : ISpriteFamily
 
     private static void Sheep(Painter p, float x, float y, float facing)
     {
-        p.Bar(V(x - 12, y + 8), V(x - 12, y + 22), 5, ArtColor.Outline, outline: false);
-        p.Bar(V(x + 12, y + 8), V(x + 12, y + 22), 5, ArtColor.Outline, outline: false);
-        p.Ellipse(V(x, y), 26, 17, Wool);
-        p.Ellipse(V(x + (facing * 26), y - 6), 9, 11, ArtColor.Hex("#3B2A1A"));
+        var face = ArtColor.Hex("#3B2A1A");
+        foreach (var leg in new[] { -13f, -5f, 7f, 15f })
+        {
+            p.Line(V(x + leg, y + 8), V(x + leg, y + 21), 4, face);
+        }
+
+        p.Shape(Contour.From(x - 24, y).Cubic(x - 26, y - 20, x + 22, y - 22, x + 24, y).Cubic(x + 26, y + 16, x - 22, y + 16, x - 24, y).Points(), Wool);
+        p.Ellipse(V(x + (facing * 27), y - 5), 8, 10, face, rotation: facing * 0.5f);
+        p.Ellipse(V(x + (facing * 22), y - 13), 4, 6, face, rotation: facing * -0.6f, outline: false);
     }
 
     private static void Wheel(Painter p, Vector2 c, float r)

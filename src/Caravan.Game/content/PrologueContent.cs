@@ -9,7 +9,11 @@ public sealed class PrologueContent
 
     private static readonly Lazy<PrologueContent> Loaded = new(() => Parse(ContentFolder.Read(FileName)));
 
+    /// <summary>The speaker plate of the dialogue box.</summary>
     public string Title { get; init; } = "";
+
+    /// <summary>Shown on the empty picture stage before the first picture comes in.</summary>
+    public string StageTitle { get; init; } = "";
 
     /// <summary>Seconds per typed character.</summary>
     public float Delay { get; init; }

@@ -58,11 +58,14 @@ public sealed class PrologueTemplates : ITemplateSet
         creat.Canvas_one = story;
 
         // The frame stays empty (a dark stage) until the story's first picture comes in.
-        var frame = UiKit.Element(root.Transform, "proob", UiAnchor.Top, new Vector2(0f, -24f - (FrameSize.Y / 2f)), FrameSize);
+        var frame = UiKit.Element(root.Transform, "proob", UiAnchor.Top, new Vector2(0f, -24f), FrameSize);
         var stage = frame.AddComponent<Image>();
         stage.Sprite = "ui/panel";
         stage.RaycastTarget = false;
         UiKit.FullImage(frame.Transform, "Stage", "ui/white", Palette.WoodDark).GameObject.GetRequiredComponent<RectTransform>().Stretch(10f, 10f, 10f, 10f);
+        var stageTitle = UiKit.Label(frame.Transform, "StageTitle", content.StageTitle, UiAnchor.Center, Vector2.Zero, new Vector2(FrameSize.X - 40f, 64f),
+            UiStyle.SceneTitle, Palette.GoldLight, bold: true);
+        stageTitle.Shadow = true;
 
         TypeWriterEffect? writer = null;
         UiKit.DialogueBox(root.Transform, "DialogueBox", content.Title, () =>
@@ -76,9 +79,9 @@ public sealed class PrologueTemplates : ITemplateSet
         writer.delay = content.Delay;
         writer.Skip_delay = content.SkipDelay;
 
-        UiKit.Button(root.Transform, "SkipButton", "건너뛰기", UiAnchor.TopRight, new Vector2(-100f, -44f), new Vector2(160f, 48f), ButtonStyle.Wood,
+        UiKit.Button(root.Transform, "SkipButton", "건너뛰기", UiAnchor.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 48f), ButtonStyle.Wood,
             destroy.Retry_one, UiStyle.Body);
-        UiKit.Button(root.Transform, "ReplayButton", "처음부터", UiAnchor.TopRight, new Vector2(-100f, -104f), new Vector2(160f, 48f), ButtonStyle.Light,
+        UiKit.Button(root.Transform, "ReplayButton", "처음부터", UiAnchor.TopRight, new Vector2(-24f, -84f), new Vector2(160f, 48f), ButtonStyle.Light,
             () =>
             {
                 creat.Retry_one();
@@ -95,10 +98,10 @@ public sealed class PrologueTemplates : ITemplateSet
         var leave = root.AddComponent<DestroyThis>();
 
         UiKit.ModalWindow(root.Transform, "SkipWindow", "프롤로그 건너뛰기", new Vector2(600f, 280f), destroy.Cancel, out var content);
-        UiKit.Label(content.Transform, "Question", "이야기를 건너뛰고 바로 튜토리얼 지도로 갈까요?", UiAnchor.Top, new Vector2(0f, -60f), new Vector2(540f, 60f));
-        var go = UiKit.Button(content.Transform, "SkipYes", "건너뛰기", UiAnchor.Bottom, new Vector2(-110f, 56f), UiStyle.ButtonSize, ButtonStyle.Wood,
+        UiKit.Label(content.Transform, "Question", "이야기를 건너뛰고 바로 튜토리얼 지도로 갈까요?", UiAnchor.Top, new Vector2(0f, -44f), new Vector2(540f, 60f));
+        var go = UiKit.Button(content.Transform, "SkipYes", "건너뛰기", UiAnchor.Bottom, new Vector2(-110f, 28f), UiStyle.ButtonSize, ButtonStyle.Wood,
             leave.DestroyButton, hotkey: Key.Enter);
-        UiKit.Button(content.Transform, "SkipNo", "계속 보기", UiAnchor.Bottom, new Vector2(110f, 56f), UiStyle.ButtonSize, ButtonStyle.Light,
+        UiKit.Button(content.Transform, "SkipNo", "계속 보기", UiAnchor.Bottom, new Vector2(110f, 28f), UiStyle.ButtonSize, ButtonStyle.Light,
             destroy.Cancel, hotkey: Key.Space);
         UiKit.AliasKey(content.Transform, go, Key.KeypadEnter, leave.DestroyButton);
     }

@@ -17,7 +17,8 @@ public sealed class TutorialTemplates : ITemplateSet
 {
     public const string LessonPrefix = "TutorialUI";
 
-    public static readonly Vector2 LessonSize = UiStyle.WindowSize;
+    /// <summary>Smaller than a service window, so the status bar and the map buttons stay in view.</summary>
+    public static readonly Vector2 LessonSize = new(880f, 440f);
 
     public void Register(GameHost host)
     {
@@ -48,25 +49,25 @@ public sealed class TutorialTemplates : ITemplateSet
         var destroy = root.AddComponent<Destroy>();
 
         UiKit.ModalWindow(root.Transform, "LessonWindow", lesson.Title, LessonSize, destroy.Cancel, out var content);
-        var plate = UiKit.Image(content.Transform, "PicturePlate", "ui/round", UiAnchor.TopLeft, new Vector2(150f, -170f), new Vector2(216f, 216f),
+        var plate = UiKit.Image(content.Transform, "PicturePlate", "ui/round", UiAnchor.TopLeft, new Vector2(42f, -62f), new Vector2(216f, 216f),
             Palette.ParchmentShade);
         plate.RaycastTarget = false;
         var picture = UiKit.Image(plate.Transform, "Picture", lesson.Picture, UiAnchor.Center, Vector2.Zero, new Vector2(192f, 192f));
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
 
-        var body = UiKit.Label(content.Transform, "Body", string.Join("\n", lesson.Body), UiAnchor.TopLeft, new Vector2(290f + 295f, -196f),
-            new Vector2(590f, 352f), UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
+        var body = UiKit.Label(content.Transform, "Body", string.Join("\n", lesson.Body), UiAnchor.TopLeft, new Vector2(290f, -24f),
+            new Vector2(562f, 276f), UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
         body.Wrap = true;
         body.LineSpacing = 1.35f;
 
         var hasEnd = !string.IsNullOrWhiteSpace(lesson.EndLabel);
-        var close = UiKit.Button(content.Transform, "LessonClose", lesson.CloseLabel, UiAnchor.BottomRight, new Vector2(-150f, 52f), new Vector2(220f, 56f),
+        var close = UiKit.Button(content.Transform, "LessonClose", lesson.CloseLabel, UiAnchor.BottomRight, new Vector2(-40f, 28f), new Vector2(220f, 56f),
             ButtonStyle.Wood, destroy.Cancel, hotkey: Key.Enter);
         UiKit.AliasKey(content.Transform, close, Key.Space, destroy.Cancel);
         if (hasEnd)
         {
-            UiKit.Button(content.Transform, "EndTutorial", lesson.EndLabel!, UiAnchor.BottomRight, new Vector2(-390f, 52f), new Vector2(220f, 56f),
+            UiKit.Button(content.Transform, "EndTutorial", lesson.EndLabel!, UiAnchor.BottomRight, new Vector2(-280f, 28f), new Vector2(220f, 56f),
                 ButtonStyle.Light, () => EndTutorial(root));
         }
     }

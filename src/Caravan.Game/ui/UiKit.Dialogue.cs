@@ -17,7 +17,7 @@ public static partial class UiKit
     public static Button DialogueBox(Transform parent, string name, string speaker, Action onNext, out Text line)
     {
         var size = DialogueBoxSize;
-        var box = Element(parent, name, UiAnchor.Bottom, new Vector2(0f, 20f + (size.Y / 2f)), size);
+        var box = Element(parent, name, UiAnchor.Bottom, new Vector2(0f, 20f), size);
         box.AddComponent<Image>().Sprite = "ui/panel";
         var next = box.AddComponent<Button>();
         next.Hotkey = Key.Space;
@@ -30,14 +30,14 @@ public static partial class UiKit
         if (speaker.Length > 0)
         {
             var plateWidth = 60f + (speaker.Length * 24f);
-            var plate = Image(box.Transform, "Speaker", "ui/titleplate", UiAnchor.TopLeft, new Vector2(28f + (plateWidth / 2f), 0f), new Vector2(plateWidth, 44f));
+            var plate = Image(box.Transform, "Speaker", "ui/titleplate", UiAnchor.TopLeft, new Vector2(28f, 22f), new Vector2(plateWidth, 44f));
             plate.RaycastTarget = false;
             var speakerText = Label(plate.Transform, "Text", speaker, UiAnchor.Center, Vector2.Zero, new Vector2(plateWidth - 16f, 40f), UiStyle.Body, Palette.Parchment,
                 bold: true);
             speakerText.Shadow = true;
         }
 
-        var hint = Label(box.Transform, "NextHint", "▼  Space / Enter", UiAnchor.BottomRight, new Vector2(-110f, 22f), new Vector2(180f, 24f), UiStyle.Small,
+        var hint = Label(box.Transform, "NextHint", "▼  Space / Enter", UiAnchor.BottomRight, new Vector2(-28f, 14f), new Vector2(180f, 24f), UiStyle.Small,
             Palette.InkSecondary, TextAlign.MiddleRight);
         hint.RaycastTarget = false;
 
