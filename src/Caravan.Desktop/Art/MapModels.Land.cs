@@ -91,7 +91,7 @@ public sealed partial class MapModels
 
     private static void StandingStones(MeshBuilder b)
     {
-        Plate(b, 1.2f, Tone.Grass.Highlight(0.1f));
+        Plate(b, 1.2f, Trail);
         for (var i = 0; i < 6; i++)
         {
             var a = MathF.Tau * i / 6f;

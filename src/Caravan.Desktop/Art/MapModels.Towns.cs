@@ -25,73 +25,74 @@ public sealed partial class MapModels
         book.Register("map/town_central", CentralTown);
     }
 
+    // Every town keeps an open square in its middle, where the token stands; the buildings ring it.
     private static void FoodTown(MeshBuilder b, bool big)
     {
-        Plate(b, big ? 2.7f : 2.2f, Plaza);
-        Windmill(b, new Vector3(-0.9f, 0f, -0.5f), big ? 1.25f : 1f);
-        House(b, 0.7f, -0.6f, 0.3f, 0.9f, 0.7f, 0.55f, Wall);
-        House(b, 0.5f, 0.7f, -0.4f, 0.8f, 0.7f, 0.5f, WallShade);
-        Field(b, -1.4f, 1.3f, 0.2f, 1.3f, 1f, ArtColor.Hex("#C9B23E"));
-        Field(b, 1.6f, 0.6f, -0.5f, 0.9f, 1.2f, ArtColor.Hex("#6FA03C"));
-        Haystack(b, new Vector3(0f, 0f, 1.6f));
+        Plate(b, big ? 3f : 2.6f, Plaza);
+        Windmill(b, new Vector3(-1.6f, 0f, 1f), big ? 1.25f : 1f);
+        House(b, 1.5f, 0.9f, 0.3f, 0.9f, 0.7f, 0.55f, Wall);
+        House(b, 1.2f, -1.4f, -0.4f, 0.8f, 0.7f, 0.5f, WallShade);
+        Field(b, -1.7f, -1.4f, 0.2f, 1.1f, 0.9f, ArtColor.Hex("#C9B23E"));
+        Field(b, 2.1f, -0.3f, -0.5f, 0.7f, 1f, ArtColor.Hex("#6FA03C"));
+        Haystack(b, new Vector3(0.2f, 0f, -1.9f));
         if (big)
         {
-            House(b, -0.2f, -1.8f, 0.1f, 0.9f, 0.7f, 0.55f, Wall);
-            House(b, 1.8f, -1.1f, 0.8f, 0.8f, 0.6f, 0.5f, WallShade);
-            Field(b, -2.1f, -1.2f, 0.6f, 0.9f, 1f, ArtColor.Hex("#C9B23E"));
-            Haystack(b, new Vector3(1.2f, 0f, 1.9f));
+            House(b, -0.2f, 2.1f, 0.1f, 0.9f, 0.7f, 0.55f, Wall);
+            House(b, 2.2f, 1.9f, 0.8f, 0.8f, 0.6f, 0.5f, WallShade);
+            Field(b, -2.4f, 0.1f, 0.6f, 0.8f, 1f, ArtColor.Hex("#C9B23E"));
+            Haystack(b, new Vector3(1.4f, 0f, -2.3f));
         }
     }
 
     private static void GoodsTown(MeshBuilder b, bool big)
     {
-        Plate(b, big ? 2.7f : 2.2f, Plaza);
-        House(b, -0.8f, -0.6f, 0.2f, 1f, 0.8f, 0.7f, Wall);
-        House(b, 0.8f, -0.8f, -0.3f, 0.9f, 0.8f, 0.8f, WallShade);
-        House(b, -1.2f, 0.8f, 0.9f, 0.8f, 0.7f, 0.6f, Wall);
-        Stall(b, new Vector3(0.4f, 0f, 0.8f), 0.2f);
-        Kiln(b, new Vector3(1.5f, 0f, 0.5f));
-        Crates(b, new Vector3(-0.2f, 0f, 1.5f));
+        Plate(b, big ? 3f : 2.6f, Plaza);
+        House(b, -1.5f, 1f, 0.2f, 1f, 0.8f, 0.7f, Wall);
+        House(b, 1.4f, 1.2f, -0.3f, 0.9f, 0.8f, 0.8f, WallShade);
+        House(b, -1.7f, -1f, 0.9f, 0.8f, 0.7f, 0.6f, Wall);
+        Stall(b, new Vector3(0.3f, 0f, -1.6f), 0.2f);
+        Kiln(b, new Vector3(1.8f, 0f, -0.6f));
+        Crates(b, new Vector3(-0.8f, 0f, -1.9f));
         if (big)
         {
-            House(b, 0f, -1.9f, 0f, 1.1f, 0.8f, 0.9f, Wall);
-            House(b, -2f, -0.4f, 1.2f, 0.8f, 0.7f, 0.6f, WallShade);
-            Stall(b, new Vector3(1.4f, 0f, 1.6f), -0.5f);
-            House(b, 2f, -0.9f, -0.9f, 0.8f, 0.7f, 0.6f, Wall);
+            House(b, 0.1f, 2.2f, 0f, 1.1f, 0.8f, 0.9f, Wall);
+            House(b, -2.4f, 0.2f, 1.2f, 0.8f, 0.7f, 0.6f, WallShade);
+            Stall(b, new Vector3(1.6f, 0f, -1.9f), -0.5f);
+            House(b, 2.4f, 0.3f, -0.9f, 0.8f, 0.7f, 0.6f, Wall);
         }
     }
 
     private static void WeaponTown(MeshBuilder b, bool big)
     {
-        Plate(b, big ? 2.7f : 2.2f, Stone.Highlight(0.25f));
-        Forge(b, new Vector3(-0.7f, 0f, -0.4f), 0.2f);
-        House(b, 0.9f, -0.7f, -0.2f, 0.9f, 0.7f, 0.6f, WallShade);
-        Anvil(b, new Vector3(0.2f, 0f, 0.7f));
-        WeaponRack(b, new Vector3(1.1f, 0f, 0.8f));
-        Watchtower(b, new Vector3(-1.4f, 0f, 1.1f), 0.9f);
+        Plate(b, big ? 3f : 2.6f, Stone.Highlight(0.25f));
+        Forge(b, new Vector3(-1.5f, 0f, 0.9f), 0.2f);
+        House(b, 1.5f, 1.1f, -0.2f, 0.9f, 0.7f, 0.6f, WallShade);
+        Anvil(b, new Vector3(0.4f, 0f, -1.5f));
+        WeaponRack(b, new Vector3(1.5f, 0f, -1.3f));
+        Watchtower(b, new Vector3(-1.6f, 0f, -1.3f), 0.9f);
         if (big)
         {
-            Forge(b, new Vector3(1.3f, 0f, -1.8f), -0.6f);
-            House(b, -0.6f, -1.9f, 0.3f, 0.9f, 0.7f, 0.6f, Wall);
-            House(b, 2f, 0.2f, -1.2f, 0.8f, 0.7f, 0.55f, WallShade);
-            Watchtower(b, new Vector3(-2.1f, 0f, -0.8f), 1f);
+            Forge(b, new Vector3(0.2f, 0f, 2.3f), -0.1f);
+            House(b, 2.4f, -0.2f, -1.2f, 0.8f, 0.7f, 0.55f, Wall);
+            Watchtower(b, new Vector3(-2.5f, 0f, 0.4f), 1f);
+            House(b, -0.4f, -2.4f, 0.3f, 0.9f, 0.7f, 0.6f, Wall);
         }
     }
 
     private static void RawTown(MeshBuilder b, bool big)
     {
-        Plate(b, big ? 2.7f : 2.2f, Earth.Highlight(0.2f));
-        Quarry(b, new Vector3(-1f, 0f, -0.6f));
-        LogPile(b, new Vector3(0.9f, 0f, 0.9f), 0.4f);
-        Sawmill(b, new Vector3(1f, 0f, -0.6f), -0.3f);
-        House(b, -0.6f, 1.1f, 0.6f, 0.8f, 0.7f, 0.55f, Wall);
-        b.Box(new Vector3(-0.1f, 0.12f, 0.3f), new Vector3(0.35f, 0.24f, 0.3f), Stone);
+        Plate(b, big ? 3f : 2.6f, Earth.Highlight(0.2f));
+        Quarry(b, new Vector3(-1.6f, 0f, 1.1f));
+        LogPile(b, new Vector3(1.3f, 0f, -1.5f), 0.4f);
+        Sawmill(b, new Vector3(1.6f, 0f, 1f), -0.3f);
+        House(b, -1.4f, -1.5f, 0.6f, 0.8f, 0.7f, 0.55f, Wall);
+        b.Box(new Vector3(-0.1f, 0.12f, -2f), new Vector3(0.35f, 0.24f, 0.3f), Stone);
         if (big)
         {
-            LogPile(b, new Vector3(1.9f, 0f, -0.2f), -0.9f);
-            House(b, 0.2f, 2f, 0f, 0.9f, 0.7f, 0.6f, WallShade);
-            House(b, -2f, 0.8f, 1.1f, 0.8f, 0.7f, 0.55f, Wall);
-            Quarry(b, new Vector3(-1.4f, 0f, -1.9f));
+            LogPile(b, new Vector3(2.4f, 0f, -0.3f), -0.9f);
+            House(b, 0.2f, 2.4f, 0f, 0.9f, 0.7f, 0.6f, WallShade);
+            House(b, -2.5f, -0.2f, 1.1f, 0.8f, 0.7f, 0.55f, Wall);
+            Quarry(b, new Vector3(-0.4f, 0f, -2.5f));
         }
     }
 
@@ -102,15 +103,14 @@ public sealed partial class MapModels
         const float R = 3.5f;
         for (var i = 0; i < Sides; i++)
         {
-            var a0 = MathF.Tau * i / Sides;
-            var a1 = MathF.Tau * (i + 1) / Sides;
+            // Turned half a side, so one stretch of wall faces straight towards -z: that one is the gate.
+            var a0 = MathF.Tau * (i + 0.5f) / Sides;
+            var a1 = MathF.Tau * (i + 1.5f) / Sides;
             var p0 = new Vector3(MathF.Cos(a0) * R, 0f, MathF.Sin(a0) * R);
             var p1 = new Vector3(MathF.Cos(a1) * R, 0f, MathF.Sin(a1) * R);
             var mid = (p0 + p1) / 2f;
             var len = Vector3.Distance(p0, p1);
-
-            // The gate faces +z: leave that stretch of wall open.
-            if (i != 1)
+            if (i != 5)
             {
                 b.Transform = Matrix4x4.CreateRotationY(-MathF.Atan2(p1.Z - p0.Z, p1.X - p0.X)) * Matrix4x4.CreateTranslation(mid);
                 b.Box(new Vector3(0f, 0.35f, 0f), new Vector3(len, 0.7f, 0.25f), Stone);
@@ -128,33 +128,33 @@ public sealed partial class MapModels
             b.Accent = false;
         }
 
-        // The keep in the middle, with four corner turrets.
-        b.Box(new Vector3(0f, 0.9f, -0.4f), new Vector3(1.6f, 1.8f, 1.4f), Stone.Highlight(0.15f));
-        b.Box(new Vector3(0f, 0.6f, 0.35f), new Vector3(0.5f, 0.8f, 0.1f), Palette.WoodDark);
-        foreach (var (x, z) in new[] { (-0.8f, -1.1f), (0.8f, -1.1f), (-0.8f, 0.3f), (0.8f, 0.3f) })
+        // The keep at the back of the square, with four corner turrets and the town's banner.
+        var keep = new Vector3(0f, 0f, 2f);
+        b.Box(keep + new Vector3(0f, 0.9f, 0f), new Vector3(1.6f, 1.8f, 1f), Stone.Highlight(0.15f));
+        b.Box(keep + new Vector3(0f, 0.4f, -0.51f), new Vector3(0.45f, 0.8f, 0.04f), Palette.WoodDark);
+        foreach (var (x, z) in new[] { (-0.8f, -0.5f), (0.8f, -0.5f), (-0.8f, 0.5f), (0.8f, 0.5f) })
         {
-            b.Cylinder(new Vector3(x, 0f, z), 0.28f, 2.2f, 8, Stone.Highlight(0.2f));
+            b.Cylinder(keep + new Vector3(x, 0f, z), 0.28f, 2.2f, 8, Stone.Highlight(0.2f));
             b.Accent = true;
-            b.Cone(new Vector3(x, 2.2f, z), 0.36f, 0.7f, 8, Color.White);
+            b.Cone(keep + new Vector3(x, 2.2f, z), 0.36f, 0.7f, 8, Color.White);
             b.Accent = false;
         }
 
-        b.Cylinder(new Vector3(0f, 1.8f, -0.4f), 0.03f, 1.2f, 4, Palette.WoodDark);
-        b.Box(new Vector3(0.25f, 2.75f, -0.4f), new Vector3(0.5f, 0.3f, 0.02f), Palette.Gold);
+        b.Cylinder(keep + new Vector3(0f, 1.8f, 0f), 0.03f, 1.2f, 4, Palette.WoodDark);
+        b.Box(keep + new Vector3(0.25f, 2.75f, 0f), new Vector3(0.5f, 0.3f, 0.02f), Palette.Gold);
 
         var houses = new (float X, float Z, float Yaw, Color Wall)[]
         {
-            (-2.2f, 0.4f, 0.3f, Wall), (2.2f, 0.5f, -0.3f, WallShade), (-1.9f, -1.8f, 0.8f, WallShade), (1.9f, -1.9f, -0.8f, Wall),
-            (-0.6f, 2.2f, 0.1f, Wall), (1.2f, 2f, -0.2f, WallShade), (-2.6f, -0.8f, 1.4f, Wall), (2.6f, -0.6f, -1.4f, Wall),
-            (0f, -2.6f, 0f, WallShade),
+            (-2.3f, 0.9f, 0.3f, Wall), (2.3f, 0.9f, -0.3f, WallShade), (-2.4f, -1f, -0.2f, WallShade), (2.4f, -1f, 0.2f, Wall),
+            (-1.5f, 2.4f, 0.5f, Wall), (1.5f, 2.4f, -0.5f, WallShade), (-1.4f, -2.5f, 0.1f, Wall), (1.4f, -2.5f, -0.1f, WallShade),
         };
         foreach (var h in houses)
         {
             House(b, h.X, h.Z, h.Yaw, 0.8f, 0.65f, 0.55f, h.Wall);
         }
 
-        b.Cylinder(new Vector3(0.4f, 0f, 1.2f), 0.3f, 0.25f, 10, Stone);
-        b.Cylinder(new Vector3(0.4f, 0.2f, 1.2f), 0.22f, 0.06f, 10, ArtColor.Hex("#5B9BC8"));
+        b.Cylinder(new Vector3(0f, 0f, -1.5f), 0.3f, 0.25f, 10, Stone);
+        b.Cylinder(new Vector3(0f, 0.2f, -1.5f), 0.22f, 0.06f, 10, ArtColor.Hex("#5B9BC8"));
     }
 
     private static void Windmill(MeshBuilder b, Vector3 foot, float size)
@@ -163,8 +163,8 @@ public sealed partial class MapModels
         b.Accent = true;
         b.Cone(foot + new Vector3(0f, 1.5f * size, 0f), 0.36f * size, 0.45f * size, 8, Color.White);
         b.Accent = false;
-        b.Box(foot + new Vector3(0f, 0.25f * size, 0.4f * size), new Vector3(0.22f, 0.4f, 0.06f) * size, Palette.Wood);
-        var hub = foot + new Vector3(0f, 1.3f * size, 0.36f * size);
+        b.Box(foot + new Vector3(0f, 0.25f * size, -0.4f * size), new Vector3(0.22f, 0.4f, 0.06f) * size, Palette.Wood);
+        var hub = foot + new Vector3(0f, 1.3f * size, -0.36f * size);
         for (var i = 0; i < 4; i++)
         {
             b.Transform = Matrix4x4.CreateTranslation(0f, 0.55f * size, 0f) * Matrix4x4.CreateRotationZ((i * MathF.PI / 2f) + 0.4f) * Matrix4x4.CreateTranslation(hub);
@@ -204,7 +204,7 @@ public sealed partial class MapModels
     private static void Kiln(MeshBuilder b, Vector3 foot)
     {
         b.Ball(foot + new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.45f, 0.4f), 1, Tone.Clay);
-        b.Box(foot + new Vector3(0f, 0.15f, 0.38f), new Vector3(0.2f, 0.2f, 0.06f), ArtColor.Outline);
+        b.Box(foot + new Vector3(0f, 0.15f, -0.38f), new Vector3(0.2f, 0.2f, 0.06f), ArtColor.Outline);
         b.Cylinder(foot + new Vector3(0.1f, 0.5f, 0f), 0.08f, 0.3f, 6, Tone.Clay.Shadow());
     }
 
@@ -220,7 +220,7 @@ public sealed partial class MapModels
     {
         b.Transform = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(foot);
         b.Box(new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.7f, 0.9f), DarkStone.Highlight(0.25f));
-        b.Box(new Vector3(0f, 0.25f, 0.455f), new Vector3(0.4f, 0.3f, 0.02f), Ember);
+        b.Box(new Vector3(0f, 0.25f, -0.455f), new Vector3(0.4f, 0.3f, 0.02f), Ember);
         b.Box(new Vector3(0.35f, 1f, -0.2f), new Vector3(0.22f, 1.1f, 0.22f), DarkStone);
         b.Accent = true;
         b.Prism([new(-0.5f, 0.7f), new(0.5f, 0.7f), new(0f, 1.05f)], -0.6f, 0.6f, Color.White);

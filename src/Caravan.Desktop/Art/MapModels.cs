@@ -8,8 +8,9 @@ namespace Caravan.Desktop.Art;
 /// The world map's own models, standing on y = 0 and facing +z: the towns (each looks like the category it
 /// trades, the central town the largest; roofs are the accent, tinted per town), the land points, the
 /// branch flag, the bridge, the draught horse, and the woods and ground decorations of the four seasons.
-/// Towns fill a circle of about 2.5 (the central town 4), land points about 1.2, a wood a circle of 1
-/// (the map scales it to the wood's size).
+/// Towns fill a circle of about 2.6 (the central town 4.2) round an open square where the token stands,
+/// land points about 1.2, a wood a circle of 1 (the map scales it to the wood's size). Doors and
+/// windows face -z, towards the map's camera.
 /// </summary>
 public sealed partial class MapModels : IModelFamily
 {
@@ -38,8 +39,9 @@ public sealed partial class MapModels : IModelFamily
         var at = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(x, 0f, z);
         b.Transform = at;
         b.Box(new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth), wall);
-        b.Box(new Vector3(width * 0.2f, height * 0.28f, (depth / 2f) + 0.01f), new Vector3(width * 0.2f, height * 0.56f, 0.02f), Palette.Wood);
-        b.Box(new Vector3(-width * 0.22f, height * 0.6f, (depth / 2f) + 0.01f), new Vector3(width * 0.18f, height * 0.22f, 0.02f), Window);
+        // Door and window on the -z side, the side the map's camera looks at.
+        b.Box(new Vector3(width * 0.2f, height * 0.28f, -(depth / 2f) - 0.01f), new Vector3(width * 0.2f, height * 0.56f, 0.02f), Palette.Wood);
+        b.Box(new Vector3(-width * 0.22f, height * 0.6f, -(depth / 2f) - 0.01f), new Vector3(width * 0.18f, height * 0.22f, 0.02f), Window);
         b.Accent = true;
         b.Transform = Matrix4x4.CreateRotationY(MathF.PI / 2f) * at;
         var half = (depth / 2f) + 0.06f;

@@ -14,7 +14,7 @@ public static partial class WorldMapPieces
     public const string WaterPlaneName = "WaterPlane";
 
     private static readonly Color[] GroundColours =
-        [Color.FromHex("#9CC46A"), Color.FromHex("#7FAF4F"), Color.FromHex("#C2AA5E"), Color.FromHex("#E9EEF0")];
+        [Color.FromHex("#9CC46A"), Color.FromHex("#7FAF4F"), Color.FromHex("#B4AF5A"), Color.FromHex("#E9EEF0")];
 
     private static readonly string[] SeasonNames = ["Spring", "Summer", "Autumn", "Winter"];
     private static readonly Color WaterColour = Color.FromHex("#5B9BC8");
@@ -46,6 +46,14 @@ public static partial class WorldMapPieces
         {
             var season = effect.AddChild(SeasonNames[s]);
             Shape(season, "Ground", "plane", centre, extent / 10f, GroundColours[s]);
+            foreach (var (at, i) in Scatter(map, 36, 7001))
+            {
+                var shade = s == 3 ? Color.FromHex("#C4D3DC") : Color.FromHex("#3F6B2A");
+                var tone = Color.Lerp(GroundColours[s], i % 2 == 0 ? shade : Color.FromHex("#F4E9B0"), 0.12f);
+                var r = 3f + (1.5f * (i % 3));
+                Shape(season, "Meadow", "cylinder", at + new Vector3(0f, 0.002f, 0f), new Vector3(r * 2f, 0.002f, r * 1.6f), tone, i);
+            }
+
             foreach (var wood in map.Woods)
             {
                 Shape(season, "Wood", $"map/wood_{s}", At(map, wood.Centre), new Vector3(wood.Radius * 1.1f), Color.White);
@@ -195,7 +203,7 @@ public static partial class WorldMapPieces
         var holder = scenery.GameObject.AddChild("Roads");
         foreach (var road in RoadsOf(map))
         {
-            var width = road.BetweenTowns ? 1.1f : 0.65f;
+            var width = road.BetweenTowns ? 1f : 0.55f;
             var colour = road.BetweenTowns ? RoadColour : TrackColour;
             var lift = road.BetweenTowns ? 0.025f : 0.02f;
             for (var i = 0; i + 1 < road.Corners.Count; i++)

@@ -149,18 +149,18 @@ public static partial class WorldMapPieces
     {
         var holder = UiKit.Group(canvas.Transform, name);
         var panel = holder.AddComponent<MapPanel>();
-        var size = new Vector2(360f, 184f);
+        var size = new Vector2(380f, 200f);
         var window = UiKit.Image(holder.Transform, "Window", "ui/panel", UiAnchor.BottomLeft, Vector2.Zero, size);
         var rect = window.GameObject.GetRequiredComponent<RectTransform>();
         rect.Pivot = Vector2.Zero;
         panel.window = rect;
-        panel.title = UiKit.Label(window.Transform, "Title", "", UiAnchor.Top, new Vector2(0f, -34f), new Vector2(size.X - 40f, 34f), 24f, Palette.Ink, bold: true);
-        panel.body = UiKit.Label(window.Transform, "Body", "", UiAnchor.Center, new Vector2(14f, 4f), new Vector2(size.X - 92f, 56f), UiStyle.Small, Palette.InkSecondary);
-        var warning = UiKit.Image(window.Transform, "Warning", "ui/warning", UiAnchor.Left, new Vector2(34f, 4f), new Vector2(30f, 30f));
+        panel.title = UiKit.Label(window.Transform, "Title", "", UiAnchor.Top, new Vector2(0f, -22f), new Vector2(size.X - 48f, 36f), 26f, Palette.Ink, bold: true);
+        panel.body = UiKit.Label(window.Transform, "Body", "", UiAnchor.Bottom, new Vector2(16f, 78f), new Vector2(size.X - 96f, 58f), UiStyle.Body, Palette.InkSecondary);
+        var warning = UiKit.Image(window.Transform, "Warning", "ui/warning", UiAnchor.BottomLeft, new Vector2(30f, 90f), new Vector2(32f, 32f));
         warning.RaycastTarget = false;
         panel.warning = warning.GameObject;
-        UiKit.Button(window.Transform, MapPanelConfirm, confirm, UiAnchor.Bottom, new Vector2(-80f, 44f), new Vector2(140f, 48f), ButtonStyle.Wood, hotkey: Key.Enter);
-        UiKit.Button(window.Transform, MapPanelCancel, cancel, UiAnchor.Bottom, new Vector2(80f, 44f), new Vector2(140f, 48f), ButtonStyle.Light, hotkey: Key.Escape);
+        UiKit.Button(window.Transform, MapPanelConfirm, confirm, UiAnchor.Bottom, new Vector2(-82f, 22f), new Vector2(150f, 50f), ButtonStyle.Wood, hotkey: Key.Enter);
+        UiKit.Button(window.Transform, MapPanelCancel, cancel, UiAnchor.Bottom, new Vector2(82f, 22f), new Vector2(150f, 50f), ButtonStyle.Light, hotkey: Key.Escape);
         holder.SetActive(false);
         return holder;
     }

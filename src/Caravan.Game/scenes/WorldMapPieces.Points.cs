@@ -15,9 +15,13 @@ namespace Caravan.Game.Scenes;
 public static partial class WorldMapPieces
 {
     public const string CentralTownName = "중앙 도시";
-    public const float TownRadius = 2.3f;
-    public const float CentralRadius = 3.8f;
-    public const float LandRadius = 1.3f;
+    public const float TownRadius = 3f;
+    public const float CentralRadius = 4f;
+    public const float LandRadius = 1.8f;
+
+    /// <summary>How much larger than their models the towns and land points stand on the map.</summary>
+    public const float TownScale = 1.3f;
+    public const float LandScale = 1.5f;
 
     /// <summary>
     /// Creates every map point under "Points": its tag, trigger collider, <see cref="PointScript"/> with the
@@ -67,7 +71,9 @@ public static partial class WorldMapPieces
                 model.Accent = Palette.Category(category);
             }
 
-            model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, data.At.X * 0.37f);
+            // A little turn of its own per place, but never so much that its doors look away from the view.
+            model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(data.At.X * 1.7f) * 0.35f);
+            model.Transform.LocalScale = new Vector3(data.Tag == "land" ? LandScale : central ? 1f : TownScale);
             points[data.Id] = go;
         }
 
@@ -105,19 +111,22 @@ public static partial class WorldMapPieces
         travel.townbutton = townPanel;
         token.AddComponent<TokenAnimation>();
 
-        var merchant = token.AddChild("Merchant");
+        // The figures stand a little larger than life on the map, so the caravan reads among the towns.
+        var figures = token.AddChild("Figures");
+        figures.Transform.LocalScale = new Vector3(1.3f);
+        var merchant = figures.AddChild("Merchant");
         merchant.Transform.LocalPosition = new Vector3(0.55f, 0f, 1.25f);
         merchant.AddComponent<Animator>();
         var figure = merchant.AddComponent<ShapeRenderer>();
         figure.Model = "merchant";
         figure.Accent = Palette.Goods;
 
-        var horse = token.AddChild("Horse");
+        var horse = figures.AddChild("Horse");
         horse.Transform.LocalPosition = new Vector3(0f, 0f, 1.3f);
         horse.AddComponent<Animator>();
         horse.AddComponent<ShapeRenderer>().Model = "map/horse";
 
-        var wagon = token.AddChild("Wagon").AddComponent<ShapeRenderer>();
+        var wagon = figures.AddChild("Wagon").AddComponent<ShapeRenderer>();
         wagon.Model = "wagon";
         wagon.Accent = Palette.Parchment;
         wagon.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
@@ -165,14 +174,14 @@ public static partial class WorldMapPieces
         var axis = rig.AddComponent<Axis>();
         axis.RotationSpeed = 3f;
         axis.guffySpeed = 20f;
-        axis.Gap = new Vector3(50f, 0f, 0f);
+        axis.Gap = new Vector3(46f, 0f, 0f);
         axis.TargetRotation = MathUtil.FromEuler(axis.Gap);
         axis.CameraVector = rig.AddChild("CameraVector");
 
         var go = rig.AddChild("Main Camera");
         go.Tag = "MainCamera";
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
+        camera.FieldOfView = 55f;
         camera.NearClip = 0.5f;
         camera.FarClip = 400f;
         camera.Background = Color.FromHex("#9CCBE6");

@@ -145,6 +145,7 @@ public static partial class UiKit
         captionRect.SizeDelta = new Vector2(-8f, 24f);
         var iconSize = MathF.Min(size.X - 16f, size.Y - 36f);
         var icon = Image(button.Transform, "Icon", sprite, UiAnchor.Top, new Vector2(0f, -6f - (iconSize / 2f)), new Vector2(iconSize, iconSize));
+        icon.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         return button;

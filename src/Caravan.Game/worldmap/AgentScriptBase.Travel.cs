@@ -142,7 +142,7 @@ public abstract partial class AgentScriptBase
         }
 
         panel.SetActive(true);
-        panel.GetComponent<MapPanel>()?.Show(text.Title, text.Body, text.Warning, targetSphere?.Transform.Position);
+        panel.GetComponent<MapPanel>()?.Show(text.Title, text.Body, text.Warning, targetSphere, Transform.Position);
     }
 
     protected static void HidePanel(GameObject? panel) => panel?.SetActive(false);

@@ -29,7 +29,7 @@ public sealed class MapLabels : Behaviour
 
         foreach (var (point, plate) in plates)
         {
-            Follow(camera, plate, point.Transform.Position + new Vector3(0f, 3.2f, 0f));
+            Follow(camera, plate, point.Transform.Position + new Vector3(0f, 3.6f, 0f));
         }
 
         var here = token is { isMoving: false, activated: false } ? token.currentSphere?.GetComponent<PointScript>() : null;
@@ -46,7 +46,7 @@ public sealed class MapLabels : Behaviour
                 var (badge, days, warning) = badges[used++];
                 days.Value = entry.Distance.ToString(CultureInfo.InvariantCulture) + "일";
                 warning.SetActive(entry.point.CompareTag("land"));
-                Follow(camera, badge, entry.point.Transform.Position + new Vector3(0f, 1.6f, 0f));
+                Follow(camera, badge, entry.point.Transform.Position + new Vector3(0f, entry.point.CompareTag("land") ? 2.4f : 0.6f, 0f));
             }
         }
 

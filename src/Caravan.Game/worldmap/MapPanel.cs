@@ -1,4 +1,5 @@
 using System.Numerics;
+using Caravan.Engine.Physics;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
@@ -17,7 +18,6 @@ public sealed class MapPanel : Behaviour
     public static readonly UiRect TopBar = new(0f, 640f - 84f, 1280f, 84f);
     public static readonly UiRect ButtonRow = new(1280f - 456f, 0f, 456f, 108f);
 
-    private const float Gap = 36f;
     private const float Margin = 12f;
 
     public Text? title;
@@ -25,8 +25,11 @@ public sealed class MapPanel : Behaviour
     public GameObject? warning;
     public RectTransform? window;
 
-    /// <summary>Fills the panel and places it beside <paramref name="worldPoint"/> (or at the bottom centre).</summary>
-    public void Show(string titleText, string bodyText, bool isWarning, Vector3? worldPoint)
+    /// <summary>
+    /// Fills the panel and places it beside <paramref name="point"/>, clear of the point itself and of the
+    /// token at <paramref name="token"/>; where nothing beside the point fits, at the bottom centre.
+    /// </summary>
+    public void Show(string titleText, string bodyText, bool isWarning, GameObject? point, Vector3? token)
     {
         if (title is not null)
         {
@@ -39,10 +42,10 @@ public sealed class MapPanel : Behaviour
         }
 
         warning?.SetActive(isWarning);
-        Place(worldPoint);
+        Place(point, token);
     }
 
-    private void Place(Vector3? worldPoint)
+    private void Place(GameObject? point, Vector3? token)
     {
         if (window is null)
         {
@@ -51,31 +54,45 @@ public sealed class MapPanel : Behaviour
 
         var size = window.SizeDelta;
         var camera = Camera.Main(World);
-        if (worldPoint is Vector3 p && camera is not null)
+        if (point is not null && camera is not null && ToCanvas(camera, point.Transform.Position) is Vector2 at)
         {
-            var screen = camera.WorldToScreenPoint(p);
-            if (screen.Z > 0f)
+            // How far the point reaches on screen: its collider's radius, seen from the camera.
+            var radius = point.GetComponent<SphereCollider>()?.WorldRadius ?? 1f;
+            var rim = ToCanvas(camera, point.Transform.Position + (camera.Transform.Right * radius)) ?? at;
+            var gap = Vector2.Distance(at, rim) + 12f;
+            var keepClear = token is Vector3 t && ToCanvas(camera, t) is Vector2 tokenAt
+                ? new UiRect(tokenAt.X - 50f, tokenAt.Y - 40f, 100f, 90f)
+                : new UiRect(-1f, -1f, 0f, 0f);
+            var around = new UiRect(at.X - gap, at.Y - gap, 2f * gap, 2f * gap);
+            Vector2[] candidates =
+            [
+                new(at.X + gap, at.Y - (size.Y / 2f)),
+                new(at.X - gap - size.X, at.Y - (size.Y / 2f)),
+                new(at.X - (size.X / 2f), at.Y - gap - size.Y),
+                new(at.X - (size.X / 2f), at.Y + gap),
+                new(at.X + gap, at.Y - size.Y),
+                new(at.X - gap - size.X, at.Y - size.Y),
+                new(at.X + gap, at.Y),
+                new(at.X - gap - size.X, at.Y),
+            ];
+            foreach (var corner in candidates)
             {
-                var at = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y));
-                Vector2[] candidates =
-                [
-                    new(at.X + Gap, at.Y - (size.Y / 2f)),
-                    new(at.X - Gap - size.X, at.Y - (size.Y / 2f)),
-                    new(at.X - (size.X / 2f), at.Y - Gap - size.Y),
-                    new(at.X - (size.X / 2f), at.Y + Gap),
-                ];
-                foreach (var corner in candidates)
+                var r = new UiRect(corner.X, corner.Y, size.X, size.Y);
+                if (Fits(r) && !Overlaps(r, keepClear) && !Overlaps(r, around))
                 {
-                    if (Fits(new UiRect(corner.X, corner.Y, size.X, size.Y)))
-                    {
-                        SetCorner(corner);
-                        return;
-                    }
+                    SetCorner(corner);
+                    return;
                 }
             }
         }
 
-        SetCorner(new Vector2((1280f - size.X) / 2f, Margin + 8f));
+        SetCorner(new Vector2(MathF.Min((1280f - size.X) / 2f, ButtonRow.X - Margin - size.X), Margin + 8f));
+    }
+
+    private Vector2? ToCanvas(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return screen.Z > camera.NearClip ? Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)) : null;
     }
 
     private static bool Fits(UiRect r) =>
