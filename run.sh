@@ -56,5 +56,5 @@ fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_NOLOGO=1
-dotnet build src/Caravan.Desktop -c Release -v quiet -nologo
+dotnet build src/Caravan.Desktop -c Release -v quiet -nologo -clp:NoSummary
 exec dotnet src/Caravan.Desktop/bin/Release/net10.0/Caravan.dll "$@"

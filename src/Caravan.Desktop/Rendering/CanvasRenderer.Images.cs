@@ -107,8 +107,9 @@ internal sealed partial class CanvasRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture.Id);
+        // A new draw mode starts on the default texture, so the texture is chosen after Begin.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < angles.Length - 1 && angles[i] < end; i++)
         {

@@ -140,7 +140,7 @@ internal static class DemoScene
         var status = UiKit.Label(canvas, StatusName, IdleStatus, UiAnchor.BottomLeft, StatusRect.Min, StatusRect.Max - StatusRect.Min, UiStyle.Number, Palette.Ink, bold: true);
         var showcase = UiKit.Image(canvas, "Showcase", "goods/1", UiAnchor.BottomLeft, new Vector2(872f, 48f), new Vector2(64f, 64f));
         showcase.PreserveAspect = true;
-        var timer = UiKit.Image(canvas, "Timer", "ui/round", UiAnchor.BottomLeft, new Vector2(876f, 126f), new Vector2(56f, 56f), Palette.Gold);
+        var timer = UiKit.Image(canvas, "Timer", "ui/coin", UiAnchor.BottomLeft, new Vector2(876f, 126f), new Vector2(56f, 56f));
         timer.FillMethod = FillMethod.Radial360;
         timer.FillAmount = 0.7f;
 
