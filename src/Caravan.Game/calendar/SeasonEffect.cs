@@ -27,5 +27,11 @@ public class SeasonEffect : Behaviour
         }
     }
 
-    protected override void Start() => SetSeasonEffect();
+    protected override void Start()
+    {
+        // The calendar's derived values may still be those of before the save was loaded or the game
+        // reset; the status display refreshes them too, but its start may come after this one.
+        Find(GameDirector.DirectorName)?.GetComponent<DayDirector>()?.SetDay();
+        SetSeasonEffect();
+    }
 }

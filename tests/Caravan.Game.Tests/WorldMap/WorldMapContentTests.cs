@@ -1,5 +1,6 @@
 using System.Numerics;
 using Caravan.Game.Content;
+using Caravan.Game.Scenes;
 
 namespace Caravan.Game.Tests.WorldMap;
 
@@ -70,6 +71,19 @@ public class WorldMapContentTests
         }
 
         Assert.True(hops.Average() < roads.Average(), $"land hops cost {hops.Average():0.000} days per unit, roads {roads.Average():0.000}");
+    }
+
+    [Fact]
+    public void Every_town_of_the_main_map_is_in_the_town_list_and_every_trip_has_a_walked_road()
+    {
+        var map = WorldMapContent.Main;
+        var towns = TownContent.Load().cityDataList.Select(t => t.cityId).ToHashSet();
+
+        Assert.All(map.Points.Where(p => p.Tag == "town" && p.CityId != 0), p => Assert.Contains(p.CityId, towns));
+        var mesh = WorldMapPieces.MeshOf(map);
+        Assert.All(map.Points, p => Assert.True(mesh.IsWalkable(p.At), $"'{p.Id}' stands on ground the token cannot walk"));
+        var broken = WorldMapPieces.RoadsOf(map).Where(r => !r.Complete).Select(r => r.From + "-" + r.To);
+        Assert.Empty(broken);
     }
 
     [Fact]
