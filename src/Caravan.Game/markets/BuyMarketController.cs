@@ -46,7 +46,7 @@ public class BuyMarketController : Behaviour, IMarketSlots
         nowCategory = town.areaSellingCategory;
         if (titleText is not null)
         {
-            titleText.Value = town.cityName + " 구매 교역소";
+            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 구매 교역소");
         }
 
         for (var i = 0; i < 4; i++)

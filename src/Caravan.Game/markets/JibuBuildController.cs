@@ -48,7 +48,7 @@ public class JibuBuildController : Behaviour
         cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
         if (titleText is not null && Town is { } town)
         {
-            titleText.Value = town.cityName + " 지부 건설창";
+            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 지부 건설창");
         }
 
         if (buildingImage is not null && cityListId >= 0)

@@ -42,7 +42,7 @@ public class MaguganController : Behaviour
         var towns = cityDirector.cityDataList.cityDataList;
         if (titleText is not null && cityListId >= 0 && cityListId < towns.Count)
         {
-            titleText.Value = towns[cityListId].cityName + " 마구간";
+            UI.UiKit.SetWindowTitle(titleText, towns[cityListId].cityName + " 마구간");
         }
     }
 

@@ -14,7 +14,7 @@ namespace Caravan.Game.Markets;
 public class MapController : Behaviour
 {
     public Image? mapImg;
-    public string[] mapImgSet = ["map/plain", "map/days"];
+    public string[] mapImgSet = ["town/map_plain", "town/map_days"];
     public bool showDay;
 
     /// <summary>The switch button, whose label names what it brings, and the two text layers over the picture.</summary>
@@ -35,7 +35,7 @@ public class MapController : Behaviour
             {
                 var name = point.CityId == 0 ? "중앙 도시" : towns.FirstOrDefault(t => t.cityId == point.CityId)?.cityName ?? "";
                 var at = MapPicture.ToPicture(map.Ground, point.At, size);
-                Plate(nameLayer.Transform, "Name" + point.Id, name, at + new Vector2(0f, 22f), Palette.Parchment.WithAlpha(0.85f), Palette.Ink);
+                Plate(nameLayer.Transform, "Name" + point.Id, name, at + new Vector2(0f, 22f), Palette.Parchment.WithAlpha(0.85f), Palette.Ink, 14f);
             }
         }
 
@@ -44,7 +44,7 @@ public class MapController : Behaviour
             foreach (var (a, b, days) in MapPicture.Roads(map))
             {
                 var at = (MapPicture.ToPicture(map.Ground, a, size) + MapPicture.ToPicture(map.Ground, b, size)) / 2f;
-                Plate(dayLayer.Transform, "Days", days.ToString(CultureInfo.InvariantCulture), at, Palette.WoodDark, Palette.GoldLight);
+                Plate(dayLayer.Transform, "Days", days.ToString(CultureInfo.InvariantCulture), at, Palette.WoodDark.WithAlpha(0.9f), Palette.GoldLight, 12f);
             }
         }
 
@@ -84,12 +84,13 @@ public class MapController : Behaviour
     }
 
     /// <summary>A small plate with a text, centred on a point of the picture (y down from its top left).</summary>
-    private static void Plate(Transform layer, string name, string text, Vector2 at, Engine.Rendering.Color back, Engine.Rendering.Color ink)
+    private static void Plate(Transform layer, string name, string text, Vector2 at, Engine.Rendering.Color back, Engine.Rendering.Color ink, float size)
     {
-        var width = 14f + (text.Length * 15f);
-        var plate = UiKit.Image(layer, name, "ui/round", UiAnchor.TopLeft, new Vector2(at.X, -at.Y), new Vector2(width, 22f), back);
+        var width = (size * 0.4f) + (text.Length * size * 1.05f);
+        var height = size + 6f;
+        var plate = UiKit.Image(layer, name, "ui/round", UiAnchor.TopLeft, new Vector2(at.X, -at.Y), new Vector2(MathF.Max(width, height), height), back);
         plate.RaycastTarget = false;
         plate.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        UiKit.Label(plate.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, new Vector2(width, 22f), 14f, ink, TextAlign.MiddleCenter, bold: true);
+        UiKit.Label(plate.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, new Vector2(MathF.Max(width, height), height), size, ink, TextAlign.MiddleCenter, bold: true);
     }
 }

@@ -10,20 +10,20 @@ namespace Caravan.Game.Markets;
 public sealed partial class MarketTemplates
 {
     private const float HelpWidth = 900f;
-    private const float MapWindowWidth = 900f;
+    private const float MapWindowWidth = 800f;
 
     /// <summary>The map picture's box in the map window; the picture keeps the map's own proportions.</summary>
-    public static readonly Vector2 MapPictureSize = new(720f, 450f);
+    public static readonly Vector2 MapPictureSize = new(576f, 360f);
 
     /// <summary>The help window: a tab per subject, each a panel whose children are its pages, and the page buttons.</summary>
     private static void BuildHelp(GameObject root, HelpPages help)
     {
         var controller = root.AddComponent<HelpUIController>();
-        var content = Window(root, "도움말", new Vector2(HelpWidth, 540f), controller.CloseUI, modal: false, UiStyle.WindowCanvas, out _, lift: 20f);
+        var content = Window(root, "도움말", new Vector2(HelpWidth, StatusWindowHeight), controller.CloseUI, modal: false, UiStyle.WindowCanvas, out _, StatusWindowLift);
         var titles = help.Tabs.Select(t => t.Title).ToList();
         var tabs = UiKit.Tabs(content, "Tabs", titles, At(24f, 64f), new Vector2(150f, 42f), controller.ChangeTab);
         controller.tabButton = [.. tabs.Tabs];
-        Card(content, "PagePanel", 12f, 64f, HelpWidth - 24f, 368f);
+        Card(content, "PagePanel", 12f, 64f, HelpWidth - 24f, 316f);
 
         controller.tabContents = new GameObject[help.Tabs.Count];
         for (var t = 0; t < help.Tabs.Count; t++)
@@ -38,9 +38,9 @@ public sealed partial class MarketTemplates
             controller.tabContents[t] = panel;
         }
 
-        controller.PrevButton = Button(content, "PrevButton", "이전", 24f, 442f, 150f, 50f, controller.PrevContents, ButtonStyle.Light, UiStyle.Body, Key.Left);
-        controller.pageText = Label(content, "PageText", "", (HelpWidth / 2f) - 80f, 442f, 160f, 50f, UiStyle.Number, Palette.Ink, TextAlign.MiddleCenter, bold: true);
-        controller.NextButton = Button(content, "NextButton", "다음", HelpWidth - 174f, 442f, 150f, 50f, controller.NextContents, ButtonStyle.Wood, UiStyle.Body, Key.Right);
+        controller.PrevButton = Button(content, "PrevButton", "이전", 24f, 386f, 150f, 46f, controller.PrevContents, ButtonStyle.Light, UiStyle.Body, Key.Left);
+        controller.pageText = Label(content, "PageText", "", (HelpWidth / 2f) - 80f, 386f, 160f, 46f, UiStyle.Number, Palette.Ink, TextAlign.MiddleCenter, bold: true);
+        controller.NextButton = Button(content, "NextButton", "다음", HelpWidth - 174f, 386f, 150f, 46f, controller.NextContents, ButtonStyle.Wood, UiStyle.Body, Key.Right);
     }
 
     private static GameObject HelpPageView(Transform panel, string name, HelpPage page)
@@ -49,14 +49,14 @@ public sealed partial class MarketTemplates
         var textLeft = 36f;
         if (page.Picture.Length > 0)
         {
-            Card(view, "PictureBack", 32f, 84f, 188f, 188f, Palette.Parchment);
-            Picture(view, "Picture", page.Picture, 42f, 94f, 168f, 168f);
-            textLeft = 244f;
+            Card(view, "PictureBack", 32f, 80f, 180f, 180f, Palette.Parchment);
+            Picture(view, "Picture", page.Picture, 42f, 90f, 160f, 160f);
+            textLeft = 236f;
         }
 
         var width = HelpWidth - textLeft - 36f;
-        Label(view, "Heading", page.Heading, textLeft, 76f, width, 40f, 26f, Palette.Ink, TextAlign.MiddleLeft, bold: true);
-        var text = Label(view, "Text", page.Text, textLeft, 122f, width, 300f, 18f, Palette.Ink, TextAlign.UpperLeft);
+        Label(view, "Heading", page.Heading, textLeft, 72f, width, 40f, 26f, Palette.Ink, TextAlign.MiddleLeft, bold: true);
+        var text = Label(view, "Text", page.Text, textLeft, 116f, width, 260f, 18f, Palette.Ink, TextAlign.UpperLeft);
         text.Wrap = true;
         return view.GameObject;
     }
@@ -65,9 +65,9 @@ public sealed partial class MarketTemplates
     private static void BuildMap(GameObject root)
     {
         var map = root.AddComponent<MapController>();
-        var content = Window(root, "지도", new Vector2(MapWindowWidth, 580f), map.ClosePopUp, modal: false, UiStyle.WindowCanvas, out _, lift: 20f);
-        Card(content, "MapBack", 16f, 16f, MapPictureSize.X + 16f, MapPictureSize.Y + 16f, Palette.WoodDark);
-        map.mapImg = Picture(content, "MapImage", map.mapImgSet[0], 24f, 24f, MapPictureSize.X, MapPictureSize.Y);
+        var content = Window(root, "지도", new Vector2(MapWindowWidth, StatusWindowHeight), map.ClosePopUp, modal: false, UiStyle.WindowCanvas, out _, StatusWindowLift);
+        Card(content, "MapBack", 16f, 14f, MapPictureSize.X + 16f, MapPictureSize.Y + 16f, Palette.WoodDark);
+        map.mapImg = Picture(content, "MapImage", map.mapImgSet[0], 24f, 22f, MapPictureSize.X, MapPictureSize.Y);
         map.mapImg.PreserveAspect = false;
         map.nameLayer = UiKit.Group(map.mapImg.Transform, "Names");
         map.dayLayer = UiKit.Group(map.mapImg.Transform, "Days");
@@ -83,11 +83,11 @@ public sealed partial class MarketTemplates
             Label(content, $"LegendText{i + 1}", MarketText.CategoryLabel(keys[i]), legendX + 38f, y, legendW - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
         }
 
-        Picture(content, "LegendCentral", "map/central", legendX, 226f, 32f, 32f);
+        Picture(content, "LegendCentral", "town/map_central", legendX, 226f, 32f, 32f);
         Label(content, "LegendCentralText", "중앙 도시", legendX + 38f, 226f, legendW - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
-        Picture(content, "LegendLand", "map/land", legendX, 266f, 32f, 32f);
+        Picture(content, "LegendLand", "town/map_land", legendX, 266f, 32f, 32f);
         Label(content, "LegendLandText", "들판", legendX + 38f, 266f, legendW - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
 
-        map.dayToggle = Button(content, "DayToggle", "이동 일수 보기", (MapWindowWidth - 260f) / 2f, 484f, 260f, 50f, map.ChangeShowDay);
+        map.dayToggle = Button(content, "DayToggle", "이동 일수 보기", 24f + ((MapPictureSize.X - 260f) / 2f), 388f, 260f, 44f, map.ChangeShowDay);
     }
 }

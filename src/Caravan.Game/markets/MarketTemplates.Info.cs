@@ -19,7 +19,7 @@ public sealed partial class MarketTemplates
     private static void BuildInfo(GameObject root)
     {
         var info = root.AddComponent<InfoUIController>();
-        var content = Window(root, "시장 정보", new Vector2(InfoWidth, 556f), info.CloseUI, modal: false, UiStyle.WindowCanvas, out _, lift: 20f);
+        var content = Window(root, "시장 정보", new Vector2(InfoWidth, StatusWindowHeight), info.CloseUI, modal: false, UiStyle.WindowCanvas, out _, StatusWindowLift);
         var tabs = UiKit.Tabs(content, "Tabs", ["식품", "잡화", "무기", "원자재"], At(24f, 64f), new Vector2(140f, 42f), info.ChangeTab);
         for (var i = 0; i < 4; i++)
         {
@@ -29,16 +29,16 @@ public sealed partial class MarketTemplates
         info.priceToggle = Button(content, "PriceToggle", "가격", InfoWidth - 316f, 20f, 140f, 42f, info.ChangeShowPrice, ButtonStyle.Wood, UiStyle.Small);
         info.slotToggle = Button(content, "SlotToggle", "재고", InfoWidth - 168f, 20f, 140f, 42f, info.ChangeShowSlot, ButtonStyle.Light, UiStyle.Small);
 
-        Card(content, "TablePanel", 12f, 64f, InfoWidth - 24f, 440f);
-        info.titleGrid = InfoRow(content, "TitleGrid", 72f, Palette.Wood, Palette.Parchment, bold: true);
-        Label(content, "BuyCaption", "구매", 16f, 108f, 44f, 30f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleCenter, bold: true);
-        info.buyGrid = InfoRow(content, "BuyGrid", 108f, Palette.GoldLight.WithAlpha(0.55f), Palette.Ink, bold: false);
-        Label(content, "SellCaption", "판매", 16f, 148f, 44f, 28f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleCenter, bold: true);
+        Card(content, "TablePanel", 12f, 64f, InfoWidth - 24f, 366f);
+        info.titleGrid = InfoRow(content, "TitleGrid", 70f, Palette.Wood, Palette.Parchment, bold: true, height: 28f);
+        Label(content, "BuyCaption", "구매", 16f, 102f, 44f, 28f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleCenter, bold: true);
+        info.buyGrid = InfoRow(content, "BuyGrid", 102f, Palette.GoldLight.WithAlpha(0.55f), Palette.Ink, bold: false, height: 28f);
+        Label(content, "SellCaption", "판매", 16f, 136f, 44f, 22f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleCenter, bold: true);
         info.sellGrid = UiKit.Group(content, "SellGrid");
         for (var r = 0; r < InfoSellRows; r++)
         {
             var shade = r % 2 == 0 ? Palette.Parchment : Palette.ParchmentShade;
-            InfoRow(info.sellGrid.Transform, $"Row{r + 1}", 148f + (r * 29f), shade, Palette.Ink, bold: false, height: 27f);
+            InfoRow(info.sellGrid.Transform, $"Row{r + 1}", 136f + (r * 24f), shade, Palette.Ink, bold: false, height: 22f);
         }
     }
 
@@ -61,28 +61,28 @@ public sealed partial class MarketTemplates
     private static void BuildInventory(GameObject root)
     {
         var inventory = root.AddComponent<InventoryUIController>();
-        var content = Window(root, "인벤토리", new Vector2(InventoryWidth, 540f), inventory.CloseUI, modal: false, UiStyle.WindowCanvas, out _, lift: 20f);
+        var content = Window(root, "인벤토리", new Vector2(InventoryWidth, StatusWindowHeight), inventory.CloseUI, modal: false, UiStyle.WindowCanvas, out _, StatusWindowLift);
         var tabs = UiKit.Tabs(content, "Tabs", ["전체", "식품", "잡화", "무기", "원자재"], At(24f, 64f), new Vector2(132f, 42f), inventory.ChangeTab);
         for (var i = 0; i < 5; i++)
         {
             inventory.tabButton[i] = tabs.Tabs[i];
         }
 
-        Card(content, "GridPanel", 12f, 64f, InventoryWidth - 24f, 384f);
-        const float CellW = 200f, CellH = 86f, Step = 210f;
+        Card(content, "GridPanel", 12f, 64f, InventoryWidth - 24f, 312f);
+        const float CellW = 200f, CellH = 68f, Step = 210f;
         var left = (InventoryWidth - ((3f * Step) + CellW)) / 2f;
         for (var i = 0; i < InventoryUIController.CellCount; i++)
         {
-            var cell = Card(content, $"Cell{i + 1}", left + (i % 4 * Step), 74f + (i / 4 * 92f), CellW, CellH, Palette.Parchment).Transform;
-            Picture(cell, "Icon", null, 10f, 11f, 64f, 64f);
-            Label(cell, "Name", "", 82f, 12f, CellW - 90f, 30f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
-            Label(cell, "Count", "", 82f, 44f, CellW - 90f, 30f, UiStyle.Number, Palette.InkSecondary, TextAlign.MiddleLeft, bold: true);
+            var cell = Panel(content, $"Cell{i + 1}", left + (i % 4 * Step), 72f + (i / 4 * 76f), CellW, CellH);
+            Picture(cell, "Icon", null, 10f, 7f, 54f, 54f);
+            Label(cell, "Name", "", 72f, 6f, CellW - 80f, 28f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
+            Label(cell, "Count", "", 72f, 34f, CellW - 80f, 28f, UiStyle.Number, Palette.InkSecondary, TextAlign.MiddleLeft, bold: true);
             inventory.gridSlot[i] = cell.GameObject;
         }
 
-        inventory.emptyNote = Label(content, "Empty", "가지고 있는 교역품이 없습니다.", 12f, 220f, InventoryWidth - 24f, 40f, UiStyle.Body, Palette.InkSecondary).GameObject;
-        Label(content, "BagCaption", "가방", 24f, 456f, 80f, 34f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
-        inventory.countSlider = UiKit.Gauge(content, "CountSlider", UiAnchor.TopLeft, At(104f, 456f), new Vector2(InventoryWidth - 136f, 34f));
+        inventory.emptyNote = Label(content, "Empty", "가지고 있는 교역품이 없습니다.", 12f, 200f, InventoryWidth - 24f, 40f, UiStyle.Body, Palette.InkSecondary).GameObject;
+        Label(content, "BagCaption", "가방", 24f, 388f, 80f, 34f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
+        inventory.countSlider = UiKit.Gauge(content, "CountSlider", UiAnchor.TopLeft, At(104f, 388f), new Vector2(InventoryWidth - 136f, 34f));
         inventory.countText = inventory.countSlider.Transform.FindRequired("Text").GameObject.GetRequiredComponent<Text>();
         inventory.countText.FontSize = UiStyle.Body;
     }

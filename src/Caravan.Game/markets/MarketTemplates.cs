@@ -26,6 +26,10 @@ public sealed partial class MarketTemplates : ITemplateSet
     public const string HelpUI = "HelpUI_Prefab";
     public const string MapUI = "MapUI_Prefab";
 
+    /// <summary>The windows opened from the map fit between its status bar and its buttons.</summary>
+    private const float StatusWindowHeight = 476f;
+    private const float StatusWindowLift = 19f;
+
     public void Register(GameHost host)
     {
         var help = HelpPages.Load();
@@ -67,6 +71,14 @@ public sealed partial class MarketTemplates : ITemplateSet
         var card = UiKit.Image(parent, name, "ui/round", UiAnchor.TopLeft, At(x, y), new Vector2(w, h), color ?? Palette.ParchmentShade);
         card.RaycastTarget = false;
         return card;
+    }
+
+    /// <summary>A parchment card with a thin frame, for the slots and cells of the windows.</summary>
+    private static Transform Panel(Transform parent, string name, float x, float y, float w, float h)
+    {
+        var card = UiKit.Image(parent, name, "ui/panel_plain", UiAnchor.TopLeft, At(x, y), new Vector2(w, h));
+        card.RaycastTarget = false;
+        return card.Transform;
     }
 
     private static Image Picture(Transform parent, string name, string? sprite, float x, float y, float w, float h)

@@ -73,7 +73,7 @@ public class SellMarketController : Behaviour, IMarketSlots
 
         if (titleText is not null)
         {
-            titleText.Value = town.cityName + " 판매 교역소";
+            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 판매 교역소");
         }
 
         RedrawTabs();

@@ -134,7 +134,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
         var t = purse.Transform;
         UiKit.Image(t, "Coin", "ui/coin", UiAnchor.Left, new Vector2(14f, 0f), new Vector2(34f, 34f)).RaycastTarget = false;
         city.goldText = UiKit.Label(t, "Gold", "", UiAnchor.Left, new Vector2(54f, 0f), new Vector2(110f, 40f), UiStyle.Number, Palette.GoldLight, TextAlign.MiddleLeft, bold: true);
-        UiKit.Image(t, "Bag", "town/bag", UiAnchor.Left, new Vector2(172f, 0f), new Vector2(34f, 34f)).RaycastTarget = false;
+        UiKit.Image(t, "Bag", "map/icon_bag", UiAnchor.Left, new Vector2(172f, 0f), new Vector2(34f, 34f)).RaycastTarget = false;
         city.bagText = UiKit.Label(t, "Load", "", UiAnchor.Left, new Vector2(212f, 0f), new Vector2(96f, 40f), UiStyle.Number, Palette.ToastText, TextAlign.MiddleLeft, bold: true);
     }
 

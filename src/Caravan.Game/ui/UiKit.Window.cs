@@ -25,9 +25,9 @@ public static partial class UiKit
         var face = FullImage(root.Transform, "Panel", "ui/panel");
         face.RaycastTarget = true;
 
-        var plateWidth = MathF.Min(size.X - 160f, 40f + (title.Length * 30f));
-        Image(root.Transform, "TitlePlate", "ui/titleplate", UiAnchor.Top, new Vector2(0f, 0f), new Vector2(MathF.Max(220f, plateWidth), 52f)).RaycastTarget = false;
-        var titleText = Label(root.Transform, "Title", title, UiAnchor.Top, new Vector2(0f, 0f), new Vector2(MathF.Max(220f, plateWidth) - 24f, 48f),
+        var plateWidth = TitlePlateWidth(size.X, title);
+        Image(root.Transform, "TitlePlate", "ui/titleplate", UiAnchor.Top, new Vector2(0f, 0f), new Vector2(plateWidth, 52f)).RaycastTarget = false;
+        var titleText = Label(root.Transform, "Title", title, UiAnchor.Top, new Vector2(0f, 0f), new Vector2(plateWidth - 24f, 48f),
             UiStyle.WindowTitle, Palette.Parchment, bold: true);
         titleText.Shadow = true;
 
@@ -38,6 +38,27 @@ public static partial class UiKit
         }
 
         return root;
+    }
+
+    /// <summary>Changes the title of a window made by <see cref="Window"/> and fits its plate to the new text.</summary>
+    public static void SetWindowTitle(Text title, string text)
+    {
+        title.Value = text;
+        var window = title.Transform.Parent;
+        var windowRect = window?.GameObject.GetComponent<RectTransform>();
+        if (window is null || windowRect is null)
+        {
+            return;
+        }
+
+        var plateWidth = TitlePlateWidth(windowRect.SizeDelta.X, text);
+        var plate = window.Find("TitlePlate")?.GameObject.GetComponent<RectTransform>();
+        if (plate is not null)
+        {
+            plate.SizeDelta = new Vector2(plateWidth, plate.SizeDelta.Y);
+        }
+
+        title.Rect.SizeDelta = new Vector2(plateWidth - 24f, title.Rect.SizeDelta.Y);
     }
 
     /// <summary>The round close button at the top right of a panel, bound to Escape.</summary>
@@ -62,4 +83,6 @@ public static partial class UiKit
         Window(holder.Transform, "Window", title, size, onClose, out content);
         return holder;
     }
+
+    private static float TitlePlateWidth(float windowWidth, string title) => MathF.Max(220f, MathF.Min(windowWidth - 160f, 40f + (title.Length * 30f)));
 }

@@ -132,16 +132,16 @@ public class InfoWindowTests
     {
         var visit = TownVisit.Started();
         var map = Open<MapController>(visit, MarketTemplates.MapUI);
-        Assert.Equal("map/plain", map.mapImg!.Sprite);
+        Assert.Equal("town/map_plain", map.mapImg!.Sprite);
         Assert.False(map.dayLayer!.ActiveSelf);
         Assert.Contains(map.nameLayer!.Transform.Children, n => n.GetChild(0).GameObject.GetRequiredComponent<Text>().Value == "중앙 도시");
 
         visit.Click($"{MarketTemplates.MapUI}/Window/Content/DayToggle");
-        Assert.Equal("map/days", map.mapImg.Sprite);
+        Assert.Equal("town/map_days", map.mapImg.Sprite);
         Assert.True(map.dayLayer.ActiveSelf);
 
         visit.Click($"{MarketTemplates.MapUI}/Window/Content/DayToggle");
-        Assert.Equal("map/plain", map.mapImg.Sprite);
+        Assert.Equal("town/map_plain", map.mapImg.Sprite);
         visit.Click($"{MarketTemplates.MapUI}/Window/CloseButton");
         visit.Host.Frame();
         Assert.Equal(0, visit.Count(MarketTemplates.MapUI));
