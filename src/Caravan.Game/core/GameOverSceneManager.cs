@@ -50,6 +50,12 @@ public partial class GameOverSceneManager : Behaviour
         if (gradeImageUI is not null && totalGrade >= 0 && totalGrade < gradeImages.Length)
         {
             gradeImageUI.Sprite = gradeImages[totalGrade];
+            var caption = gradeImageUI.Transform.Find("Score")?.GameObject.GetComponent<Text>();
+            if (caption is not null)
+            {
+                caption.Value = "총점 " + Number(totalScore) + "점 / 35점";
+            }
+
             gradeImageUI.GameObject.SetActive(true);
         }
     }

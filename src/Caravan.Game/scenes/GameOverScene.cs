@@ -44,13 +44,15 @@ public sealed class GameOverScene : ISceneBuilder
         }
 
         manager.textGroup = lines;
-        var frame = UiKit.Image(content.Transform, "GradeFrame", "ui/round", UiAnchor.TopRight, new Vector2(-56f, -40f), new Vector2(260f, 300f), Palette.ParchmentShade);
+        var frame = UiKit.Image(content.Transform, "GradeFrame", "ui/round", UiAnchor.TopRight, new Vector2(-56f, -40f), new Vector2(260f, 330f), Palette.ParchmentShade);
         frame.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
         frame.RaycastTarget = false;
         UiKit.Label(frame.Transform, "Caption", "최종 평가", UiAnchor.Top, new Vector2(0f, -10f), new Vector2(240f, 36f), UiStyle.Body, Palette.InkSecondary, bold: true);
-        var grade = UiKit.Image(frame.Transform, "GradeImage", null, UiAnchor.Center, new Vector2(0f, -16f), new Vector2(220f, 220f));
+        var grade = UiKit.Image(frame.Transform, "GradeImage", null, UiAnchor.Center, new Vector2(0f, 6f), new Vector2(220f, 220f));
         grade.PreserveAspect = true;
         grade.RaycastTarget = false;
+        UiKit.Label(grade.Transform, "Score", "", UiAnchor.Bottom, new Vector2(0f, -34f), new Vector2(240f, 32f), UiStyle.Number, Palette.Wood, bold: true)
+            .GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         grade.GameObject.SetActive(false);
         manager.gradeImageUI = grade;
 

@@ -78,8 +78,8 @@ public sealed class TitleScene : ISceneBuilder
     {
         var panel = UiKit.Group(canvas, "InfoPanel");
         UiKit.Blocker(panel.Transform);
-        UiKit.Window(panel.Transform, "Window", "게임 정보", new Vector2(860f, 480f), director.CloseCredit, out var content);
-        Body(content.Transform, InfoText, 340f);
+        UiKit.Window(panel.Transform, "Window", "게임 정보", new Vector2(860f, 380f), director.CloseCredit, out var content);
+        Body(content.Transform, InfoText, 200f);
         var right = UiKit.Button(content.Transform, "RightButton", "저작권 정보", UiAnchor.Bottom, new Vector2(-150f, 24f), new Vector2(240f, 56f), ButtonStyle.Light,
             director.Right);
         right.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);
@@ -93,8 +93,8 @@ public sealed class TitleScene : ISceneBuilder
     {
         var panel = UiKit.Group(canvas, "CopyrightPanel");
         UiKit.Blocker(panel.Transform);
-        UiKit.Window(panel.Transform, "Window", "저작권", new Vector2(860f, 440f), director.CloseRight, out var content);
-        Body(content.Transform, CopyrightText, 300f);
+        UiKit.Window(panel.Transform, "Window", "저작권", new Vector2(860f, 350f), director.CloseRight, out var content);
+        Body(content.Transform, CopyrightText, 180f);
         var close = UiKit.Button(content.Transform, "CloseRightButton", "닫기", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(240f, 56f), ButtonStyle.Wood,
             director.CloseRight, hotkey: Key.Enter);
         close.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);
