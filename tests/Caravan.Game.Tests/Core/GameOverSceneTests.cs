@@ -58,6 +58,7 @@ public class GameOverSceneTests
         At(6.55);
         Assert.True(grade.ActiveSelf);
         Assert.Equal("grade/1", grade.GetRequiredComponent<Image>().Sprite);
+        Assert.Equal("총점 11점 / 35점", grade.Transform.FindRequired("Score").GameObject.GetRequiredComponent<Text>().Value);
         At(7.95);
         Assert.DoesNotContain("다음 게임부터가 실전!", game.ToastTexts());
         At(8.05);
