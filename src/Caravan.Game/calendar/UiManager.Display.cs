@@ -111,18 +111,24 @@ public partial class UiManager
         target.Invoke(operation, 0f);
     }
 
-    /// <summary>The name of the season card at that index of the season card list, once the cards exist.</summary>
+    /// <summary>
+    /// The name of the season card at that index of the season card list. The list arrives with the season
+    /// card director; until then there is no name to show (and no card can be in force).
+    /// </summary>
     private string? SeasonCardName(int index)
     {
         _ = index;
         return null;
     }
 
-    private static void SetText(Text? text, string value)
+    private static void SetNumber(Text? text, int value, string unit, ref int shown)
     {
-        if (text is not null)
+        if (text is null || (value == shown && text.Value.Length > 0))
         {
-            text.Value = value;
+            return;
         }
+
+        shown = value;
+        text.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
     }
 }

@@ -27,6 +27,11 @@ public partial class UiManager : Behaviour
     public GameObject? myPopUp;
     public GameObject? myPopUp2;
 
+    // The numbers last written, so a steady frame builds no new text.
+    private int shownYear = int.MinValue;
+    private int shownDay = int.MinValue;
+    private int shownGold = int.MinValue;
+
     public void InvenButton() => Toggle(ref myPopUp, inventoryPrefab);
 
     public void PriceButton() => Toggle(ref myPopUp, priceInfoPrefab);
@@ -70,10 +75,10 @@ public partial class UiManager : Behaviour
         }
 
         ShowSeason(calendar.nowSeason);
-        SetText(txt_year, calendar.nowYear + "년");
-        SetText(txt_Day, calendar.nowDay + "일");
+        SetNumber(txt_year, calendar.nowYear, "년", ref shownYear);
+        SetNumber(txt_Day, calendar.nowDay, "일", ref shownDay);
         ShowSeasonCard(data);
-        SetText(txt_Gold, data.gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetNumber(txt_Gold, data.gold, "", ref shownGold);
         ShowStars(data.star);
     }
 }

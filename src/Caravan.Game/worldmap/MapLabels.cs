@@ -15,21 +15,27 @@ public sealed class MapLabels : Behaviour
     public readonly List<(GameObject Point, RectTransform Plate)> plates = [];
     public readonly List<(RectTransform Badge, Text Days, GameObject Warning)> badges = [];
 
+    private readonly List<string> dayTexts = [];
     private AgentScriptBase? token;
+    private Camera? camera;
 
     protected override void Start() => token = FindWithTag("Player")?.GetComponent<AgentScriptBase>();
 
     protected override void LateUpdate()
     {
-        var camera = Camera.Main(World);
-        if (camera is null)
+        // Looked up once: a search by tag walks the whole scene.
+        if (camera is null || camera.IsDestroyed)
         {
-            return;
+            camera = Camera.Main(World);
+            if (camera is null)
+            {
+                return;
+            }
         }
 
         foreach (var (point, plate) in plates)
         {
-            Follow(camera, plate, point.Transform.Position + new Vector3(0f, 3.6f, 0f));
+            Follow(plate, point.Transform.Position + new Vector3(0f, 3.6f, 0f));
         }
 
         var here = token is { isMoving: false, activated: false } ? token.currentSphere?.GetComponent<PointScript>() : null;
@@ -44,9 +50,14 @@ public sealed class MapLabels : Behaviour
                 }
 
                 var (badge, days, warning) = badges[used++];
-                days.Value = entry.Distance.ToString(CultureInfo.InvariantCulture) + "일";
+                var text = DayText(entry.Distance);
+                if (!ReferenceEquals(days.Value, text))
+                {
+                    days.Value = text;
+                }
+
                 warning.SetActive(entry.point.CompareTag("land"));
-                Follow(camera, badge, entry.point.Transform.Position + new Vector3(0f, entry.point.CompareTag("land") ? 2.4f : 0.6f, 0f));
+                Follow(badge, entry.point.Transform.Position + new Vector3(0f, entry.point.CompareTag("land") ? 2.4f : 0.6f, 0f));
             }
         }
 
@@ -56,9 +67,19 @@ public sealed class MapLabels : Behaviour
         }
     }
 
-    private void Follow(Camera camera, RectTransform rect, Vector3 world)
+    private string DayText(int days)
     {
-        var screen = camera.WorldToScreenPoint(world);
+        while (dayTexts.Count <= days)
+        {
+            dayTexts.Add(dayTexts.Count.ToString(CultureInfo.InvariantCulture) + "일");
+        }
+
+        return dayTexts[days];
+    }
+
+    private void Follow(RectTransform rect, Vector3 world)
+    {
+        var screen = camera!.WorldToScreenPoint(world);
         var visible = screen.Z > camera.NearClip;
         rect.GameObject.SetActive(visible);
         if (visible)
