@@ -60,7 +60,7 @@ public sealed partial class TownSprites
         {
             var a = 0.15f + (k * 0.22f);
             var d = V(MathF.Cos(a), MathF.Sin(a));
-            p.Fill([V(30, 14), V(30, 14) + (d * 330) + V(-d.Y * 16, d.X * 16), V(30, 14) + (d * 330) - V(-d.Y * 16, d.X * 16)], Palette.GoldLight.WithAlpha(0.1f));
+            p.Fill([V(30, 14), V(30, 14) + (d * 330) + V(-d.Y * 16, d.X * 16), V(30, 14) + (d * 330) - V(-d.Y * 16, d.X * 16)], Palette.GoldLight.WithAlpha(0.06f));
         }
 
         var dice = new Dice(200);
