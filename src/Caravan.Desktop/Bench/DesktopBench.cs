@@ -40,6 +40,8 @@ internal static partial class DesktopBench
         Say($"Renderer: {Rlgl.GetVersion()} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {options.BenchFrames} frames each, unthrottled, in {Rounds} alternating rounds.");
         var engineTimes = new List<double>();
         var bareTimes = new List<double>();
+        var titleTimes = new List<double>();
+        var titleScene = "";
         using (game)
         {
             BenchScene.Install(game.Host);
@@ -73,6 +75,22 @@ internal static partial class DesktopBench
             }
 
             Say(string.Create(CultureInfo.InvariantCulture, $"Managed allocation per steady engine frame: {allocated / (double)engineTimes.Count:0} bytes."));
+
+            // The first screen a player sees, through the same window and host.
+            GameBootstrap.Install(game.Host, demo: false);
+            for (var f = 0; f < WarmUpFrames; f++, frame++)
+            {
+                game.Step(frame);
+            }
+
+            for (var f = 0; f < options.BenchFrames; f++, frame++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                game.Step(frame);
+                titleTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+
+            titleScene = game.Host.Scenes.CurrentName;
         }
 
         Raylib.CloseWindow();
@@ -80,6 +98,9 @@ internal static partial class DesktopBench
         var plain = Median([.. bareTimes]);
         Say(string.Create(CultureInfo.InvariantCulture, $"Frame time, median: engine {engine:0.00} ms ({1000 / engine:0} fps), bare Raylib {plain:0.00} ms ({1000 / plain:0} fps), ratio {engine / plain:0.00}."));
         Say(string.Create(CultureInfo.InvariantCulture, $"Frame time, 95th percentile: engine {Percentile([.. engineTimes], 0.95):0.00} ms, bare Raylib {Percentile([.. bareTimes], 0.95):0.00} ms."));
+
+        var title = Median([.. titleTimes]);
+        Say(string.Create(CultureInfo.InvariantCulture, $"First screen ('{titleScene}'), median frame time: {title:0.00} ms ({1000 / title:0} fps)."));
 
         var startups = new List<double>();
         for (var i = 0; i < StartupRuns; i++)
