@@ -17,8 +17,11 @@ public sealed class TutorialTemplates : ITemplateSet
 {
     public const string LessonPrefix = "TutorialUI";
 
-    /// <summary>Smaller than a service window, so the status bar and the map buttons stay in view.</summary>
-    public static readonly Vector2 LessonSize = new(880f, 440f);
+    /// <summary>Smaller than a service window, so the status bar, the toasts under it and the map buttons stay in view.</summary>
+    public static readonly Vector2 LessonSize = new(880f, 400f);
+
+    /// <summary>Below the centre by as much as the toast slot under the status bar needs.</summary>
+    public const float LessonDrop = 16f;
 
     public void Register(GameHost host)
     {
@@ -48,7 +51,8 @@ public sealed class TutorialTemplates : ITemplateSet
         root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
         var destroy = root.AddComponent<Destroy>();
 
-        UiKit.ModalWindow(root.Transform, "LessonWindow", lesson.Title, LessonSize, destroy.Cancel, out var content);
+        var window = UiKit.ModalWindow(root.Transform, "LessonWindow", lesson.Title, LessonSize, destroy.Cancel, out var content);
+        window.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -LessonDrop);
         var plate = UiKit.Image(content.Transform, "PicturePlate", "ui/round", UiAnchor.TopLeft, new Vector2(42f, -62f), new Vector2(216f, 216f),
             Palette.ParchmentShade);
         plate.RaycastTarget = false;
@@ -57,7 +61,7 @@ public sealed class TutorialTemplates : ITemplateSet
         picture.PreserveAspect = true;
 
         var body = UiKit.Label(content.Transform, "Body", string.Join("\n", lesson.Body), UiAnchor.TopLeft, new Vector2(290f, -24f),
-            new Vector2(562f, 276f), UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
+            new Vector2(562f, 244f), UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
         body.Wrap = true;
         body.LineSpacing = 1.35f;
 
