@@ -11,8 +11,8 @@ namespace Caravan.Game.Markets;
 
 /// <summary>
 /// The town's service windows and the four windows the map's status display opens, registered by
-/// name so any scene can open them. Each window is its own canvas, so it draws above the scene
-/// whatever it is placed under; the town's windows also dim and block the town behind them.
+/// name so any scene can open them. Each window is its own canvas, so it draws above the scene,
+/// unless it opens inside another window; the town's windows also dim and block the town behind them.
 /// </summary>
 public sealed partial class MarketTemplates : ITemplateSet
 {
@@ -44,11 +44,17 @@ public sealed partial class MarketTemplates : ITemplateSet
         host.Templates.Register(MapUI, BuildMap);
     }
 
-    /// <summary>Makes the template's root a canvas of its own and lays a window on it; returns the window's content.</summary>
+    /// <summary>Makes the template's root a canvas of its own (unless it opens inside another UI) and lays a window on it; returns the window's content.</summary>
     private static Transform Window(GameObject root, string title, Vector2 size, Action onClose, bool modal, int order, out Text titleText, float lift = 0f)
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().SortingOrder = order;
+
+        // Opened inside another window (help from the menu) it draws as part of that window's canvas.
+        if (root.Transform.Parent?.GameObject.GetComponent<RectTransform>() is null)
+        {
+            root.AddComponent<Canvas>().SortingOrder = order;
+        }
+
         if (modal)
         {
             UiKit.Blocker(root.Transform);

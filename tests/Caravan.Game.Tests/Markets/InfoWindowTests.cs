@@ -128,6 +128,23 @@ public class InfoWindowTests
     }
 
     [Fact]
+    public void Help_opened_from_the_menu_lies_over_it_and_closes_first()
+    {
+        var visit = TownVisit.Started();
+        visit.Host.World.Instantiate(visit.Host.Templates.Get("MenuUI_Prefab"));
+        visit.Host.Frame();
+
+        visit.Click("HelpButton");
+        visit.Host.Frame();
+        visit.Click("NextButton");
+        Assert.Equal(1, visit.Host.World.FindRequired(MarketTemplates.HelpUI + "(Clone)").GetRequiredComponent<HelpUIController>().nowContent);
+
+        visit.Press(Engine.Input.Key.Escape);
+        Assert.Equal(0, visit.Count(MarketTemplates.HelpUI + "(Clone)"));
+        Assert.Equal(1, visit.Count("MenuUI_Prefab(Clone)"));
+    }
+
+    [Fact]
     public void The_map_window_switches_to_the_days_of_each_road_and_back()
     {
         var visit = TownVisit.Started();
