@@ -9,6 +9,9 @@ namespace Caravan.Game.Presentation;
 /// </summary>
 public class ToastController : Behaviour
 {
+    private const float MinLine = 260f;
+    private const float MaxLine = 1080f;
+
     public float timer;
     public float waitTime = 0.8f;
     public int count;
@@ -25,6 +28,7 @@ public class ToastController : Behaviour
         if (childText is not null)
         {
             childText.Value = _text;
+            FitWidth(childText);
         }
     }
 
@@ -79,6 +83,27 @@ public class ToastController : Behaviour
 
         waitTime *= 0.3f;
         alpha *= 0.9f;
+    }
+
+    /// <summary>The panel hugs its line: as wide as the text (estimated from its characters) plus the panel's margins.</summary>
+    private void FitWidth(Text label)
+    {
+        var panel = GetComponent<RectTransform>();
+        var line = label.GetComponent<RectTransform>();
+        if (panel is null || line is null)
+        {
+            return;
+        }
+
+        var width = 0f;
+        foreach (var c in label.Value)
+        {
+            width += c >= 0x1100 ? label.FontSize : label.FontSize * 0.55f;
+        }
+
+        var margins = panel.SizeDelta.X - line.SizeDelta.X;
+        panel.SizeDelta = new System.Numerics.Vector2(Math.Clamp(width + 24f, MinLine, MaxLine) + margins, panel.SizeDelta.Y);
+        line.SizeDelta = new System.Numerics.Vector2(panel.SizeDelta.X - margins, line.SizeDelta.Y);
     }
 
     private Text? FirstChildText() => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Text>() : null;

@@ -15,8 +15,11 @@ namespace Caravan.Game.Scenes;
 /// </summary>
 public static class DirectorObject
 {
-    /// <summary>Where the newest toast sits (anchor 0, below the status bar) and where the previous one moves (anchor 1, above it).</summary>
-    public static readonly Vector2[] ToastAnchors = [new(0f, -104f), new(0f, -44f)];
+    /// <summary>
+    /// Where the newest toast sits (anchor 0) and where the previous one moves (anchor 1, just above it).
+    /// Both stay below the map's status bar, so a toast never hides the gold or the day.
+    /// </summary>
+    public static readonly Vector2[] ToastAnchors = [new(0f, -158f), new(0f, -102f)];
 
     public static GameObject Create(World world)
     {
