@@ -23,6 +23,7 @@ internal sealed class DesktopGame : IDisposable
     public const int ExitOk = 0;
     public const int ExitScriptErrors = 1;
     public const int ExitClickFailed = 3;
+    public const int ExitNoWindow = 4;
 
     private const float SmokeStep = 1f / 60f;
 
@@ -64,12 +65,25 @@ internal sealed class DesktopGame : IDisposable
 
     public Letterbox Letterbox { get; private set; }
 
-    /// <summary>Opens the window; null (after showing the message) when there is no Korean font.</summary>
-    public static DesktopGame? Open(CommandLine options, string dataFolder, MemoryLog log)
+    /// <summary>
+    /// Opens the window and the game in it. Null with <paramref name="exitCode"/> set when that cannot be:
+    /// no window (no display), or no Korean font (then the window says how to install one).
+    /// </summary>
+    public static DesktopGame? Open(CommandLine options, string dataFolder, MemoryLog log, out int exitCode)
     {
+        exitCode = ExitOk;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (SoftwareRendering() ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
+        if (!Raylib.IsWindowReady())
+        {
+            const string NoWindow = "The game's window could not be opened: there is no graphical display (DISPLAY) or no OpenGL 3.3.";
+            log.Error(NoWindow);
+            Console.Error.WriteLine(NoWindow);
+            exitCode = ExitNoWindow;
+            return null;
+        }
+
         Raylib.SetWindowMinSize(320, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.IsSmoke || options.Bench ? 0 : 60);
@@ -77,6 +91,8 @@ internal sealed class DesktopGame : IDisposable
         var fonts = FontFinder.ForThisMachine().Find(dataFolder);
         if (fonts is null)
         {
+            exitCode = FontMissingScreen.Show(options, log);
+            Raylib.CloseWindow();
             return null;
         }
 

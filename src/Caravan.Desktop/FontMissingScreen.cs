@@ -45,7 +45,7 @@ internal static class FontMissingScreen
             }
 
             frames++;
-            var last = options.SmokeFrames is int n && frames >= n;
+            var last = (options.SmokeFrames is int n && frames >= n) || options.Bench;
             if (last && options.ScreenshotPath is not null)
             {
                 Screenshot.Save(options.ScreenshotPath);

@@ -39,15 +39,16 @@ internal static class GameBootstrap
         host.Scenes.LoadImmediately(DemoScene.Number);
     }
 
-    /// <summary>Clips worth rendering before they are first played: the effects, then the music in its order.</summary>
+    /// <summary>
+    /// Clips to render before they are first played: the effects, which must sound the moment they are asked
+    /// for. A piece of music takes about a tenth of a second to synthesise and the mixer starts it once it is
+    /// ready, so music is left to render when first played; warming all of it at start would hold a few
+    /// hundred megabytes of synthesis scratch at once.
+    /// </summary>
     public static IEnumerable<AudioClip> ClipsToWarm()
     {
         yield return MusicLibrary.GoldSe;
         yield return MusicLibrary.DiceSe;
         yield return MusicLibrary.CardSe;
-        for (var i = 0; i < MusicLibrary.MusicCount; i++)
-        {
-            yield return MusicLibrary.Music(i);
-        }
     }
 }

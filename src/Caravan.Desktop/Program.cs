@@ -31,12 +31,10 @@ if (options.Bench)
     return DesktopBench.Run(options, dataFolder, log);
 }
 
-var game = DesktopGame.Open(options, dataFolder, log);
+var game = DesktopGame.Open(options, dataFolder, log, out var failure);
 if (game is null)
 {
-    var code = FontMissingScreen.Show(options, log);
-    Raylib.CloseWindow();
-    return code;
+    return failure;
 }
 
 int exitCode;

@@ -30,11 +30,11 @@ internal static partial class DesktopBench
             log.Info(line);
         }
 
-        var game = DesktopGame.Open(options with { WindowWidth = 1280, WindowHeight = 640 }, dataFolder, log);
+        var game = DesktopGame.Open(options with { WindowWidth = 1280, WindowHeight = 640 }, dataFolder, log, out var failure);
         if (game is null)
         {
-            Console.Error.WriteLine("No Korean font: nothing to measure.");
-            return FontMissingScreen.ExitCode;
+            Console.Error.WriteLine("No window or no Korean font: nothing to measure.");
+            return failure;
         }
 
         Say($"Renderer: {Rlgl.GetVersion()} at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {options.BenchFrames} frames each, unthrottled, in {Rounds} alternating rounds.");
