@@ -96,7 +96,7 @@ public sealed partial class TownSprites
     private static void FoodYard(Painter p, float ground)
     {
         Barrel(p, 22, ground, 2.4f);
-        Sack(p, 236, ground, 2f, Tone.Burlap);
+        Sack(p, 228, ground, 1.6f, Tone.Burlap);
     }
 
     private static void GoodsYard(Painter p, float ground)
