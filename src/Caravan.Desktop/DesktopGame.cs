@@ -72,12 +72,21 @@ internal sealed class DesktopGame : IDisposable
     public static DesktopGame? Open(CommandLine options, string dataFolder, MemoryLog log, out int exitCode)
     {
         exitCode = ExitOk;
+        if (DisplayCheck.Problem() is string problem)
+        {
+            var message = $"The game's window cannot open: {problem}.";
+            log.Error(message);
+            Console.Error.WriteLine(message);
+            exitCode = ExitNoWindow;
+            return null;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (SoftwareRendering() ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
         if (!Raylib.IsWindowReady())
         {
-            const string NoWindow = "The game's window could not be opened: there is no graphical display (DISPLAY) or no OpenGL 3.3.";
+            const string NoWindow = "The game's window could not be opened (is OpenGL 3.3 available?).";
             log.Error(NoWindow);
             Console.Error.WriteLine(NoWindow);
             exitCode = ExitNoWindow;

@@ -2,7 +2,7 @@ using Caravan.Desktop.Rendering;
 
 namespace Caravan.Desktop.Tests.Window;
 
-/// <summary>The real program's start, letterbox, click refusal and missing-font path.</summary>
+/// <summary>The real program's start, letterbox, click refusal, and its missing-font and missing-display paths.</summary>
 public class WindowTests
 {
     private static readonly int WoodDark = Pack(Colors.WoodDark);
@@ -56,6 +56,15 @@ public class WindowTests
         Assert.Contains("sudo apt-get install fonts-nanum", run.Log, StringComparison.Ordinal);
         var picture = Picture.Load(run.Screenshot);
         Assert.True(picture.InkShare(new Engine.UI.UiRect(60f, 240f, 1000f, 300f)) > 0.01, "the message was not drawn");
+    }
+
+    [Fact]
+    public void Without_a_reachable_display_the_program_says_so_and_exits_with_4()
+    {
+        var run = GameProcess.Run("no-display", new Dictionary<string, string> { ["DISPLAY"] = ":1999" }, "--smoke", "5");
+
+        Assert.Equal(4, run.ExitCode);
+        Assert.Contains("cannot open", run.Output, StringComparison.Ordinal);
     }
 
     private static int Pack(Raylib_cs.Color c) => (c.R << 16) | (c.G << 8) | c.B;
