@@ -76,12 +76,6 @@ public class TownSceneTests
     public void In_the_tutorial_leaving_a_town_returns_to_the_tutorial_map_with_a_toast()
     {
         var visit = TownVisit.Started();
-        if (!visit.Host.Scenes.Has(6))
-        {
-            // The tutorial's town is this scene built for the tutorial; until its own builder is installed, build it here.
-            visit.Host.Scenes.Register(6, "TutorialTown", w => Scenes.TownSceneBuilder.BuildTown(w, tutorial: true));
-        }
-
         visit.Director.tutoMode = true;
         visit.Enter(visit.Towns[9].cityId);
 
