@@ -203,4 +203,23 @@ public class UiTests
 
         Assert.Equal(1, count);
     }
+    [Fact]
+    public void A_nested_canvas_is_drawn_once_in_its_own_order_and_above_its_parent()
+    {
+        var host = TestScene.Load(w =>
+        {
+            var outer = Widgets.Canvas(w, "Outer", order: 5);
+            Widgets.Box(outer, "Back", 0f, 0f, 400f, 400f);
+            var inner = outer.AddChild("Inner");
+            inner.AddComponent<RectTransform>().Stretch();
+            inner.AddComponent<Canvas>().SortingOrder = 10;
+            Widgets.Button(inner, "Front", 100f, 100f);
+            Widgets.Box(outer, "Later", 500f, 0f, 100f, 100f);
+        });
+
+        var names = host.Ui.CollectDrawList().Select(g => g.GameObject.Name).ToList();
+
+        Assert.Equal(["Back", "Later", "Front"], names);
+        Assert.Equal("Front", host.Ui.Raycast(OnButton)?.GameObject.Name);
+    }
 }

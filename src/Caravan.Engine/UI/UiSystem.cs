@@ -268,10 +268,15 @@ public sealed class UiSystem
             }
         }
 
+        // A nested canvas is a root of its own and is visited in its own turn.
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i].GameObject, list, raycastOnly);
+            var child = children[i].GameObject;
+            if (child.GetComponent<Canvas>() is null)
+            {
+                Collect(child, list, raycastOnly);
+            }
         }
     }
 
