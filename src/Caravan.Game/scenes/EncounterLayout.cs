@@ -1,0 +1,81 @@
+using System.Numerics;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.Scenes;
+
+/// <summary>
+/// The one layout of the encounter scenes: the backdrop, the figure large on the left, the dialogue box
+/// along the bottom and the choices as big buttons on the right.
+/// </summary>
+public static class EncounterLayout
+{
+    public static readonly Vector2 FigureSize = new(440f, 470f);
+    public static readonly Vector2 ChoiceSize = new(340f, 76f);
+    public static readonly Vector2 BannerSize = new(520f, 64f);
+
+    /// <summary>The box's height; choices and banners stay above it.</summary>
+    public const float BoxHeight = 176f;
+
+    public static GameObject Canvas(World world, string backdrop)
+    {
+        var canvas = UiKit.Canvas(world, "Canvas", UiStyle.SceneCanvas);
+        UiKit.FullImage(canvas.Transform, "Backdrop", backdrop).RaycastTarget = false;
+        return canvas;
+    }
+
+    /// <summary>The figure standing on the left, its feet behind the dialogue box.</summary>
+    public static Image Figure(Transform parent, string name, string sprite)
+    {
+        var figure = UiKit.Image(parent, name, sprite, UiAnchor.BottomLeft, new Vector2(60f, 120f), FigureSize);
+        figure.PreserveAspect = true;
+        figure.RaycastTarget = false;
+        return figure;
+    }
+
+    /// <summary>A dialogue box along the bottom: the speaker's plate and the line (child "Line").</summary>
+    public static GameObject Box(Transform parent, string name, string speaker, string text)
+    {
+        var box = UiKit.Element(parent, name, UiAnchor.Bottom, new Vector2(0f, 20f), new Vector2(UiKit.DialogueBoxSize.X, BoxHeight));
+        box.AddComponent<Image>().Sprite = "ui/panel";
+        var line = UiKit.Label(box.Transform, "Line", text, UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, UiStyle.Number, Palette.Ink, TextAlign.UpperLeft);
+        line.GameObject.GetRequiredComponent<RectTransform>().Stretch(36f, 24f, 36f, 40f);
+        line.Wrap = true;
+        line.RaycastTarget = false;
+        if (speaker.Length > 0)
+        {
+            var plateWidth = 60f + (speaker.Length * 24f);
+            var plate = UiKit.Image(box.Transform, "Speaker", "ui/titleplate", UiAnchor.TopLeft, new Vector2(28f, 22f), new Vector2(plateWidth, 44f));
+            plate.RaycastTarget = false;
+            UiKit.Label(plate.Transform, "Text", speaker, UiAnchor.Center, Vector2.Zero, new Vector2(plateWidth - 16f, 40f), UiStyle.Body, Palette.Parchment, bold: true)
+                .Shadow = true;
+        }
+
+        return box;
+    }
+
+    /// <summary>A big choice button on the right, <paramref name="row"/> 0 the top one.</summary>
+    public static Button Choice(Transform parent, string name, string label, int row, ButtonStyle style, Action? onClick,
+        Caravan.Engine.Input.Key hotkey = Caravan.Engine.Input.Key.None)
+    {
+        var button = UiKit.Button(parent, name, label, UiAnchor.BottomRight, new Vector2(-60f, BoxHeight + 260f - (row * 92f)), ChoiceSize, style, onClick,
+            UiStyle.Number, hotkey);
+        return button;
+    }
+
+    /// <summary>A button inside a dialogue box, at its right end: the one way on from that box.</summary>
+    public static Button BoxButton(Transform box, string name, string label, ButtonStyle style, Action onClick,
+        Caravan.Engine.Input.Key hotkey = Caravan.Engine.Input.Key.None) =>
+        UiKit.Button(box, name, label, UiAnchor.Right, new Vector2(-32f, -6f), new Vector2(280f, 72f), style, onClick, UiStyle.Number, hotkey);
+
+    /// <summary>A short message flashed above the box, on the right of the figure.</summary>
+    public static GameObject Banner(Transform parent, string name, string text, Color fill, Color ink)
+    {
+        var banner = UiKit.Image(parent, name, "ui/toast", UiAnchor.Bottom, new Vector2(170f, BoxHeight + 60f), BannerSize, fill);
+        banner.RaycastTarget = false;
+        UiKit.Label(banner.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, BannerSize - new Vector2(24f, 8f), UiStyle.Number, ink, bold: true);
+        return banner.GameObject;
+    }
+}

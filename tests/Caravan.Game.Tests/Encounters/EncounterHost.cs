@@ -1,0 +1,52 @@
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Scenes;
+using Caravan.Game.Core;
+using Caravan.Game.Tests.Markets;
+
+namespace Caravan.Game.Tests.Encounters;
+
+/// <summary>
+/// A new game opened straight into one encounter scene. The world map is an empty stand-in, so the
+/// return from the encounter is seen as the scene number alone.
+/// </summary>
+internal sealed class EncounterHost
+{
+    public const int Map = 1;
+
+    public EncounterHost(int scene, ulong seed = 7, Action<PlayerData>? before = null)
+    {
+        Host = new HeadlessHost(seed);
+        CaravanGame.Install(Host);
+        Host.Scenes.Register(Map, "MapStandIn", world => world.Create("MapStandIn"));
+        CaravanGame.Start(Host);
+        Host.Frame();
+        Director.NewStart();
+        Host.Frames(2);
+        before?.Invoke(Player);
+        Director.ChangeScene(scene);
+        Host.Frames(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameObject DirectorObject => Host.World.FindRequired(GameDirector.DirectorName);
+
+    public GameDirector Director => DirectorObject.GetRequiredComponent<GameDirector>();
+
+    public PlayerDirector Players => DirectorObject.GetRequiredComponent<PlayerDirector>();
+
+    public PlayerData Player => Players.playerData;
+
+    public int Scene => Host.Scenes.Current;
+
+    public IReadOnlyList<string> Toasts => ToastLog.Of(Host);
+
+    public bool Shown(string name) => Host.World.Find(name) is not null;
+
+    /// <summary>Sets the calendar to the first day of a year (1 to 3).</summary>
+    public void InYear(int year)
+    {
+        Player.day = (year - 1) * 120;
+        DirectorObject.GetRequiredComponent<Calendar.DayDirector>().SetDay();
+    }
+}
