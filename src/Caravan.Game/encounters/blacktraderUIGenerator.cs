@@ -1,0 +1,188 @@
+using System.Globalization;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Core;
+using Caravan.Game.Markets;
+
+namespace Caravan.Game.Encounters;
+
+/// <summary>
+/// The black trader's offer: one goods for the whole encounter, a lot he sells or buys at a price
+/// drawn around its base price, the player's means checked before anything changes hands.
+/// </summary>
+public partial class blacktraderUIGenerator : Behaviour
+{
+    public const string GoodbyeLine = "안타깝군. 다음에 다시 보자고";
+
+    /// <summary>Catalogue position of the goods (0..15); its goodsId is one more.</summary>
+    public int itemCode;
+    public int itemCount;
+    public int itemPrice;
+    public int final;
+
+    /// <summary>Units in a lot of goods of rarity <paramref name="rarity"/>: 12 / r to 24 / r inclusive.</summary>
+    public static (int Min, int MaxExclusive) LotRange(int rarity) => (12 / rarity, (24 / rarity) + 1);
+
+    /// <summary>The trader sells at half to 1.2 times the buying price (rounded half to even, upper bound out).</summary>
+    public static (int Min, int MaxExclusive) BuyPriceRange(float buyPrice)
+    {
+        var p = (int)buyPrice;
+        return ((int)MathF.Round(p * 0.5f), (int)MathF.Round(p * 1.2f));
+    }
+
+    /// <summary>The trader buys at 0.8 to 1.5 times the selling price (both truncated, upper bound out).</summary>
+    public static (int Min, int MaxExclusive) SellPriceRange(float sellPrice)
+    {
+        var p = (int)sellPrice;
+        return ((int)(p * 0.8f), (int)(p * 1.5f));
+    }
+
+    public void btStart()
+    {
+        Stage?.btstartprefab();
+        itemCode = Random.Range(0, 16);
+        Say("흐흐흐. 현명한 선택이네.\r\n혹시 " + GoodsName + " 에 관심 있나? 요즘 그게 잘 나간다고 해서 찾고 있지.");
+    }
+
+    public void Cancel1() => Decline(s => s.btEnd8());
+
+    public void Cancel2() => Decline(s => s.btEnd9());
+
+    public void buySelection()
+    {
+        Stage?.buystart();
+        DrawLot();
+        buyitemPrice();
+        final = itemCount * itemPrice;
+        Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개를 팔아야 하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n사 줄 수 있겠나?");
+    }
+
+    public void buyConfirm()
+    {
+        var player = Player;
+        if (player is null)
+        {
+            return;
+        }
+
+        var data = player.playerData;
+        if (data.currentItemCount + itemCount > data.maxItemCount)
+        {
+            Stage?.btEnd7();
+            Say("이봐, 너무 욕심을 부리는 것은 좋지 않다고?\r\n교역품을 살 공간이 없잖아.");
+        }
+        else if (data.gold - final < 0)
+        {
+            Stage?.btEnd2();
+            Say("이봐, 돈이 없잖아? 준비도 안 하고 무슨 거래를 하겠다는 거야?\r\n준비가 되면 다시 보자고.");
+        }
+        else
+        {
+            Stage?.btEnd1();
+            player.DereaseGold(final);
+            player.AddItem(itemCode + 1, itemCount);
+            SayDeal(player);
+        }
+    }
+
+    public void buyCancel() => Decline(s => s.btEnd3());
+
+    public void sellSelection()
+    {
+        Stage?.sellstart();
+        DrawLot();
+        sellitemPrice();
+        final = itemCount * itemPrice;
+        Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개가 필요하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n팔아 줄 수 있겠나?");
+    }
+
+    public void sellConfirm()
+    {
+        var player = Player;
+        if (player is null)
+        {
+            return;
+        }
+
+        if (player.GetItemCount(itemCode + 1) < itemCount)
+        {
+            Stage?.btEnd5();
+            Say("이봐, 물품이 없으면 없다고 이야기를 하라고. 시간 낭비를 했잖아.\r\n준비가 되면 다시 보자고.");
+        }
+        else
+        {
+            Stage?.btEnd4();
+            player.IncreaseGold(final);
+            player.RemoveItem(itemCode + 1, itemCount);
+            SayDeal(player);
+        }
+    }
+
+    public void sellCancel() => Decline(s => s.btEnd6());
+
+    public void buyitemPrice()
+    {
+        var (min, max) = BuyPriceRange(Goods?.buyPrice ?? 0f);
+        itemPrice = Draw(min, max);
+    }
+
+    public void sellitemPrice()
+    {
+        var (min, max) = SellPriceRange(Goods?.sellPrice ?? 0f);
+        itemPrice = Draw(min, max);
+    }
+
+    private btPrefab? Stage => Find("btPrefab")?.GetComponent<btPrefab>();
+
+    private GameObject? Director => Find(GameDirector.DirectorName);
+
+    private PlayerDirector? Player => Director?.GetComponent<PlayerDirector>();
+
+    private TradeGoods? Goods
+    {
+        get
+        {
+            var list = Director?.GetComponent<TradeGoodsDirector>()?.tradeGoodsList.tradeGoodsList;
+            return list is not null && itemCode >= 0 && itemCode < list.Count ? list[itemCode] : null;
+        }
+    }
+
+    private string GoodsName => Goods?.goodsName ?? "";
+
+    private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private void DrawLot()
+    {
+        var (min, max) = LotRange(Math.Max(1, Goods?.rarity ?? 1));
+        itemCount = Draw(min, max);
+    }
+
+    // An empty range (a catalogue entry priced near zero) gives its lower bound rather than a broken draw.
+    private int Draw(int min, int max) => max > min ? Random.Range(min, max) : min;
+
+    private void Decline(Action<btPrefab> end)
+    {
+        var stage = Stage;
+        if (stage is not null)
+        {
+            end(stage);
+        }
+
+        Say(GoodbyeLine);
+    }
+
+    private void SayDeal(PlayerDirector player) =>
+        Say("흐흐흐. 좋은 거래였네.\r\n(현재 " + GoodsName + "의 소지량이 " + N(player.GetItemCount(itemCode + 1)) + " 개가 되었습니다.)");
+
+    private void Say(string line)
+    {
+        var text = Find("talk")?.GetComponent<Text>();
+        if (text is null)
+        {
+            Log.Error("암상인의 대사를 쓸 talk가 없습니다: " + line);
+            return;
+        }
+
+        text.Value = line;
+    }
+}

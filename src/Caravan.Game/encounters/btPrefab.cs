@@ -1,0 +1,140 @@
+using System.Numerics;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Core;
+using Caravan.Game.Presentation;
+
+namespace Caravan.Game.Encounters;
+
+/// <summary>
+/// The black trader scene's stagehand: creates and removes the trader, his dialogue box and the
+/// buttons of each step, shows the step toasts and, after every ending, leaves for the world map.
+/// </summary>
+public partial class btPrefab : Behaviour
+{
+    public const string WelcomeToast = "암상인이 나타났습니다.";
+    public const float FigureSeconds = 3f;
+    public const float LeaveSeconds = 3.5f;
+
+    public GameObject? gameDirector;
+    public GameObject? canvas;
+    public GameObject? talk;
+    public GameObject? bt;
+    public GameObject? ct;
+    public GameObject? b1;
+    public GameObject? b2;
+    public GameObject? b3;
+    public GameObject? b4;
+    public GameObject? b5;
+    public GameObject? b6;
+    public GameObject? b7;
+    public GameObject? b8;
+    public GameObject? b9;
+    public Template? prefab1;
+    public Template? prefab2;
+    public Template? prefab3;
+    public Template? prefab4;
+    public Template? prefab5;
+    public Template? prefab6;
+    public Template? prefab7;
+    public Template? prefab8;
+    public Template? prefab9;
+    public Template? prefab10;
+    public Template? prefab11;
+
+    /// <summary>The first prompt was accepted: its buttons give way to buy, sell and decline.</summary>
+    public void btstartprefab()
+    {
+        CancelInvoke("openToestOn");
+        Remove(ref b7);
+        Remove(ref b8);
+        b1 = Make(prefab2);
+        b2 = Make(prefab3);
+        b9 = Make(prefab11);
+    }
+
+    public void buystart()
+    {
+        Toast("교역품 구매를 선택하셨습니다.");
+        RemoveChoice();
+        b3 = Make(prefab5);
+        b4 = Make(prefab6);
+    }
+
+    public void sellstart()
+    {
+        Toast("교역품 판매를 선택하셨습니다.");
+        RemoveChoice();
+        b5 = Make(prefab7);
+        b6 = Make(prefab8);
+    }
+
+    public void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+
+    public void openToestOn() => Toast(WelcomeToast);
+
+    protected override void Start()
+    {
+        gameDirector = Find(GameDirector.DirectorName);
+        canvas = Find("Canvas");
+        bt = Make(prefab1, under: canvas);
+        ct = Make(prefab4);
+        PlaceBox(ct);
+
+        talk = Find("talk");
+        b7 = Make(prefab9);
+        b8 = Make(prefab10);
+        InvokeRepeating("openToestOn", 0f, 2f);
+    }
+
+    // The box sits 150 below the middle of the canvas: on a UI canvas that is its anchored position.
+    private static void PlaceBox(GameObject? box)
+    {
+        if (box is null)
+        {
+            return;
+        }
+
+        var rect = box.GetComponent<RectTransform>();
+        if (rect is not null)
+        {
+            rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), rect.SizeDelta);
+        }
+        else
+        {
+            box.Transform.LocalPosition = new Vector3(0f, -150f, 0f);
+        }
+    }
+
+    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+
+    private void ToastRed(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsgRed(text);
+
+    private GameObject? Make(Template? template, GameObject? under = null)
+    {
+        if (template is null)
+        {
+            Log.Error("암상인 장면의 템플릿이 없습니다.");
+            return null;
+        }
+
+        return Instantiate(template, (under ?? canvas)?.Transform);
+    }
+
+    private void Remove(ref GameObject? made)
+    {
+        if (made is not null && !made.IsDestroyed)
+        {
+            Destroy(made);
+        }
+
+        made = null;
+    }
+
+    private void RemoveChoice()
+    {
+        Remove(ref b1);
+        Remove(ref b2);
+        Remove(ref b9);
+    }
+}
