@@ -1,0 +1,103 @@
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+
+namespace Caravan.Game.Cards;
+
+/// <summary>Fills the named parts of a card face ("Title", "Tooltip", "Target", "Type", "Value", "Image", ...).</summary>
+public static class CardFace
+{
+    /// <summary>
+    /// Fills a season or event card. A null type label leaves the template's text; a null value hides the
+    /// value part; a null icon hides the target part.
+    /// </summary>
+    public static void Fill(Transform face, string title, string tooltip, string? icon, string? typeLabel, string? value, string artwork)
+    {
+        SetText(face, "Title", title);
+        SetText(face, "Tooltip", tooltip);
+        SetPicture(face, "Target", icon);
+        if (typeLabel is not null)
+        {
+            SetText(face, "Type", typeLabel);
+        }
+
+        var valuePart = Part(face, "Value");
+        valuePart?.SetActive(value is not null);
+        if (value is not null)
+        {
+            SetText(face, "Value", value);
+        }
+
+        SetPicture(face, "Image", artwork);
+    }
+
+    /// <summary>Fills one page of the black market or of the hand from a catalogue card.</summary>
+    public static void FillBlack(Transform page, BlackCard card)
+    {
+        SetText(page, "Title", card.name);
+        SetText(page, "Tooltip", card.tooltip);
+        var label = CardTables.Label(CardTables.BlackTypeLabels, card.type);
+        if (label is not null)
+        {
+            SetText(page, "Type", label);
+        }
+
+        SetPicture(page, "Image", card.Picture);
+        SetText(page, "Value", Whole(card.value01) + "/" + Whole(card.value02));
+        SetPicture(page, "Target", card.Icon);
+        SetPicture(page, "Target2", card.Icon2);
+    }
+
+    public static string Whole(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The first descendant with that name, depth first, or null.</summary>
+    public static GameObject? Part(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (child.GameObject.Name == name)
+            {
+                return child.GameObject;
+            }
+
+            var below = Part(child, name);
+            if (below is not null)
+            {
+                return below;
+            }
+        }
+
+        return null;
+    }
+
+    public static void SetText(Transform root, string name, string text)
+    {
+        var label = Part(root, name)?.GetComponent<Text>();
+        if (label is not null)
+        {
+            label.Value = text;
+        }
+    }
+
+    /// <summary>Sets a picture part; an absent picture hides the part.</summary>
+    public static void SetPicture(Transform root, string name, string? sprite)
+    {
+        var part = Part(root, name);
+        if (part is null)
+        {
+            return;
+        }
+
+        part.SetActive(!string.IsNullOrEmpty(sprite));
+        var image = part.GetComponent<Image>();
+        if (image is not null && !string.IsNullOrEmpty(sprite))
+        {
+            image.Sprite = sprite;
+        }
+    }
+}

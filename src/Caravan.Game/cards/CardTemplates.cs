@@ -1,0 +1,81 @@
+using System.Numerics;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Input;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.Cards;
+
+/// <summary>
+/// The card pop-ups (season and event cards) and the two black card panels (market and hand). Each is
+/// its own canvas with a dimmer, so nothing behind it takes a press while it is open.
+/// </summary>
+public sealed partial class CardTemplates : ITemplateSet
+{
+    public const string SeasonCard = SeasonCardDirector.CardTemplate;
+    public const string EventCard = EventCardDirector.CardTemplate;
+    public const string BlackMarket = BlackCardUI.MarketTemplate;
+    public const string BlackHand = BlackCardActDirector.HandTemplate;
+
+    public static readonly Vector2 CardSize = UiStyle.CardSize;
+
+    public void Register(GameHost host)
+    {
+        host.Templates.Register(SeasonCard, root => BuildCardPopUp(root, "시즌 카드", isSeason: true));
+        host.Templates.Register(EventCard, root => BuildCardPopUp(root, "이벤트 카드", isSeason: false));
+        host.Templates.Register(BlackMarket, BuildMarket);
+        host.Templates.Register(BlackHand, BuildHand);
+    }
+
+    /// <summary>A tall card: artwork, title, type, target icon and value, tooltip and a close button below.</summary>
+    private static void BuildCardPopUp(GameObject root, string kind, bool isSeason)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
+        var controller = root.AddComponent<CardUIController>();
+        if (isSeason)
+        {
+            root.AddComponent<SeasonCardMove>();
+        }
+        else
+        {
+            root.AddComponent<EventCardMove>();
+        }
+
+        UiKit.Blocker(root.Transform, opacity: 0.35f);
+        var card = UiKit.Image(root.Transform, "Card", isSeason ? "cards/face_season" : "cards/face_event", UiAnchor.Center, Vector2.Zero, CardSize);
+        card.RaycastTarget = true;
+        var face = card.Transform;
+        Text(face, "Kind", kind, 0f, -30f, 300f, 26f, UiStyle.Small, Palette.Parchment, bold: true);
+        var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -160f), new Vector2(352f, 220f));
+        art.RaycastTarget = false;
+        Text(face, "Title", "", 0f, -300f, 352f, 40f, UiStyle.WindowTitle, Palette.Ink, bold: true);
+        TypeRibbon(face, -342f);
+        var icon = UiKit.Image(face, "Target", null, UiAnchor.Top, new Vector2(-56f, -396f), new Vector2(56f, 56f));
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        var value = Text(face, "Value", "", 34f, -396f, 120f, 48f, 32f, Palette.Ink, TextAlign.MiddleLeft, bold: true);
+        value.Shadow = false;
+        Text(face, "Tooltip", "", 0f, -458f, 340f, 60f, UiStyle.Small, Palette.InkSecondary);
+        UiKit.Button(face, "CloseButton", "닫기", UiAnchor.Bottom, new Vector2(0f, 38f), new Vector2(160f, 46f), ButtonStyle.Wood, controller.Canelation,
+            hotkey: Key.Escape);
+    }
+
+    /// <summary>The ribbon with the effect label ("Type").</summary>
+    private static void TypeRibbon(Transform face, float y)
+    {
+        var plate = UiKit.Image(face, "TypePlate", "ui/button_light", UiAnchor.Top, new Vector2(0f, y), new Vector2(200f, 32f));
+        plate.RaycastTarget = false;
+        Text(face, "Type", "", 0f, y, 196f, 30f, UiStyle.Small, Palette.Ink, bold: true);
+    }
+
+    private static Text Text(Transform parent, string name, string value, float x, float y, float w, float h, float size, Color color,
+        TextAlign align = TextAlign.MiddleCenter, bool bold = false)
+    {
+        var label = UiKit.Label(parent, name, value, UiAnchor.Top, new Vector2(x, y), new Vector2(w, h), size, color, align, bold);
+        label.RaycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,32 @@
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+
+namespace Caravan.Game.Cards;
+
+/// <summary>The close handler of the season and event card pop-ups: releases the token's pause and the effect bar.</summary>
+public class CardUIController : Behaviour
+{
+    public GameObject? cardDirector;
+
+    public void Canelation()
+    {
+        CardToken.Travel(World)?.NaviMoveGo();
+        var bar = Find("WorldUi")?.Transform.Find("effect");
+        if (bar is not null && bar.ChildCount > 0 && bar.GetChild(0).ChildCount > 0)
+        {
+            var button = bar.GetChild(0).GetChild(0).GameObject.GetComponent<Button>();
+            if (button is not null)
+            {
+                button.Interactable = true;
+            }
+        }
+
+        Destroy(GameObject);
+    }
+
+    public void ActivateBlack()
+    {
+    }
+
+    protected override void Start() => cardDirector = Find("GameDirector")?.Transform.Find("CardDirector")?.GameObject;
+}

@@ -1,0 +1,103 @@
+using Caravan.Engine.Scenes;
+using Caravan.Game.Calendar;
+using Caravan.Game.Content;
+using Caravan.Game.Core;
+using Caravan.Game.Markets;
+using Caravan.Game.Presentation;
+
+namespace Caravan.Game.Cards;
+
+/// <summary>
+/// The event deck on "CardDirector": every sixth day an even chance draws one of 200 cards, applied at
+/// once and for good (nothing is undone), then revealed.
+/// </summary>
+public class EventCardDirector : Behaviour
+{
+    public const string CardTemplate = "CardActivePrefab";
+    public const int DeckDraw = 200;
+
+    public EventCardList eventcardlist = new();
+    public TradeGoodsDirector? tradegoods;
+    public int pickEvent;
+    public GameObject? gameDirector;
+    public PlayerData? playerData;
+    public string CardActivePrefab = CardTemplate;
+    public int thisYear;
+
+    public void ActivateEvent()
+    {
+        thisYear = gameDirector?.GetComponent<DayDirector>()?.nowYear ?? thisYear;
+        pickEvent = Random.Range(0, DeckDraw);
+        var chance = Random.Range(0, 100);
+        var tutorialToken = CardToken.TutorialTravel(World);
+        if (gameDirector?.GetComponent<GameDirector>()?.GetTutoMode() == true && tutorialToken is not null)
+        {
+            tutorialToken.NaviMoveStop();
+        }
+        else if (chance > 49)
+        {
+            return;
+        }
+
+        CardToken.MainTravel(World)?.NaviMoveStop();
+        var card = eventcardlist.eventCardList[pickEvent];
+        Apply(card);
+        Log.Info($"이벤트 카드 {card.id} {card.name} 종류 {card.type} {card.categorie} {card.value}");
+        gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeCard();
+        CardEmersion();
+    }
+
+    public void CardEmersion()
+    {
+        var card = eventcardlist.eventCardList[pickEvent];
+        var popUp = Instantiate(CardActivePrefab);
+        var value = card.type switch
+        {
+            9 => "",
+            5 or 6 => CardFace.Whole(card.value * (thisYear + 1)),
+            _ => CardFace.Whole(card.value),
+        };
+        CardFace.Fill(popUp.Transform, card.name, card.tooltip, card.Icon, CardTables.Label(CardTables.EventTypeLabels, card.type), value, card.artwork);
+    }
+
+    protected override void Awake()
+    {
+        gameDirector = Transform.Parent?.GameObject;
+        tradegoods = gameDirector?.GetComponent<TradeGoodsDirector>();
+        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        if (eventcardlist.eventCardList.Count == 0)
+        {
+            eventcardlist = CardContent.LoadEvent();
+        }
+    }
+
+    private void Apply(EventCard card)
+    {
+        var cities = gameDirector?.GetComponent<CityDirector>();
+        var player = gameDirector?.GetComponent<PlayerDirector>();
+        switch (card.type)
+        {
+            case >= 1 and <= 4:
+                var sell = card.type >= 3;
+                var amount = card.type is 1 or 3 ? card.value : -card.value;
+                foreach (var goods in CardTables.Category(card.categorie))
+                {
+                    cities?.ChangeAllSlotPriceByGoodsName(goods, amount, sell);
+                }
+
+                break;
+            case 5:
+                player?.AddItem(card.target, card.value * (thisYear + 1));
+                break;
+            case 6:
+                player?.RemoveItem(card.target, card.value * (thisYear + 1));
+                break;
+            case 7:
+                player?.DereaseGold(card.value);
+                break;
+            case 8:
+                player?.IncreaseGold(card.value);
+                break;
+        }
+    }
+}
