@@ -35,8 +35,12 @@ public static class DirectorObject
         director.AddComponent<DayDirector>();
         director.AddComponent<ToastDirector>();
 
-        // The card directors join "CardDirector" with the cards; its place as the first child is fixed now.
-        director.AddChild("CardDirector");
+        // The card directors live on the first child, "CardDirector".
+        var cards = director.AddChild("CardDirector");
+        cards.AddComponent<Cards.SeasonCardDirector>();
+        cards.AddComponent<Cards.EventCardDirector>();
+        cards.AddComponent<Cards.BlackCardDirector>();
+        cards.AddComponent<Cards.BlackCardActDirector>();
         director.AddChild("SoundDirector").AddComponent<SoundDirector>();
 
         var overlay = UiKit.Canvas(world, ToastDirector.OverlayName, UiStyle.ToastCanvas, director.Transform);
