@@ -94,25 +94,25 @@ public sealed partial class MapModels
     private static void Flowers(MeshBuilder b)
     {
         Color[] petals = [ArtColor.Hex("#F2B8C6"), ArtColor.Hex("#F5E27A"), ArtColor.Hex("#FFFFFF"), ArtColor.Hex("#B9A2E0")];
-        b.Cylinder(new Vector3(0f, -0.02f, 0f), 1f, 0.04f, 10, SpringLeaf.Highlight(0.15f));
+        Disc(b, new Vector3(0f, 0.01f, 0f), 1f, 12, SpringLeaf.Highlight(0.15f));
         foreach (var (at, i) in Spread(22, 0.9f))
         {
-            b.Cylinder(at, 0.015f, 0.14f, 3, SpringLeaf.Shadow(0.2f));
-            b.Ball(at + new Vector3(0f, 0.16f, 0f), new Vector3(0.06f, 0.04f, 0.06f), 0, petals[i % petals.Length]);
+            // A blossom is a low three-sided cone: enough to read as a dot of colour from the map's height.
+            b.Cone(at, 0.08f, 0.12f, 3, petals[i % petals.Length], i);
         }
     }
 
     private static void Sunflowers(MeshBuilder b)
     {
+        var outer = b.Transform;
         foreach (var (at, i) in Spread(12, 0.9f))
         {
             var h = 0.5f + (0.1f * (i % 3));
-            b.Cylinder(at, 0.025f, h, 4, SummerLeaf);
-            b.Box(at + new Vector3(0.06f, h * 0.5f, 0f), new Vector3(0.12f, 0.02f, 0.06f), SummerLeaf.Highlight(0.1f));
-            b.Transform = Matrix4x4.CreateRotationX(-1.2f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, h, 0.02f));
-            b.Cylinder(Vector3.Zero, 0.13f, 0.03f, 8, ArtColor.Hex("#F2C230"));
-            b.Cylinder(new Vector3(0f, 0.03f, 0f), 0.06f, 0.02f, 6, ArtColor.Hex("#6B3E1E"));
-            b.Transform = Matrix4x4.Identity;
+            b.Cylinder(at, 0.025f, h, 3, SummerLeaf);
+            b.Transform = Matrix4x4.CreateRotationX(1.2f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, h, -0.02f)) * outer;
+            b.Cylinder(Vector3.Zero, 0.13f, 0.03f, 6, ArtColor.Hex("#F2C230"));
+            b.Cylinder(new Vector3(0f, 0.03f, 0f), 0.06f, 0.02f, 5, ArtColor.Hex("#6B3E1E"));
+            b.Transform = outer;
         }
     }
 
@@ -120,12 +120,12 @@ public sealed partial class MapModels
     {
         foreach (var (at, i) in Spread(9, 0.85f))
         {
-            b.Ball(at, new Vector3(0.22f, 0.06f, 0.18f), 1, AutumnLeaves[i % AutumnLeaves.Length], 0.3f, i);
+            b.Ball(at, new Vector3(0.22f, 0.06f, 0.18f), 0, AutumnLeaves[i % AutumnLeaves.Length], 0.3f, i);
         }
 
         foreach (var at in new[] { new Vector3(0.3f, 0f, 0.2f), new Vector3(-0.35f, 0f, -0.25f) })
         {
-            b.Ball(at + new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.12f, 0.16f), 1, ArtColor.Hex("#E07A22"));
+            b.Ball(at + new Vector3(0f, 0.12f, 0f), new Vector3(0.16f, 0.12f, 0.16f), 0, ArtColor.Hex("#E07A22"));
             b.Cylinder(at + new Vector3(0f, 0.22f, 0f), 0.02f, 0.07f, 4, SummerLeaf.Shadow(0.2f));
         }
     }
@@ -134,21 +134,22 @@ public sealed partial class MapModels
     {
         foreach (var (at, i) in Spread(5, 0.7f))
         {
-            b.Ball(at, new Vector3(0.45f, 0.14f, 0.35f), 1, SnowWhite, 0.15f, i + 20);
+            b.Ball(at, new Vector3(0.45f, 0.14f, 0.35f), 0, SnowWhite, 0.15f, i + 20);
         }
     }
 
     private static void Snowman(MeshBuilder b)
     {
+        var outer = b.Transform;
         b.Ball(new Vector3(0f, 0.22f, 0f), new Vector3(0.24f), 1, SnowWhite);
         b.Ball(new Vector3(0f, 0.55f, 0f), new Vector3(0.17f), 1, SnowWhite);
         b.Ball(new Vector3(0f, 0.8f, 0f), new Vector3(0.12f), 1, SnowWhite);
-        b.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.8f, 0.1f);
+        b.Transform = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.8f, -0.1f) * outer;
         b.Cone(Vector3.Zero, 0.025f, 0.12f, 5, Ember);
-        b.Transform = Matrix4x4.Identity;
+        b.Transform = outer;
         b.Cylinder(new Vector3(0f, 0.9f, 0f), 0.1f, 0.14f, 8, ArtColor.Outline);
         b.Cylinder(new Vector3(0f, 0.9f, 0f), 0.14f, 0.02f, 8, ArtColor.Outline);
-        b.Box(new Vector3(0f, 0.68f, 0.1f), new Vector3(0.3f, 0.05f, 0.06f), ArtColor.Hex("#B3392F"));
+        b.Box(new Vector3(0f, 0.68f, -0.1f), new Vector3(0.3f, 0.05f, 0.06f), ArtColor.Hex("#B3392F"));
     }
 
     /// <summary>A thin, uneven sheet of snow over a unit circle.</summary>
@@ -156,7 +157,7 @@ public sealed partial class MapModels
     {
         foreach (var (at, i) in Spread(7, 0.75f))
         {
-            b.Ball(at, new Vector3(0.42f, 0.03f, 0.42f), 1, SnowWhite, 0.2f, i + 40);
+            b.Ball(at, new Vector3(0.42f, 0.03f, 0.42f), 0, SnowWhite, 0.2f, i + 40);
         }
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class MapModels : IModelFamily
         RegisterTowns(book);
         RegisterLand(book);
         RegisterNature(book);
+        RegisterBaked(book);
     }
 
     /// <summary>A house at <paramref name="at"/> (x, z on the ground, yaw in radians): walls, door, a lit window and an accent gable roof.</summary>
@@ -72,40 +73,55 @@ public sealed partial class MapModels : IModelFamily
     /// <summary>A round tree of the given crown colour (towns and decorations).</summary>
     private static void Bush(MeshBuilder b, Vector3 foot, float size, Color crown, int seed)
     {
-        b.Cylinder(foot, 0.06f * size, 0.45f * size, 5, Tone.Bark);
-        b.Ball(foot + new Vector3(0f, 0.7f * size, 0f), new Vector3(0.38f * size, 0.34f * size, 0.38f * size), 1, crown, 0.15f, seed);
+        b.Cone(foot, 0.08f * size, 0.5f * size, 4, Tone.Bark);
+        b.Ball(foot + new Vector3(0f, 0.7f * size, 0f), new Vector3(0.38f * size, 0.34f * size, 0.38f * size), 0, crown, 0.15f, seed);
     }
 
     /// <summary>A pine of three tiers; <paramref name="snow"/> whitens the tips.</summary>
     private static void Pine(MeshBuilder b, Vector3 foot, float size, Color needles, bool snow)
     {
-        b.Cylinder(foot, 0.07f * size, 0.35f * size, 5, Tone.Bark);
+        b.Cone(foot, 0.08f * size, 0.4f * size, 4, Tone.Bark);
         for (var i = 0; i < 3; i++)
         {
             var y = (0.28f + (i * 0.34f)) * size;
             var r = (0.46f - (i * 0.1f)) * size;
             var tier = snow && i == 2 ? Tone.Feather : needles.Highlight(i * 0.07f);
-            b.Cone(foot + new Vector3(0f, y, 0f), r, 0.55f * size, 6, tier, i * 0.5f);
+            b.Cone(foot + new Vector3(0f, y, 0f), r, 0.55f * size, 5, tier, i * 0.5f);
         }
 
         if (snow)
         {
-            b.Cone(foot + new Vector3(0f, 0.62f * size, 0f), 0.3f * size, 0.26f * size, 6, Tone.Feather, 0.25f);
+            b.Cone(foot + new Vector3(0f, 0.62f * size, 0f), 0.3f * size, 0.26f * size, 5, Tone.Feather, 0.25f);
         }
     }
 
-    /// <summary>A bare winter tree: a trunk and a few forked branches.</summary>
+    /// <summary>A bare winter tree: a trunk and a few forked branches (kept inside whatever transform is set).</summary>
     private static void BareTree(MeshBuilder b, Vector3 foot, float size, int seed)
     {
+        var outer = b.Transform;
         b.Cylinder(foot, 0.07f * size, 0.9f * size, 5, Tone.Bark);
         for (var i = 0; i < 4; i++)
         {
             var yaw = (seed * 1.7f) + (i * MathF.PI / 2f);
             var tilt = 0.6f + (0.15f * (i % 2));
-            b.Transform = Matrix4x4.CreateRotationZ(tilt) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, (0.5f + (0.12f * i)) * size, 0f));
+            b.Transform = Matrix4x4.CreateRotationZ(tilt) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(foot + new Vector3(0f, (0.5f + (0.12f * i)) * size, 0f)) * outer;
             b.Cylinder(Vector3.Zero, 0.03f * size, 0.45f * size, 4, Tone.Bark.Highlight(0.1f));
-            b.Transform = Matrix4x4.Identity;
         }
+
+        b.Transform = outer;
+    }
+
+    /// <summary>A flat disc facing up (meadows, banks, ponds): only its top, since nothing sees beneath.</summary>
+    private static void Disc(MeshBuilder b, Vector3 centre, float radius, int corners, Color color)
+    {
+        Span<Vector3> rim = stackalloc Vector3[corners];
+        for (var i = 0; i < corners; i++)
+        {
+            var a = MathF.Tau * i / corners;
+            rim[i] = centre + new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
+        }
+
+        b.Polygon(rim, Vector3.UnitY, color);
     }
 
     /// <summary>Points spread over a unit disc in a fixed pattern (sunflower spiral), for woods and patches.</summary>

@@ -25,6 +25,10 @@ public sealed class WorldMapContent
 
     private Dictionary<string, MapPoint> byId = new(StringComparer.Ordinal);
 
+    /// <summary>The name of the data file the map came from, without its extension ("worldmap", "tutorial").</summary>
+    [JsonIgnore]
+    public string Key { get; private set; } = "";
+
     public MapGround Ground { get; init; } = new();
 
     /// <summary>The id of the point a new game starts on.</summary>
@@ -66,6 +70,7 @@ public sealed class WorldMapContent
         }
 
         map.Check(fileName);
+        map.Key = Path.GetFileNameWithoutExtension(fileName);
         return map;
     }
 

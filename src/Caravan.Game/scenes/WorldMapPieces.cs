@@ -165,5 +165,8 @@ public static partial class WorldMapPieces
     {
         /// <summary>Scenery spots by (count, pattern); several scenes may build at once in tests.</summary>
         public ConcurrentDictionary<(int Count, uint Seed), List<(Vector3 At, int Index)>> Spots { get; } = new();
+
+        /// <summary>The scenery layers, laid out on first use (under a lock on this record).</summary>
+        public Dictionary<string, IReadOnlyList<ScenePiece>>? Layers { get; set; }
     }
 }
