@@ -25,17 +25,19 @@ public partial class DayDirector
     /// <summary>The season card director keeps its own copy of the season for its draws.</summary>
     private void SetThisSeason(int season)
     {
-        // Written when the season card director lands; nothing else reads the copy before then.
-        _ = season;
+        if (CardDirectorOf<Cards.SeasonCardDirector>("SetThisSeason", trace: false) is { } seasonCards)
+        {
+            seasonCards.thisSeason = season;
+        }
     }
 
-    private void DeactSeason() => CardStep("DeactSeason");
+    private void DeactSeason() => CardDirectorOf<Cards.SeasonCardDirector>("DeactSeason")?.DeactSeason();
 
-    private void ResetSeason() => CardStep("ResetSeason");
+    private void ResetSeason() => CardDirectorOf<Cards.SeasonCardDirector>("ResetSeason")?.ResetSeason();
 
-    private void ActivateSeason() => CardStep("ActivateSeason");
+    private void ActivateSeason() => CardDirectorOf<Cards.SeasonCardDirector>("ActivateSeason")?.ActivateSeason();
 
-    private void ActivateEvent() => CardStep("ActivateEvent");
+    private void ActivateEvent() => CardDirectorOf<Cards.EventCardDirector>("ActivateEvent")?.ActivateEvent();
 
     /// <summary>The current scene's seasonal decoration, when it has one.</summary>
     private void RefreshSeasonEffect() => Find(SeasonEffect.ObjectName)?.GetComponent<SeasonEffect>()?.SetSeasonEffect();
@@ -52,15 +54,21 @@ public partial class DayDirector
         tutorial.PopUpUI();
     }
 
-    /// <summary>Until the card directors sit on "CardDirector", each card step is only logged, in schedule order.</summary>
-    private void CardStep(string step)
+    /// <summary>The card director of that kind on "CardDirector"; a missing one is logged and the step skipped.</summary>
+    private T? CardDirectorOf<T>(string step, bool trace = true)
+        where T : class
     {
-        if (Transform.Find(CardDirectorName) is null)
+        var cards = Transform.Find(CardDirectorName)?.GameObject.GetComponent<T>();
+        if (cards is null)
         {
-            Log.Error($"{CardDirectorName} 자식이 없어 카드 단계 {step}을 건너뜁니다.");
-            return;
+            Log.Error($"{CardDirectorName}에 {typeof(T).Name}가 없어 카드 단계 {step}을 건너뜁니다.");
+        }
+        else if (trace)
+        {
+            // The schedule's trace: one line per card step, in the order the day fires them.
+            Log.Info("카드 단계 " + step);
         }
 
-        Log.Info("카드 단계 " + step + " (카드 디렉터 준비 중)");
+        return cards;
     }
 }
