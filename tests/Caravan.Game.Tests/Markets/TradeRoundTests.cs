@@ -89,7 +89,7 @@ public class TradeRoundTests
         visit.Host.Tap(visit.Host.World.FindRequired("Points/" + point));
         Assert.True(visit.Host.Click("MapPanels/MovePanel/Window/Confirm"), $"no trip to {point}");
         var token = visit.Host.World.FindRequired("Player").GetRequiredComponent<Game.WorldMap.AgentScript>();
-        Assert.True(visit.Host.StepUntil(() => !token.isMoving, 120f), $"the trip to {point} did not end");
+        Assert.True(visit.Host.StepUntil(() => Cards.CardPopUps.CloseAll(visit.Host) || !token.isMoving, 120f), $"the trip to {point} did not end");
         visit.Host.Frames(2);
     }
 }
