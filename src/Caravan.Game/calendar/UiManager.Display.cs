@@ -111,14 +111,13 @@ public partial class UiManager
         target.Invoke(operation, 0f);
     }
 
-    /// <summary>
-    /// The name of the season card at that index of the season card list. The list arrives with the season
-    /// card director; until then there is no name to show (and no card can be in force).
-    /// </summary>
+    /// <summary>The name of the season card at that index of the season card director's list, or null.</summary>
     private string? SeasonCardName(int index)
     {
-        _ = index;
-        return null;
+        var deck = gameDirector is not null && gameDirector.Transform.ChildCount > 0
+            ? gameDirector.Transform.GetChild(0).GameObject.GetComponent<Cards.SeasonCardDirector>()?.seasoncarddata.seasonCardList
+            : null;
+        return deck is not null && index >= 0 && index < deck.Count ? deck[index].name : null;
     }
 
     private static void SetNumber(Text? text, int value, string unit, ref int shown)
