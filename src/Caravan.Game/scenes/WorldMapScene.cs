@@ -28,6 +28,5 @@ public sealed class WorldMapScene : ISceneBuilder
         WorldMapPieces.Hud(world);
         WorldMapPieces.Labels(world, points);
         WorldMapPieces.BranchMarkers(world, map, points);
-        RivalPieces.Rivals(world, map);
     }
 }
