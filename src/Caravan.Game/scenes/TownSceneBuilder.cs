@@ -39,6 +39,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
         var sceneDirector = world.Create("SceneDirector");
         var city = sceneDirector.AddComponent<CitySceneDirector>();
         var popUp = sceneDirector.AddComponent<PopUpController>();
+        var blackMarket = sceneDirector.AddComponent<Cards.BlackCardUI>();
         city.tutorialTown = tutorial;
 
         var scenery = UiKit.Group(canvas.Transform, "Scenery");
@@ -60,7 +61,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
         city.tradeMarketButton = Service(canvas.Transform, "TradeMarketButton", "town/service/market", "교역소", () => Guarded(popUp, popUp.ShowTradeMarket));
         city.MaguganButton = Service(canvas.Transform, "MaguganButton", "town/service/stable", "마구간", () => Guarded(popUp, popUp.ShowMagugan));
         city.jibuButton = Service(canvas.Transform, "JibuButton", "town/service/branch", "지부", () => Guarded(popUp, popUp.ShowJibu));
-        city.BlackMarketButton = Service(canvas.Transform, "BlackMarketButton", "town/service/blackmarket", "암시장", () => OpenBlackMarket(world, popUp));
+        city.BlackMarketButton = Service(canvas.Transform, "BlackMarketButton", "town/service/blackmarket", "암시장", () => OpenBlackMarket(popUp, blackMarket));
 
         var exit = UiKit.IconButton(canvas.Transform, "ExitButton", "town/service/exit", "마을 나가기", UiAnchor.BottomLeft, new Vector2(20f, 20f),
             new Vector2(150f, 150f), city.ExitCity);
@@ -154,15 +155,12 @@ public sealed class TownSceneBuilder : ISceneBuilder
         }
     }
 
-    /// <summary>
-    /// The central town's black market belongs to the card subsystem; until it is installed on this
-    /// scene the button only notes that there is nothing to open.
-    /// </summary>
-    private static void OpenBlackMarket(World world, PopUpController popUp)
+    /// <summary>The central town's black market opens while no other window is open.</summary>
+    private static void OpenBlackMarket(PopUpController popUp, Cards.BlackCardUI blackMarket)
     {
         if (!popUp.GetIsPopUp())
         {
-            world.Host.Log.Info("암시장이 아직 준비되지 않았습니다.");
+            blackMarket.BlackCardEmerssion();
         }
     }
 }
