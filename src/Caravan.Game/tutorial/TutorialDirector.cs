@@ -92,7 +92,13 @@ public class TutorialDirector : Behaviour
 
     private void ActivateSeason()
     {
-        // Season cards are drawn by the card directors, which come with the cards; until then the lesson only shows.
-        Log.Info("튜토리얼 시즌카드: 카드 디렉터가 아직 없어 건너뜁니다.");
+        var seasonCards = Find("GameDirector")?.Transform.Find("CardDirector")?.GameObject.GetComponent<Cards.SeasonCardDirector>();
+        if (seasonCards is null)
+        {
+            Log.Error("튜토리얼 시즌카드: CardDirector에 시즌 카드 디렉터가 없어 건너뜁니다.");
+            return;
+        }
+
+        seasonCards.ActivateSeason();
     }
 }
