@@ -157,6 +157,7 @@ public class TutorialFlowTests
         game.ReopenMap();
         Assert.Equal([lesson], game.LessonsShown());
         Assert.NotEqual(-1, game.Data.day);
+        Cards.CardPopUps.CloseAll(game.Host);
 
         Assert.True(game.Host.Click("EndTutorial"));
 
