@@ -6,18 +6,22 @@ using Caravan.Game.Tests.Markets;
 namespace Caravan.Game.Tests.Encounters;
 
 /// <summary>
-/// A new game opened straight into one encounter scene. The world map is an empty stand-in, so the
+/// A new game opened straight into one encounter scene (or a small scene of the test's own). The world map is an empty stand-in, so the
 /// return from the encounter is seen as the scene number alone.
 /// </summary>
 internal sealed class EncounterHost
 {
     public const int Map = 1;
 
-    public EncounterHost(int scene, ulong seed = 7, Action<PlayerData>? before = null)
+    public EncounterHost(int scene, ulong seed = 7, Action<PlayerData>? before = null, Action<World>? build = null)
     {
         Host = new HeadlessHost(seed);
         CaravanGame.Install(Host);
         Host.Scenes.Register(Map, "MapStandIn", world => world.Create("MapStandIn"));
+        if (build is not null)
+        {
+            Host.Scenes.Register(scene, "Field", build);
+        }
         CaravanGame.Start(Host);
         Host.Frame();
         Director.NewStart();

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Caravan.Engine.Scenes;
+using Caravan.Game.Scenes;
+using Caravan.Game.Tests.WorldMap;
+using Caravan.Game.WorldMap;
+
+namespace Caravan.Game.Tests.Encounters;
+
+public class PursuerTests
+{
+    [Theory]
+    [InlineData(30f, State.PATROL)]
+    [InlineData(18.01f, State.PATROL)]
+    [InlineData(18f, State.TRACE)]
+    [InlineData(3.01f, State.TRACE)]
+    [InlineData(3f, State.ATTACK)]
+    public void The_first_check_runs_the_moment_the_rival_appears(float distance, State expected)
+    {
+        var map = new MapHost();
+        var rival = Place(map, distance);
+
+        Assert.Equal(expected, rival.GetRequiredComponent<EnemyAI>().state);
+    }
+
+    [Fact]
+    public void A_chasing_rival_shows_its_markers_and_heads_for_the_token_faster()
+    {
+        var map = new MapHost();
+        var rival = Place(map, 12f);
+        var mover = rival.GetRequiredComponent<MoveAgent>();
+        Assert.False(rival.Transform.Find("grid")!.GameObject.ActiveSelf);
+
+        map.Host.Step(0.35f);
+
+        Assert.True(rival.Transform.Find("grid")!.GameObject.ActiveSelf);
+        Assert.True(rival.Transform.Find("ruka")!.GameObject.ActiveSelf);
+        Assert.Equal(map.Token.Transform.Position, mover.traceTarget);
+        Assert.Equal(mover.traceSpeed, rival.GetRequiredComponent<Engine.Navigation.NavAgent>().Speed);
+        Assert.True(rival.GetRequiredComponent<Engine.Rendering.Animator>().GetBool(EnemyAI.MoveFlag));
+    }
+
+    [Fact]
+    public void A_rival_that_reaches_the_token_is_removed_and_opens_the_battle()
+    {
+        var map = new MapHost();
+        var rival = Place(map, 2f);
+        map.Host.Step(0.2f);
+        Assert.Equal(1, map.Host.Scenes.Current);
+
+        map.Host.Step(0.2f);
+
+        Assert.True(rival.IsDestroyed);
+        Assert.Equal(10, map.Host.Scenes.Current);
+        Assert.Contains(map.Host.MemoryLog.Entries, e => e.Message == "체크");
+    }
+
+    [Fact]
+    public void A_dead_rival_stands_still_for_good()
+    {
+        var map = new MapHost();
+        var rival = Place(map, 2f, ai => ai.state = State.DIE);
+        map.Host.Step(1f);
+
+        Assert.True(rival.GetRequiredComponent<EnemyAI>().isDie);
+        Assert.Equal(0f, rival.GetRequiredComponent<MoveAgent>().speed);
+        Assert.Equal(1, map.Host.Scenes.Current);
+    }
+
+    [Fact]
+    public void The_map_patrols_its_open_land_and_the_group_is_no_waypoint()
+    {
+        var map = new MapHost();
+        var group = map.Host.World.FindRequired(MoveAgent.WayPointGroup);
+        var points = MoveAgent.CollectWayPoints(group);
+
+        Assert.Equal(group.Transform.ChildCount, points.Count);
+        Assert.DoesNotContain(group.Transform, points);
+        Assert.All(points, p => Assert.Equal(p.Parent, group.Transform));
+    }
+
+    [Fact]
+    public void The_first_rival_of_a_visit_comes_after_two_minutes_with_the_first_year_purse()
+    {
+        var map = new MapHost();
+        Assert.Empty(map.Host.World.FindGameObjectsWithTag(RivalDirector.EnemyTag));
+
+        map.Host.Step(119f);
+        Assert.Empty(map.Host.World.FindGameObjectsWithTag(RivalDirector.EnemyTag));
+        map.Host.Step(1.1f);
+
+        var rival = Assert.Single(map.Host.World.FindGameObjectsWithTag(RivalDirector.EnemyTag));
+        Assert.Equal(RivalPieces.RivalTemplate + "(Clone)", rival.Name);
+        var spawner = map.Host.World.FindRequired("RivalDirector").GetRequiredComponent<RivalDirector>();
+        Assert.Equal(400, spawner.rivalData!.gold);
+        Assert.Contains(spawner.points[1..], p => Vector3.Distance(p.Position, rival.Transform.Position) < 1.5f);
+
+        // It walks off on its patrol.
+        var from = rival.Transform.Position;
+        map.Host.Step(1f);
+        Assert.InRange(Vector3.Distance(from, rival.Transform.Position), 0.5f, 3.1f);
+    }
+
+    /// <summary>Creates a rival on the token's row, <paramref name="distance"/> units east of it.</summary>
+    internal static GameObject Place(MapHost map, float distance, Action<EnemyAI>? before = null)
+    {
+        var at = map.Token.Transform.Position + new Vector3(distance, 0f, 0f);
+        var template = RivalPieces.Figure();
+        if (before is null)
+        {
+            return map.Host.World.Instantiate(template, at, Quaternion.Identity);
+        }
+
+        return map.Host.World.Instantiate(new Template("DeadRival", go =>
+        {
+            template.Build(go);
+            before(go.GetRequiredComponent<EnemyAI>());
+        }), at, Quaternion.Identity);
+    }
+}
