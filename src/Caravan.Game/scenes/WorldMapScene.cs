@@ -28,5 +28,6 @@ public sealed class WorldMapScene : ISceneBuilder
         WorldMapPieces.Hud(world);
         WorldMapPieces.Labels(world, points);
         WorldMapPieces.BranchMarkers(world, map, points);
+        RivalPieces.Rivals(world, map);
     }
 }
