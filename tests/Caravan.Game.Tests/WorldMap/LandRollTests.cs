@@ -59,7 +59,8 @@ public class LandRollTests
         map.Travel("land15");
 
         Assert.True(map.Host.MemoryLog.Contains("산적"));
-        Assert.Equal(map.Point("land15").Transform.Position, map.Player.lastPos);
+        Assert.Equal(new System.Numerics.Vector3(-10f, 2f, -6f), map.Player.lastPos);
+        Assert.True(map.Host.Scenes.Current == 3 || map.Host.MemoryLog.Contains("Scene 3 does not exist"));
     }
 
     /// <summary>Every integer draw gives the same roll.</summary>

@@ -57,7 +57,8 @@ internal sealed class MapHost
     {
         Host.Tap(Point(id));
         Assert.True(Host.Click("MapPanels/MovePanel/Window/Confirm"), $"the move panel to '{id}' did not take the confirmation");
-        Assert.True(Host.StepUntil(() => !Agent.isMoving, 120f), $"the trip to '{id}' did not end");
+        // An encounter at the end replaces the map, token and all.
+        Assert.True(Host.StepUntil(() => Host.World.Find("Player")?.GetComponent<AgentScript>() is not { isMoving: true }, 120f), $"the trip to '{id}' did not end");
         Host.Frame();
     }
 
