@@ -21,9 +21,9 @@ public sealed partial class CardSprites : ISpriteFamily
 
     public void Register(SpriteBook book)
     {
-        book.Register("cards/face_season", 400, 560, p => Face(p, Palette.Raw, Palette.Parchment), 40);
-        book.Register("cards/face_event", 400, 560, p => Face(p, Palette.Goods, Palette.Parchment), 40);
-        book.Register("cards/face_black", 340, 470, p => Face(p, Palette.Gold.Shadow(0.35f), Night), 40);
+        book.Register("cards/face_season", 400, 560, p => Face(p, Palette.Raw, Palette.Parchment));
+        book.Register("cards/face_event", 400, 560, p => Face(p, Palette.Goods, Palette.Parchment));
+        book.Register("cards/face_black", 340, 470, p => Face(p, Palette.Gold.Shadow(0.35f), Night));
         book.Register("cards/buy_up", ArtWidth, ArtHeight, p => Price(p, sell: false, up: true));
         book.Register("cards/buy_down", ArtWidth, ArtHeight, p => Price(p, sell: false, up: false));
         book.Register("cards/sell_up", ArtWidth, ArtHeight, p => Price(p, sell: true, up: true));

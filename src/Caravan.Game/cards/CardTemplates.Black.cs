@@ -67,21 +67,24 @@ public sealed partial class CardTemplates
         var page = UiKit.Image(root, "Page" + number, "cards/face_black", UiAnchor.Center, new Vector2(0f, -10f), PageSize);
         page.RaycastTarget = true;
         var face = page.Transform;
-        var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -98f), new Vector2(304f, 168f));
+        var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -110f), new Vector2(284f, 168f));
         art.RaycastTarget = false;
-        Text(face, "Title", "", 0f, -206f, 310f, 36f, 24f, Palette.Parchment, bold: true).Shadow = true;
-        var plate = UiKit.Image(face, "TypePlate", "ui/button_light", UiAnchor.Top, new Vector2(0f, -244f), new Vector2(190f, 30f));
+        Centre(art);
+        Text(face, "Title", "", 0f, -220f, 310f, 36f, 24f, Palette.Parchment, bold: true).Shadow = true;
+        var plate = UiKit.Image(face, "TypePlate", "ui/button_light", UiAnchor.Top, new Vector2(0f, -256f), new Vector2(190f, 30f));
         plate.RaycastTarget = false;
-        Text(face, "Type", "", 0f, -244f, 186f, 28f, UiStyle.Small, Palette.Ink, bold: true);
+        Centre(plate);
+        Text(face, "Type", "", 0f, -256f, 186f, 28f, UiStyle.Small, Palette.Ink, bold: true);
         foreach (var (name, x) in new[] { ("Target", -104f), ("Target2", -54f) })
         {
-            var icon = UiKit.Image(face, name, null, UiAnchor.Top, new Vector2(x, -290f), new Vector2(44f, 44f));
+            var icon = UiKit.Image(face, name, null, UiAnchor.Top, new Vector2(x, -300f), new Vector2(44f, 44f));
             icon.RaycastTarget = false;
             icon.PreserveAspect = true;
+            Centre(icon);
         }
 
-        Text(face, "Value", "", 54f, -290f, 140f, 40f, 28f, Palette.GoldLight, bold: true).Shadow = true;
-        Text(face, "Tooltip", "", 0f, -350f, 304f, 64f, UiStyle.Small, Palette.Parchment);
+        Text(face, "Value", "", 54f, -300f, 140f, 40f, 28f, Palette.GoldLight, bold: true).Shadow = true;
+        Text(face, "Tooltip", "", 0f, -354f, 284f, 56f, UiStyle.Small, Palette.Parchment);
         page.GameObject.SetActive(false);
         return page.GameObject;
     }

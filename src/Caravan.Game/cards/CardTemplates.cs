@@ -48,17 +48,19 @@ public sealed partial class CardTemplates : ITemplateSet
         var card = UiKit.Image(root.Transform, "Card", isSeason ? "cards/face_season" : "cards/face_event", UiAnchor.Center, Vector2.Zero, CardSize);
         card.RaycastTarget = true;
         var face = card.Transform;
-        Text(face, "Kind", kind, 0f, -30f, 300f, 26f, UiStyle.Small, Palette.Parchment, bold: true);
-        var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -160f), new Vector2(352f, 220f));
+        Text(face, "Kind", kind, 0f, -36f, 300f, 26f, UiStyle.Small, Palette.Parchment, bold: true);
+        var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -180f), new Vector2(352f, 220f));
         art.RaycastTarget = false;
-        Text(face, "Title", "", 0f, -300f, 352f, 40f, UiStyle.WindowTitle, Palette.Ink, bold: true);
-        TypeRibbon(face, -342f);
-        var icon = UiKit.Image(face, "Target", null, UiAnchor.Top, new Vector2(-56f, -396f), new Vector2(56f, 56f));
+        Centre(art);
+        Text(face, "Title", "", 0f, -318f, 352f, 40f, UiStyle.WindowTitle, Palette.Ink, bold: true);
+        TypeRibbon(face, -358f);
+        var icon = UiKit.Image(face, "Target", null, UiAnchor.Top, new Vector2(-56f, -410f), new Vector2(56f, 56f));
         icon.RaycastTarget = false;
+        Centre(icon);
         icon.PreserveAspect = true;
-        var value = Text(face, "Value", "", 34f, -396f, 120f, 48f, 32f, Palette.Ink, TextAlign.MiddleLeft, bold: true);
+        var value = Text(face, "Value", "", 34f, -410f, 120f, 48f, 32f, Palette.Ink, TextAlign.MiddleLeft, bold: true);
         value.Shadow = false;
-        Text(face, "Tooltip", "", 0f, -458f, 340f, 60f, UiStyle.Small, Palette.InkSecondary);
+        Text(face, "Tooltip", "", 0f, -466f, 340f, 56f, UiStyle.Small, Palette.InkSecondary);
         UiKit.Button(face, "CloseButton", "닫기", UiAnchor.Bottom, new Vector2(0f, 38f), new Vector2(160f, 46f), ButtonStyle.Wood, controller.Canelation,
             hotkey: Key.Escape);
     }
@@ -68,6 +70,7 @@ public sealed partial class CardTemplates : ITemplateSet
     {
         var plate = UiKit.Image(face, "TypePlate", "ui/button_light", UiAnchor.Top, new Vector2(0f, y), new Vector2(200f, 32f));
         plate.RaycastTarget = false;
+        Centre(plate);
         Text(face, "Type", "", 0f, y, 196f, 30f, UiStyle.Small, Palette.Ink, bold: true);
     }
 
@@ -76,6 +79,10 @@ public sealed partial class CardTemplates : ITemplateSet
     {
         var label = UiKit.Label(parent, name, value, UiAnchor.Top, new Vector2(x, y), new Vector2(w, h), size, color, align, bold);
         label.RaycastTarget = false;
+        Centre(label);
         return label;
     }
+
+    /// <summary>Places a part by its centre, so the layout numbers are centres below the card's top.</summary>
+    private static void Centre(Graphic part) => part.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
 }
