@@ -85,38 +85,13 @@ public partial class UiManager
         slot = Instantiate(template);
     }
 
-    /// <summary>The season card directors arrive with the cards; until then their buttons only log.</summary>
-    private void CallCardDirector(string component, string operation)
-    {
-        var cards = gameDirector is not null && gameDirector.Transform.ChildCount > 0 ? gameDirector.Transform.GetChild(0).GameObject : null;
-        Behaviour? target = null;
-        if (cards is not null)
-        {
-            foreach (var c in cards.Components)
-            {
-                if (c is Behaviour b && b.GetType().Name == component)
-                {
-                    target = b;
-                    break;
-                }
-            }
-        }
-
-        if (target is null)
-        {
-            Log.Info($"{component}가 없어 {operation}을(를) 부르지 않습니다.");
-            return;
-        }
-
-        target.Invoke(operation, 0f);
-    }
+    /// <summary>The card directors' object, the director object's first child.</summary>
+    private GameObject? CardDirectors => gameDirector is not null && gameDirector.Transform.ChildCount > 0 ? gameDirector.Transform.GetChild(0).GameObject : null;
 
     /// <summary>The name of the season card at that index of the season card director's list, or null.</summary>
     private string? SeasonCardName(int index)
     {
-        var deck = gameDirector is not null && gameDirector.Transform.ChildCount > 0
-            ? gameDirector.Transform.GetChild(0).GameObject.GetComponent<Cards.SeasonCardDirector>()?.seasoncarddata.seasonCardList
-            : null;
+        var deck = CardDirectors?.GetComponent<Cards.SeasonCardDirector>()?.seasoncarddata.seasonCardList;
         return deck is not null && index >= 0 && index < deck.Count ? deck[index].name : null;
     }
 

@@ -41,7 +41,7 @@ public partial class UiManager : Behaviour
     public void MapButton() => Toggle(ref myPopUp2, mapPrefab);
 
     /// <summary>Opens or closes the held black cards.</summary>
-    public void CardButton() => CallCardDirector("BlackCardActDirector", "BlackCardInventory");
+    public void CardButton() => CardDirectors?.GetComponent<Cards.BlackCardActDirector>()?.BlackCardInventory();
 
     /// <summary>Shows the season card in force again; its pop-up enables the bar's button when it closes.</summary>
     public void EffectButton()
@@ -56,7 +56,14 @@ public partial class UiManager : Behaviour
             }
         }
 
-        CallCardDirector("SeasonCardDirector", "SeasonEmersion");
+        var seasons = CardDirectors?.GetComponent<Cards.SeasonCardDirector>();
+        var data = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+
+        // The bar's button is only interactive with a card in force; a press that came anyway shows nothing.
+        if (seasons is not null && data is { lastSeasonCard: >= 101 })
+        {
+            seasons.SeasonEmersion();
+        }
     }
 
     protected override void Start()

@@ -73,6 +73,31 @@ public class StatusDisplayTests
     }
 
     [Fact]
+    public void The_card_button_opens_the_held_black_cards_and_the_bar_shows_the_season_card_in_force()
+    {
+        var map = new MapHost(before: p =>
+        {
+            p.day = 3;
+            p.lastSeasonCard = 101;
+        });
+        map.DirectorObject.GetRequiredComponent<Caravan.Game.Core.PlayerDirector>().AddBlackCard(2);
+        map.Host.Frame();
+
+        var bar = map.Host.World.FindRequired("WorldUi/effect/Track/efebar");
+        Assert.Equal("봄 축제", bar.Transform.GetChild(0).GameObject.GetRequiredComponent<Text>().Value);
+        Assert.True(map.Host.Click(bar));
+        var card = Caravan.Game.Cards.SeasonCardDirector.CardTemplate + "(Clone)";
+        Assert.NotNull(map.Host.World.Find(card));
+
+        map.Host.Frames(60);
+        Assert.True(map.Host.Click(card + "/Card/CloseButton"));
+        map.Host.Frame();
+        Assert.True(bar.GetRequiredComponent<Button>().Interactable);
+        Assert.True(map.Host.Click("CardButton"));
+        Assert.NotNull(map.Host.World.Find(Caravan.Game.Cards.BlackCardActDirector.HandTemplate + "(Clone)"));
+    }
+
+    [Fact]
     public void A_window_that_is_not_made_yet_is_logged_and_nothing_opens()
     {
         var map = new MapHost();
