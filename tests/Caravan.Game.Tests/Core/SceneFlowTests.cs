@@ -58,11 +58,11 @@ public class SceneFlowTests
         var game = new CoreGame();
         var played = game.MusicPlayed().Count;
 
-        game.Go(3);
+        game.Go(99);
 
         Assert.Equal(0, game.Scene);
         Assert.Equal(played, game.MusicPlayed().Count);
-        Assert.Contains(game.Host.MemoryLog.Entries, e => e.Level == Caravan.Engine.Logging.LogLevel.Error && e.Message.Contains("Scene 3", StringComparison.Ordinal));
+        Assert.Contains(game.Host.MemoryLog.Entries, e => e.Level == Caravan.Engine.Logging.LogLevel.Error && e.Message.Contains("Scene 99", StringComparison.Ordinal));
     }
 
     [Fact]
