@@ -106,7 +106,7 @@ public sealed partial class EncounterSprites
         var dust = ArtColor.Hex("#D9C7A0");
         foreach (var (x, y, rx, ry) in new[] { (90f, 140f, 70f, 40f), (200f, 120f, 90f, 55f), (330f, 130f, 80f, 48f), (430f, 150f, 64f, 36f) })
         {
-            p.Ellipse(V(x, y), rx, ry, dust.WithAlpha(0.8f));
+            p.Ellipse(V(x, y), rx, ry, dust.WithAlpha(0.55f), outline: false);
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class EncounterSprites : ISpriteFamily
 
     private static void Pine(Painter p, float x, float groundY, float size, Color leaf)
     {
-        p.Bar(V(x, groundY - (size * 0.25f)), V(x, groundY), size * 0.09f, Tone.Bark);
+        p.Bar(V(x, groundY - (size * 0.5f)), V(x, groundY), size * 0.08f, Tone.Bark);
         for (var tier = 0; tier < 3; tier++)
         {
             var top = groundY - (size * (0.55f + (tier * 0.28f)));
@@ -161,17 +161,17 @@ public sealed partial class EncounterSprites : ISpriteFamily
         // The sword arm up and out, the blade curving back over the head.
         p.Bar(V(268, 178), V(330, 110), 34, cloak.Shadow(0.12f));
         p.Circle(V(334, 104), 17, Skin);
-        p.Shape(Contour.From(330, 96).Quad(350, 20, 300, -10).Quad(372, 30, 346, 100).Points(), Tone.Steel);
+        p.Shape(Contour.From(330, 96).Quad(344, 40, 306, 12).Quad(366, 40, 346, 100).Points(), Tone.Steel);
         p.Line(V(316, 112), V(356, 88), 9, Palette.WoodDark);
         p.Circle(V(128, 318), 16, Skin);
 
         p.Circle(neck - V(0, 50), 48, Skin);
-        p.Shape(Contour.From(150, 118).Quad(200, 150, 250, 118).Line(250, 96).Line(150, 96).Points(), Palette.Warning);
+        p.Shape(Contour.From(152, 122).Quad(200, 154, 248, 122).Line(250, 106).Line(150, 106).Points(), Palette.Warning);
         p.Shape(Contour.From(146, 110).Quad(140, 30, 200, 28).Quad(262, 30, 254, 110).Line(238, 84).Quad(200, 62, 162, 84).Points(), cloak.Shadow(0.1f));
-        p.Shape([V(176, 84), V(192, 80), V(190, 90)], Palette.Ink);
-        p.Shape([V(224, 80), V(208, 84), V(210, 90)], Palette.Ink);
-        p.Line(V(168, 76), V(194, 72), 4, Palette.WoodDark);
-        p.Line(V(232, 72), V(206, 76), 4, Palette.WoodDark);
+        p.Shape([V(176, 94), V(192, 90), V(190, 100)], Palette.Ink);
+        p.Shape([V(224, 90), V(208, 94), V(210, 100)], Palette.Ink);
+        p.Line(V(170, 88), V(194, 84), 4, Palette.WoodDark);
+        p.Line(V(230, 84), V(206, 88), 4, Palette.WoodDark);
     }
 
     /// <summary>The black-market trader: a deep violet hood that hides all but his eyes, a lantern and a sack of wares.</summary>
@@ -228,7 +228,7 @@ public sealed partial class EncounterSprites : ISpriteFamily
         p.Line(V(174, 82), V(192, 80), 4, Palette.WoodDark);
         p.Line(V(226, 82), V(208, 80), 4, Palette.WoodDark);
         p.Ellipse(V(200, 58), 76, 12, ArtColor.Hex("#2B2118"));
-        p.Shape(Poly.RoundRect(150, -4, 100, 64, 8), ArtColor.Hex("#2B2118"));
-        p.Shape(Poly.Rect(150, 36, 100, 14), Palette.Gold);
+        p.Shape(Poly.RoundRect(154, 6, 92, 54, 8), ArtColor.Hex("#2B2118"));
+        p.Shape(Poly.Rect(154, 38, 92, 12), Palette.Gold);
     }
 }

@@ -58,7 +58,7 @@ public sealed class RivalBattleScene : ISceneBuilder
             mark.RaycastTarget = false;
         });
         stage.prefab13 = Effect("prefab13", "Sparks", "encounter/sparks", new Vector2(120f, 70f), new Vector2(520f, 360f));
-        stage.prefab14 = Effect("prefab14", "Dust", "encounter/dust", new Vector2(120f, 40f), new Vector2(760f, 300f));
+        stage.prefab14 = Effect("prefab14", "Dust", "encounter/dust", new Vector2(120f, -50f), new Vector2(620f, 120f));
     }
 
     private static Transform Root(GameObject go)

@@ -18,8 +18,8 @@ public static class RivalPieces
     public const string RivalTemplate = "Rival";
     public const string RivalModel = "rival";
 
-    /// <summary>Rival figures stand as large as the caravan's merchant, so they read among the towns.</summary>
-    public const float FigureScale = 1.3f;
+    /// <summary>Rival figures stand taller than life, as the caravan does, so they read among the towns.</summary>
+    public const float FigureScale = 2.4f;
 
     public static void Rivals(World world, WorldMapContent map)
     {
@@ -55,14 +55,14 @@ public static class RivalPieces
 
         // The red ring on the ground and the mark over the head show that the rival has seen the caravan.
         var grid = go.AddChild("grid");
-        grid.Transform.LocalScale = new Vector3(2.4f, 0.04f, 2.4f);
+        grid.Transform.LocalScale = new Vector3(3.2f, 0.04f, 3.2f);
         grid.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         var ring = grid.AddComponent<ShapeRenderer>();
         ring.Model = "cylinder";
         ring.Color = Palette.Warning.WithAlpha(0.55f);
         var ruka = go.AddChild("ruka");
-        ruka.Transform.LocalPosition = new Vector3(0f, 3.1f, 0f);
-        ruka.Transform.LocalScale = new Vector3(0.6f);
+        ruka.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        ruka.Transform.LocalScale = new Vector3(1.1f);
         ruka.AddComponent<ShapeRenderer>().Model = "encounter/alert";
         grid.SetActive(false);
         ruka.SetActive(false);
