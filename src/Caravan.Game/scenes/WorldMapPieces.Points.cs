@@ -163,7 +163,8 @@ public static partial class WorldMapPieces
 
     /// <summary>
     /// The map's view: a rig "CameraRig" that trails the token (<see cref="CameraMan"/>) and orbits it
-    /// (<see cref="Axis"/>: scroll to zoom, right-drag to turn), with the main camera under it.
+    /// (<see cref="Axis"/>: scroll to zoom, right-drag to turn), with the main camera under it, kept above
+    /// the ground by <see cref="CameraFloor"/>.
     /// </summary>
     public static Camera Cameras(World world, Vector3 start)
     {
@@ -177,6 +178,7 @@ public static partial class WorldMapPieces
         axis.Gap = new Vector3(46f, 0f, 0f);
         axis.TargetRotation = MathUtil.FromEuler(axis.Gap);
         axis.CameraVector = rig.AddChild("CameraVector");
+        rig.AddComponent<CameraFloor>().groundHeight = start.Y;
 
         var go = rig.AddChild("Main Camera");
         go.Tag = "MainCamera";

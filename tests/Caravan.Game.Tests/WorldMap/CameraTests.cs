@@ -48,6 +48,25 @@ public class CameraTests
         Assert.Equal(-5f, axis.Gap.X);
     }
 
+    [Fact]
+    public void On_the_map_the_lowest_right_drag_tilt_keeps_the_camera_above_the_ground()
+    {
+        var map = new MapHost();
+        var rig = map.Host.World.FindRequired("CameraRig");
+        var axis = rig.GetRequiredComponent<Axis>();
+        axis.Distance = Axis.MaxDistance;
+
+        map.Host.Scripted.PressSecondary();
+        for (var i = 0; i < 60; i++)
+        {
+            map.Host.MovePointer(new Vector2(600f, 300f + (i * 40f)));
+            map.Host.Frame();
+        }
+
+        Assert.Equal(-5f, axis.Gap.X);
+        Assert.True(Camera.Main(map.Host.World)!.Transform.Position.Y >= 2f + 1.5f - 1e-4f);
+    }
+
     [Theory]
     [InlineData(true, 1f, 0f, 180f, 50f)]
     [InlineData(false, 1f, 0f, 90f, 50f)]
