@@ -48,7 +48,7 @@ public partial class blacktraderUIGenerator : Behaviour
 
     public void Cancel2() => Decline(s => s.btEnd9());
 
-    public void buySelection()
+    public virtual void buySelection()
     {
         Stage?.buystart();
         DrawLot();
@@ -57,7 +57,7 @@ public partial class blacktraderUIGenerator : Behaviour
         Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개를 팔아야 하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n사 줄 수 있겠나?");
     }
 
-    public void buyConfirm()
+    public virtual void buyConfirm()
     {
         var player = Player;
         if (player is null)
@@ -87,7 +87,7 @@ public partial class blacktraderUIGenerator : Behaviour
 
     public void buyCancel() => Decline(s => s.btEnd3());
 
-    public void sellSelection()
+    public virtual void sellSelection()
     {
         Stage?.sellstart();
         DrawLot();
@@ -96,7 +96,7 @@ public partial class blacktraderUIGenerator : Behaviour
         Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개가 필요하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n팔아 줄 수 있겠나?");
     }
 
-    public void sellConfirm()
+    public virtual void sellConfirm()
     {
         var player = Player;
         if (player is null)
@@ -132,11 +132,11 @@ public partial class blacktraderUIGenerator : Behaviour
         itemPrice = Draw(min, max);
     }
 
-    private btPrefab? Stage => Find("btPrefab")?.GetComponent<btPrefab>();
+    protected btPrefab? Stage => Find("btPrefab")?.GetComponent<btPrefab>();
 
     private GameObject? Director => Find(GameDirector.DirectorName);
 
-    private PlayerDirector? Player => Director?.GetComponent<PlayerDirector>();
+    protected PlayerDirector? Player => Director?.GetComponent<PlayerDirector>();
 
     private TradeGoods? Goods
     {
@@ -147,9 +147,9 @@ public partial class blacktraderUIGenerator : Behaviour
         }
     }
 
-    private string GoodsName => Goods?.goodsName ?? "";
+    protected string GoodsName => Goods?.goodsName ?? "";
 
-    private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
+    protected static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void DrawLot()
     {
@@ -158,7 +158,7 @@ public partial class blacktraderUIGenerator : Behaviour
     }
 
     // An empty range (a catalogue entry priced near zero) gives its lower bound rather than a broken draw.
-    private int Draw(int min, int max) => max > min ? Random.Range(min, max) : min;
+    protected int Draw(int min, int max) => max > min ? Random.Range(min, max) : min;
 
     private void Decline(Action<btPrefab> end)
     {
@@ -174,7 +174,7 @@ public partial class blacktraderUIGenerator : Behaviour
     private void SayDeal(PlayerDirector player) =>
         Say("흐흐흐. 좋은 거래였네.\r\n(현재 " + GoodsName + "의 소지량이 " + N(player.GetItemCount(itemCode + 1)) + " 개가 되었습니다.)");
 
-    private void Say(string line)
+    protected void Say(string line)
     {
         var text = Find("talk")?.GetComponent<Text>();
         if (text is null)
