@@ -64,9 +64,8 @@ public class Axis : Behaviour
             return;
         }
 
-        var delta = Input.GetTouch(0).DeltaPosition;
-        Gap.X = Math.Clamp(Gap.X - (delta.Y * RotationSpeed), 10f, 85f);
-        Gap.Y += delta.X * RotationSpeed;
+        Gap.X = Math.Clamp(Gap.X - (Input.GetAxis("Mouse Y") * RotationSpeed), 10f, 85f);
+        Gap.Y += Input.GetAxis("Mouse X") * RotationSpeed;
         SetTarget();
     }
 

@@ -36,6 +36,8 @@ public class CameraTests
         axis.RotationSpeed = 1f;
         rig.Frame();
 
+        rig.Input.Pointer = new Vector2(600f, 300f);
+        rig.Frame();
         rig.Input.Drag(new Vector2(0f, 1000f));
         rig.Frame();
         Assert.Equal(10f, axis.Gap.X);
@@ -199,7 +201,12 @@ public class CameraTests
             touches.Add(new Touch(1, new Vector2(800f + half, 300f), new Vector2(half, 0f), TouchPhase.Moved));
         }
 
-        public void Drag(Vector2 delta) => touches.Add(new Touch(0, new Vector2(600f, 300f) + delta, delta, TouchPhase.Moved));
+        /// <summary>One finger moved by <paramref name="delta"/>; the pointer follows it, as it does on a touch screen.</summary>
+        public void Drag(Vector2 delta)
+        {
+            Pointer += delta;
+            touches.Add(new Touch(0, Pointer, delta, TouchPhase.Moved));
+        }
 
         public void TouchAt(Vector2 position, TouchPhase phase) => touches.Add(new Touch(0, position, Vector2.Zero, phase));
 
