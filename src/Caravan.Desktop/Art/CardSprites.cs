@@ -47,9 +47,11 @@ public sealed partial class CardSprites : ISpriteFamily
     private static void Face(Painter p, Color frame, Color face)
     {
         float w = p.Width, h = p.Height;
-        p.SoftRoundRect(6, 10, w - 10, h - 12, 26, 8, Color.Black.WithAlpha(0.3f));
-        p.RoundRect(4, 4, w - 10, h - 12, 24, frame);
-        p.RoundRect(16, 16, w - 34, h - 36, 14, face, outline: false);
+        // Flat fills with one outline: the house bands would cut the big corners diagonally.
+        p.Fill(Poly.RoundRect(4, 4, w - 10, h - 12, 24), frame);
+        p.Stroke(Poly.RoundRect(4, 4, w - 10, h - 12, 24), p.OutlineWidth, ArtColor.Outline);
+        p.Stroke(Poly.RoundRect(10, 10, w - 22, h - 24, 18), 2f, frame.Highlight(0.3f));
+        p.Fill(Poly.RoundRect(16, 16, w - 34, h - 36, 14), face);
         p.Fill(Poly.TopRoundRect(16, 16, w - 34, 40, 14), frame.Shadow(0.25f));
         p.Line(V(28, 62), V(w - 34, 62), 2f, frame.Highlight(0.2f));
         foreach (var (x, y) in new[] { (30f, 30f), (w - 36f, 30f), (30f, h - 34f), (w - 36f, h - 34f) })

@@ -154,6 +154,6 @@ public class BlackCardPrefabUI : Behaviour
         }
 
         shownGold = gold;
-        goldText.Value = "소지금 " + CardFace.Whole(gold) + "골드";
+        goldText.Value = "소지금\n" + CardFace.Whole(gold) + "골드";
     }
 }

@@ -13,7 +13,11 @@ public sealed partial class CardTemplates
     /// <summary>Elements of a black card panel other than its pages (the backing included).</summary>
     public const int OtherElements = 5;
 
-    public static readonly Vector2 PanelSize = new(620f, 572f);
+    public static readonly Vector2 PanelSize = new(620f, 536f);
+
+    /// <summary>Where the window and the pages sit: below the map's status bar, above the bottom edge.</summary>
+    private const float WindowY = -22f;
+    private const float PageY = -26f;
     public static readonly Vector2 PageSize = new(340f, 470f);
 
     private static void BuildMarket(GameObject root)
@@ -29,7 +33,7 @@ public sealed partial class CardTemplates
 
         Arrows(root.Transform, ui.PrevBlakcCard, ui.NextBlackCard);
         Close(root.Transform, panel, ui.Destroy);
-        var gold = UiKit.Label(root.Transform, "Gold", "", UiAnchor.Center, new Vector2(0f, -(PanelSize.Y / 2f) + 22f), new Vector2(400f, 26f),
+        var gold = UiKit.Label(root.Transform, "Gold", "", UiAnchor.Center, new Vector2(-240f, PageY - 150f), new Vector2(130f, 52f),
             UiStyle.Small, Palette.InkSecondary, bold: true);
         gold.RaycastTarget = false;
     }
@@ -45,9 +49,8 @@ public sealed partial class CardTemplates
 
         Arrows(root.Transform, ui.PrevBlakcCard, ui.NextBlackCard);
         Close(root.Transform, panel, ui.Destroy);
-        var act = UiKit.Button(root.Transform, "ActButton", "사용하기", UiAnchor.Center, new Vector2(0f, -(PageSize.Y / 2f) + 24f), new Vector2(190f, 46f),
+        UiKit.Button(root.Transform, "ActButton", "사용하기", UiAnchor.Center, new Vector2(0f, PageY - (PageSize.Y / 2f) + 57f), new Vector2(190f, 46f),
             ButtonStyle.Wood, ui.ActBlackCard, hotkey: Key.Enter);
-        act.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -(PageSize.Y / 2f) + 24f - 10f);
     }
 
     private static GameObject Panel(GameObject root, string title)
@@ -57,14 +60,14 @@ public sealed partial class CardTemplates
         var backing = UiKit.Group(root.Transform, "Backing");
         UiKit.Blocker(backing.Transform);
         var window = UiKit.Window(backing.Transform, "Window", title, PanelSize, null, out _);
-        window.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -14f);
+        window.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, WindowY);
         return window;
     }
 
     /// <summary>One page: a black card face with the parts the panels fill; hidden until shown.</summary>
     private static GameObject Page(Transform root, int number)
     {
-        var page = UiKit.Image(root, "Page" + number, "cards/face_black", UiAnchor.Center, new Vector2(0f, -10f), PageSize);
+        var page = UiKit.Image(root, "Page" + number, "cards/face_black", UiAnchor.Center, new Vector2(0f, PageY), PageSize);
         page.RaycastTarget = true;
         var face = page.Transform;
         var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -110f), new Vector2(284f, 168f));
@@ -93,7 +96,7 @@ public sealed partial class CardTemplates
     {
         foreach (var (name, label, x, action, key) in new[] { ("Prev", "◀", -240f, prev, Key.Left), ("Next", "▶", 240f, next, Key.Right) })
         {
-            UiKit.Button(root, name, label, UiAnchor.Center, new Vector2(x, -10f), new Vector2(64f, 64f), ButtonStyle.Light, action, 26f, key);
+            UiKit.Button(root, name, label, UiAnchor.Center, new Vector2(x, PageY), new Vector2(64f, 64f), ButtonStyle.Light, action, 26f, key);
         }
     }
 

@@ -47,6 +47,9 @@ public sealed partial class CardTemplates : ITemplateSet
         UiKit.Blocker(root.Transform, opacity: 0.35f);
         var card = UiKit.Image(root.Transform, "Card", isSeason ? "cards/face_season" : "cards/face_event", UiAnchor.Center, Vector2.Zero, CardSize);
         card.RaycastTarget = true;
+
+        // A little low, so the card clears the map's status bar.
+        card.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -28f);
         var face = card.Transform;
         Text(face, "Kind", kind, 0f, -36f, 300f, 26f, UiStyle.Small, Palette.Parchment, bold: true);
         var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -180f), new Vector2(352f, 220f));
