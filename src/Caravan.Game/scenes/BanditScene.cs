@@ -2,7 +2,9 @@ using System.Numerics;
 using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 using Caravan.Game.Encounters;
+using Caravan.Game.Presentation;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Scenes;
@@ -60,6 +62,9 @@ public sealed class BanditScene : ISceneBuilder
         var roll = UiKit.Button(panel.Transform, "RollButton", "굴리기", UiAnchor.Bottom, new Vector2(0f, 28f), new Vector2(240f, 64f), ButtonStyle.Wood, null,
             UiStyle.Number, Key.Space);
         roll.AddListener(dice.DiceRoll);
+
+        // The button rattles the die; the roll itself is silent.
+        roll.AddListener(() => panel.World.Find(GameDirector.DirectorName)?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeDice());
         UiKit.Label(panel.Transform, "Title", "4, 5, 6이 나오면 도망칩니다", UiAnchor.Top, new Vector2(0f, -20f), new Vector2(380f, 36f), UiStyle.Body, Palette.Ink,
             bold: true);
         var face = UiKit.Image(panel.Transform, "Die", "DiceSides/6", UiAnchor.Center, new Vector2(0f, 20f), new Vector2(200f, 200f));

@@ -56,6 +56,8 @@ public class DiceTests
         Assert.True(game.Host.Click("RollButton"));
         game.Host.Frame();
         Assert.False(game.Shown("RollButton"));
+        var sound = game.DirectorObject.Transform.FindRequired("SoundDirector").GameObject.GetRequiredComponent<Presentation.SoundDirector>();
+        Assert.Equal([sound.diceSe!.Name], game.Host.SimulatedAudio.EffectHistory.Where(e => e == sound.diceSe.Name));
         game.Host.Step(1.05f);
         Assert.Equal(Dice.Flickers, dice.loopCount);
         Assert.InRange(dice.result, 1, 6);
