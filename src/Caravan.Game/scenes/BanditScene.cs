@@ -28,7 +28,7 @@ public sealed class BanditScene : ISceneBuilder
         var manager = world.Create("UImanager").AddComponent<UImanager>();
 
         EncounterLayout.Figure(root, "bandit", "encounter/bandit");
-        EncounterLayout.Box(root, "banditTalk", Speaker,
+        var talk = EncounterLayout.Box(root, "banditTalk", Speaker,
             "멈춰라! 이 길을 지나가려면 통행료를 내야지.\n순순히 내놓으면 곱게 보내 주마. 도망칠 생각은 하지 말라고!");
         EncounterLayout.Choice(root, "btn_gold", "통행료를 낸다", 0, ButtonStyle.Wood, manager.goldfail, Key.Digit1);
         EncounterLayout.Choice(root, "btn_run", "도망친다", 1, ButtonStyle.Warning, manager.run, Key.Digit2);
@@ -51,6 +51,9 @@ public sealed class BanditScene : ISceneBuilder
         EncounterLayout.Banner(root, "passTost", "무사히 지나갑니다.", Palette.Gain, Palette.Parchment);
 
         manager.diceUi = DicePanel(root);
+        var notice = manager.GameObject.AddComponent<TollNotice>();
+        notice.demand = talk.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Text>();
+        notice.doubled = doubled.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Text>();
     }
 
     // The dice panel: its first child is the roll button; the die itself shows the faces.

@@ -29,6 +29,22 @@ public class BanditTests
     }
 
     [Theory]
+    [InlineData(1000, 3, "\n(통행료: 250 골드)", " (400 골드)")]
+    [InlineData(1234, 1, "\n(통행료: 50 골드)", " (223 골드)")]
+    [InlineData(50, 3, "", "")]
+    public void The_demand_names_the_toll_and_the_doubled_toll(int gold, int year, string toll, string doubled)
+    {
+        var game = new EncounterHost(3, before: p =>
+        {
+            p.gold = gold;
+            p.day = (year - 1) * 120;
+        });
+
+        Assert.EndsWith("말라고!" + toll, Line(game, "banditTalk"));
+        Assert.EndsWith("두 배다!" + doubled, Line(game, "doublegold", visible: false));
+    }
+
+    [Theory]
     [InlineData(1000, 1, 950)]
     [InlineData(1000, 3, 750)]
     [InlineData(51, 1, 1)]
@@ -60,6 +76,13 @@ public class BanditTests
         Assert.Equal(3, game.Scene);
         game.Host.Step(0.3f);
         Assert.Equal(EncounterHost.Map, game.Scene);
+    }
+
+    private static string Line(EncounterHost game, string box, bool visible = true)
+    {
+        var root = game.Host.World.FindRequired("Canvas").Transform.FindRequired(box).GameObject;
+        Assert.Equal(visible, root.ActiveSelf);
+        return root.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Caravan.Engine.UI.Text>().Value;
     }
 
     [Fact]

@@ -27,6 +27,9 @@ internal sealed class EncounterHost
         Director.NewStart();
         Host.Frames(2);
         before?.Invoke(Player);
+
+        // The calendar reads the day the fixture may have set, as it does after each day passes.
+        DirectorObject.GetRequiredComponent<Calendar.DayDirector>().SetDay();
         Director.ChangeScene(scene);
         Host.Frames(2);
     }
