@@ -100,6 +100,24 @@ public class PursuerTests
         Assert.InRange(Vector3.Distance(from, rival.Transform.Position), 0.5f, 3.1f);
     }
 
+    [Fact]
+    public void Every_encounter_returns_to_the_real_map_with_the_token_on_its_point()
+    {
+        var map = new MapHost(before: p => p.gold = 1000);
+        var resting = map.Token.Transform.Position;
+
+        map.Director.ChangeScene(3);
+        map.Host.Frames(2);
+        Assert.True(map.Host.Click("btn_gold"));
+        map.Host.Step(2.3f);
+        map.Host.Frames(2);
+
+        Assert.Equal(1, map.Host.Scenes.Current);
+        Assert.Equal(950, map.Player.gold);
+        Assert.Equal(resting, map.Token.Transform.Position);
+        Assert.NotNull(map.Host.World.Find(RivalDirector.SpawnGroup));
+    }
+
     /// <summary>Creates a rival on the token's row, <paramref name="distance"/> units east of it.</summary>
     internal static GameObject Place(MapHost map, float distance, Action<EnemyAI>? before = null)
     {
