@@ -21,8 +21,8 @@ public class GameManager : RivalDirector
 
     protected override void Awake()
     {
-        // A registered instance destroyed with its world (another game run) no longer counts.
-        if (instance is not null && !instance.IsDestroyed && instance != this)
+        // A registered instance that is gone, or belongs to another game run, no longer counts.
+        if (instance is not null && !instance.IsDestroyed && instance.World == World && instance != this)
         {
             Destroy(GameObject);
             return;
