@@ -11,12 +11,16 @@ namespace Caravan.Bench;
 /// One headless frame of the world map (goal under 0.5 ms): with the token resting on the central town,
 /// and with the token walking back and forth to a neighbour (trips that cost no day, so the calendar's
 /// schedule stays out of the measurement). Both include the status display, the name plates, the
-/// drifting water and the cameras.
+/// drifting water, the cameras and the rivals' spawners. Each iteration reopens the map and runs ten
+/// seconds of it, so the map is measured as the player has it, before any rival could end the visit.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldMapBench
 {
+    private const int Frames = 600;
+
     private HeadlessHost host = null!;
+    private GameDirector director = null!;
     private AgentScript token = null!;
     private GameObject[] ends = [];
     private int leg;
@@ -28,27 +32,42 @@ public class WorldMapBench
         CaravanGame.Install(host);
         CaravanGame.Start(host);
         host.Frame();
-        host.World.FindRequired(GameDirector.DirectorName).GetRequiredComponent<GameDirector>().NewStart();
-        host.Frames(120);
+        director = host.World.FindRequired(GameDirector.DirectorName).GetRequiredComponent<GameDirector>();
+    }
+
+    [IterationSetup]
+    public void OpenMap()
+    {
+        director.NewStart();
+        host.Frames(10);
         token = host.World.FindRequired("Player").GetRequiredComponent<AgentScript>();
         ends = [host.World.FindRequired("Points/town7"), host.World.FindRequired("Points/central")];
     }
 
-    [Benchmark]
-    public void RestingFrame() => host.Frame();
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void RestingFrame()
+    {
+        for (var i = 0; i < Frames; i++)
+        {
+            host.Frame();
+        }
+    }
 
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = Frames)]
     public void WalkingFrame()
     {
-        if (!token.isMoving)
+        for (var i = 0; i < Frames; i++)
         {
-            token.targetSphere = ends[leg++ % 2];
-            token.townM = false;
-            token.landM = false;
-            token.costDay = 2;
-            token.MMove();
-        }
+            if (!token.isMoving)
+            {
+                token.targetSphere = ends[leg++ % 2];
+                token.townM = false;
+                token.landM = false;
+                token.costDay = 2;
+                token.MMove();
+            }
 
-        host.Frame();
+            host.Frame();
+        }
     }
 }
