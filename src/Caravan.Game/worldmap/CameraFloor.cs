@@ -12,7 +12,7 @@ namespace Caravan.Game.WorldMap;
 public sealed class CameraFloor : Behaviour
 {
     public float groundHeight;
-    public float clearance = 1.5f;
+    public float clearance = 4f;
 
     private Camera? camera;
 

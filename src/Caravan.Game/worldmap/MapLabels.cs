@@ -12,6 +12,9 @@ namespace Caravan.Game.WorldMap;
 /// </summary>
 public sealed class MapLabels : Behaviour
 {
+    /// <summary>How high over a town its name plate floats.</summary>
+    public const float PlateHeight = 3.6f;
+
     public readonly List<(GameObject Point, RectTransform Plate)> plates = [];
     public readonly List<(RectTransform Badge, Text Days, GameObject Warning)> badges = [];
 
@@ -35,7 +38,7 @@ public sealed class MapLabels : Behaviour
 
         foreach (var (point, plate) in plates)
         {
-            Follow(plate, point.Transform.Position + new Vector3(0f, 3.6f, 0f));
+            Follow(plate, point.Transform.Position + new Vector3(0f, PlateHeight, 0f));
         }
 
         var here = token is { isMoving: false, activated: false } ? token.currentSphere?.GetComponent<PointScript>() : null;
@@ -57,7 +60,9 @@ public sealed class MapLabels : Behaviour
                 }
 
                 warning.SetActive(entry.point.CompareTag("land"));
-                Follow(badge, entry.point.Transform.Position + new Vector3(0f, entry.point.CompareTag("land") ? 2.4f : 0.6f, 0f));
+                // A town's badge sits just under its name plate, whatever the view's tilt; land has no plate.
+                var town = !entry.point.CompareTag("land");
+                Follow(badge, entry.point.Transform.Position + new Vector3(0f, town ? PlateHeight : 2.4f, 0f), town ? -30f : 0f);
             }
         }
 
@@ -77,14 +82,14 @@ public sealed class MapLabels : Behaviour
         return dayTexts[days];
     }
 
-    private void Follow(RectTransform rect, Vector3 world)
+    private void Follow(RectTransform rect, Vector3 world, float drop = 0f)
     {
         var screen = camera!.WorldToScreenPoint(world);
         var visible = screen.Z > camera.NearClip;
         rect.GameObject.SetActive(visible);
         if (visible)
         {
-            rect.AnchoredPosition = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+            rect.AnchoredPosition = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)) + new Vector2(0f, drop);
         }
     }
 }

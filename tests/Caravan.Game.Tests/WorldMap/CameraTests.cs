@@ -66,7 +66,7 @@ public class CameraTests
         }
 
         Assert.Equal(-5f, axis.Gap.X);
-        Assert.True(Camera.Main(map.Host.World)!.Transform.Position.Y >= 2f + 1.5f - 1e-4f);
+        Assert.True(Camera.Main(map.Host.World)!.Transform.Position.Y >= 2f + 4f - 1e-4f);
     }
 
     [Theory]
