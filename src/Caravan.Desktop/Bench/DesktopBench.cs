@@ -19,6 +19,7 @@ internal static partial class DesktopBench
     private const int MemorySeconds = 60;
     private const int WarmUpFrames = 120;
     private const int Rounds = 6;
+    private const int WorldMapScene = 1;
 
     public static int Run(CommandLine options, string dataFolder, MemoryLog log)
     {
@@ -41,6 +42,7 @@ internal static partial class DesktopBench
         var engineTimes = new List<double>();
         var bareTimes = new List<double>();
         var titleTimes = new List<double>();
+        var mapTimes = new List<double>();
         var titleScene = "";
         using (game)
         {
@@ -91,6 +93,20 @@ internal static partial class DesktopBench
             }
 
             titleScene = game.Host.Scenes.CurrentName;
+
+            // The world map of a fresh game, the scene a player spends most time on.
+            game.Host.Scenes.LoadImmediately(WorldMapScene);
+            for (var f = 0; f < WarmUpFrames; f++, frame++)
+            {
+                game.Step(frame);
+            }
+
+            for (var f = 0; f < options.BenchFrames; f++, frame++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                game.Step(frame);
+                mapTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
         }
 
         Raylib.CloseWindow();
@@ -101,6 +117,12 @@ internal static partial class DesktopBench
 
         var title = Median([.. titleTimes]);
         Say(string.Create(CultureInfo.InvariantCulture, $"First screen ('{titleScene}'), median frame time: {title:0.00} ms ({1000 / title:0} fps)."));
+        if (mapTimes.Count > 0)
+        {
+            var map = Median([.. mapTimes]);
+            Say(string.Create(CultureInfo.InvariantCulture, $"World map, median frame time: {map:0.00} ms ({1000 / map:0} fps), ratio to the bare loop {map / plain:0.00}."));
+        }
+
 
         var startups = new List<double>();
         for (var i = 0; i < StartupRuns; i++)
