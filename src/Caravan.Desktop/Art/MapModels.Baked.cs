@@ -12,9 +12,6 @@ namespace Caravan.Desktop.Art;
 /// </summary>
 public sealed partial class MapModels
 {
-    private static readonly Color Slope = ArtColor.Hex("#7E8B5A");
-    private static readonly Color Cliff = ArtColor.Hex("#8C7B68");
-
     private static void RegisterBaked(ModelBook book)
     {
         foreach (var map in Readable())
@@ -80,7 +77,7 @@ public sealed partial class MapModels
                 Disc(b, Vector3.Zero, 0.5f, 18, colour);
                 break;
             case "mountain":
-                Mountain(b);
+                ModelBook.Mountain(b, SnowWhite);
                 break;
             case "map/bridge":
                 Bridge(b);
@@ -114,29 +111,5 @@ public sealed partial class MapModels
 
                 throw new InvalidOperationException($"A baked map layer has a piece '{model}' the map models cannot draw.");
         }
-    }
-
-    /// <summary>Three peaks about 6 across and 3.2 tall: grass at the foot, rock above, snow on the tallest.</summary>
-    private static void Mountain(MeshBuilder b)
-    {
-        Peak(b, Vector3.Zero, 3f, 3.2f, 0.2f);
-        Peak(b, new Vector3(1.9f, 0f, 0.7f), 1.9f, 2.1f, 0.9f);
-        Peak(b, new Vector3(-1.7f, 0f, 0.9f), 1.5f, 1.5f, 1.7f);
-    }
-
-    private static void Peak(MeshBuilder b, Vector3 foot, float radius, float height, float turn)
-    {
-        float At(float y) => radius * (1f - (y / height));
-        var grass = height * 0.34f;
-        var rock = height * 0.69f;
-        b.Frustum(foot, radius, At(grass), grass, 7, Slope, turn);
-        if (height < 2f)
-        {
-            b.Frustum(foot + new Vector3(0f, grass, 0f), At(grass), 0f, height - grass, 7, Cliff, turn);
-            return;
-        }
-
-        b.Frustum(foot + new Vector3(0f, grass, 0f), At(grass), At(rock), rock - grass, 7, Cliff, turn);
-        b.Frustum(foot + new Vector3(0f, rock, 0f), At(rock), 0f, height - rock, 7, SnowWhite, turn);
     }
 }

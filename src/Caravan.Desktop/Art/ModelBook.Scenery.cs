@@ -84,15 +84,18 @@ public sealed partial class ModelBook
         b.Ball(new Vector3(0.3f, 0.08f, 0.16f), new Vector3(0.16f, 0.12f, 0.14f), 1, Stone.Highlight(0.08f), 0.2f, 5);
     }
 
-    private static void Mountain(MeshBuilder b)
+    private static void Mountain(MeshBuilder b) => Mountain(b, Snow);
+
+    /// <summary>Three peaks about 6 across and 3.2 tall: grass at the foot, rock above, snow on the tallest.</summary>
+    internal static void Mountain(MeshBuilder b, Color snow)
     {
-        Peak(b, Vector3.Zero, 3f, 3.2f, 0.2f);
-        Peak(b, new Vector3(1.9f, 0f, 0.7f), 1.9f, 2.1f, 0.9f);
-        Peak(b, new Vector3(-1.7f, 0f, 0.9f), 1.5f, 1.5f, 1.7f);
+        Peak(b, Vector3.Zero, 3f, 3.2f, 0.2f, snow);
+        Peak(b, new Vector3(1.9f, 0f, 0.7f), 1.9f, 2.1f, 0.9f, snow);
+        Peak(b, new Vector3(-1.7f, 0f, 0.9f), 1.5f, 1.5f, 1.7f, snow);
     }
 
     /// <summary>A cone in three bands, grass at the foot, rock above and snow on the top third when it is tall enough.</summary>
-    private static void Peak(MeshBuilder b, Vector3 foot, float radius, float height, float turn)
+    private static void Peak(MeshBuilder b, Vector3 foot, float radius, float height, float turn, Color snow)
     {
         float At(float y) => radius * (1f - (y / height));
         var grass = height * 0.34f;
@@ -105,6 +108,6 @@ public sealed partial class ModelBook
         }
 
         b.Frustum(foot + new Vector3(0f, grass, 0f), At(grass), At(rock), rock - grass, 7, Cliff, turn);
-        b.Frustum(foot + new Vector3(0f, rock, 0f), At(rock), 0f, height - rock, 7, Snow, turn);
+        b.Frustum(foot + new Vector3(0f, rock, 0f), At(rock), 0f, height - rock, 7, snow, turn);
     }
 }
