@@ -38,7 +38,8 @@ public static partial class WorldMapPieces
             var go = holder.AddChild(data.Id);
             go.Tag = data.Tag;
             go.Transform.Position = data.At;
-            var central = data.Tag == "town" && data.CityId == 0;
+            // 0 is the central town; the tutorial map calls its own central town 21.
+            var central = data.Tag == "town" && data.CityId is 0 or 21;
             var collider = go.AddComponent<SphereCollider>();
             collider.IsTrigger = true;
             collider.Radius = data.Tag == "land" ? LandRadius : central ? CentralRadius : TownRadius;
