@@ -57,7 +57,15 @@ public class Dice : Behaviour
     }
 
     // Looked up again on every step, so the die always talks to the encounter of the current scene.
-    protected override void FixedUpdate() => uimanager = Find("UImanager");
+    protected override void FixedUpdate() => uimanager = Find(EncounterName);
+
+    /// <summary>The scene object whose <see cref="UImanager"/> the die drives.</summary>
+    protected virtual string EncounterName => "UImanager";
+
+    /// <summary>Runs once the face has settled, before the encounter's panels are switched.</summary>
+    protected virtual void BeforeOutcome(bool escaped)
+    {
+    }
 
     private IEnumerator RollTheDice()
     {
@@ -74,7 +82,7 @@ public class Dice : Behaviour
         yield return new WaitForSeconds(SettleSeconds);
 
         diceUi?.SetActive(false);
-        var encounter = (uimanager ?? Find("UImanager"))?.GetComponent<UImanager>();
+        var encounter = (uimanager ?? Find(EncounterName))?.GetComponent<UImanager>();
         var toasts = gameDirector?.GetComponent<ToastDirector>();
         if (encounter is null)
         {
@@ -82,6 +90,7 @@ public class Dice : Behaviour
             yield break;
         }
 
+        BeforeOutcome(Escapes(result));
         if (!Escapes(result))
         {
             encounter.banditrun_fail?.SetActive(true);

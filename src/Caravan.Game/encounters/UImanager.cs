@@ -58,7 +58,10 @@ public partial class UImanager : Behaviour
             Invoke("banditgoldend", 2f);
         }
 
-        Invoke("banditend", 2.2f);
+        if (LeavesAfterPaying)
+        {
+            Invoke("banditend", 2.2f);
+        }
     }
 
     public void run()
@@ -93,10 +96,13 @@ public partial class UImanager : Behaviour
 
         doublegold?.SetActive(false);
         banditrun_fail?.SetActive(false);
-        Invoke("banditend", 2.2f);
+        if (LeavesAfterPaying)
+        {
+            Invoke("banditend", 2.2f);
+        }
     }
 
-    public void banditend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void banditend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
 
     protected override void Start()
     {
@@ -124,6 +130,9 @@ public partial class UImanager : Behaviour
 
         gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsgRed("도적이 나타났습니다!");
     }
+
+    /// <summary>False for an encounter that stays in its scene once the toll is settled.</summary>
+    protected virtual bool LeavesAfterPaying => true;
 
     private PlayerDirector? Player => gameDirector?.GetComponent<PlayerDirector>();
 

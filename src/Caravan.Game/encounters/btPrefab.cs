@@ -69,7 +69,7 @@ public partial class btPrefab : Behaviour
         b6 = Make(prefab8);
     }
 
-    public void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
 
     public void openToestOn() => Toast(WelcomeToast);
 
@@ -110,7 +110,7 @@ public partial class btPrefab : Behaviour
 
     private void ToastRed(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsgRed(text);
 
-    private GameObject? Make(Template? template, GameObject? under = null)
+    protected GameObject? Make(Template? template, GameObject? under = null)
     {
         if (template is null)
         {

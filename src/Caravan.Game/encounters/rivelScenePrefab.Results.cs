@@ -78,8 +78,12 @@ public partial class rivelScenePrefab
         Invoke(rival + "On", 0.1f);
         Invoke(player + "Off", 3f);
         Invoke(rival + "Off", 3f);
-        Invoke("vsOn", 0.1f);
-        Invoke("vsOff", 3f);
+        if (ShowsVersus)
+        {
+            Invoke("vsOn", 0.1f);
+            Invoke("vsOff", 3f);
+        }
+
         Invoke("party1on", 0.9f);
         Invoke("party1off", 1.6f);
         Invoke("party2on", 0.1f);

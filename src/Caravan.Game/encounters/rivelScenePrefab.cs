@@ -75,7 +75,7 @@ public partial class rivelScenePrefab : Behaviour
         Leave();
     }
 
-    public void rivelend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void rivelend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
 
     public void openToestOn() => Toast(MeetToast);
 
@@ -122,6 +122,9 @@ public partial class rivelScenePrefab : Behaviour
         party2 = Make(prefab14, false, onCanvas: false);
         InvokeRepeating("openToestOn", 0f, 2f);
     }
+
+    /// <summary>False for a battle that never shows the versus mark.</summary>
+    protected virtual bool ShowsVersus => true;
 
     private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
 

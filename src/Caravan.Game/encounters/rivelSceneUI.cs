@@ -65,7 +65,11 @@ public class rivelSceneUI : Behaviour
                 Say("아직 승부를 가리지 못하다니. 다시 승부해서 결판을 내자.");
                 break;
             case 1:
-                player.playerData.winToRivalCount += 1;
+                if (CountsWins)
+                {
+                    player.playerData.winToRivalCount += 1;
+                }
+
                 stage.win();
                 stage.Result(step);
                 Say("패배했는가, 다음에는 반드시 이기겠다.");
@@ -75,11 +79,21 @@ public class rivelSceneUI : Behaviour
                 var gold = player.playerData.gold;
                 stage.lose();
                 stage.Result(step);
-                player.DereaseGold(Penalty(gold, Year));
+                if (TakesPenalty)
+                {
+                    player.DereaseGold(Penalty(gold, Year));
+                }
+
                 Say("하하하! 고작 이 정도였단 말인가. 실망스럽군. 아직 멀었다.");
                 break;
         }
     }
+
+    /// <summary>False for a battle whose win does not count toward the score.</summary>
+    protected virtual bool CountsWins => true;
+
+    /// <summary>False for a battle whose loss costs no gold.</summary>
+    protected virtual bool TakesPenalty => true;
 
     private GameObject? Director => Find(GameDirector.DirectorName);
 
