@@ -21,11 +21,16 @@ public sealed class BanditScene : ISceneBuilder
 
     public string Name => "Bandit";
 
-    public void Build(World world)
+    public void Build(World world) => Stage<UImanager, Dice>(world, "UImanager");
+
+    /// <summary>The whole bandit stage with the given encounter and die; the tutorial's twins share it.</summary>
+    public static TManager Stage<TManager, TDice>(World world, string managerName)
+        where TManager : UImanager, new()
+        where TDice : Dice, new()
     {
         var canvas = EncounterLayout.Canvas(world, "encounter/road");
         var root = canvas.Transform;
-        var manager = world.Create("UImanager").AddComponent<UImanager>();
+        var manager = world.Create(managerName).AddComponent<TManager>();
 
         EncounterLayout.Figure(root, "bandit", "encounter/bandit");
         var talk = EncounterLayout.Box(root, "banditTalk", Speaker,
@@ -50,18 +55,20 @@ public sealed class BanditScene : ISceneBuilder
         EncounterLayout.Banner(root, "exemption", "통행료를 면제받았습니다.", Palette.Gain, Palette.Parchment);
         EncounterLayout.Banner(root, "passTost", "무사히 지나갑니다.", Palette.Gain, Palette.Parchment);
 
-        manager.diceUi = DicePanel(root);
+        manager.diceUi = DicePanel<TDice>(root);
         var notice = manager.GameObject.AddComponent<TollNotice>();
         notice.demand = talk.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Text>();
         notice.doubled = doubled.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Text>();
+        return manager;
     }
 
     // The dice panel: its first child is the roll button; the die itself shows the faces.
-    private static GameObject DicePanel(Transform root)
+    private static GameObject DicePanel<TDice>(Transform root)
+        where TDice : Dice, new()
     {
         var panel = UiKit.Element(root, "DiceUI", UiAnchor.Center, new Vector2(170f, 40f), new Vector2(420f, 420f));
         panel.AddComponent<Image>().Sprite = "ui/panel";
-        var dice = panel.AddComponent<Dice>();
+        var dice = panel.AddComponent<TDice>();
         var roll = UiKit.Button(panel.Transform, "RollButton", "굴리기", UiAnchor.Bottom, new Vector2(0f, 28f), new Vector2(240f, 64f), ButtonStyle.Wood, null,
             UiStyle.Number, Key.Space);
         roll.AddListener(dice.DiceRoll);

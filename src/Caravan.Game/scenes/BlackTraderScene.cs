@@ -22,11 +22,16 @@ public sealed class BlackTraderScene : ISceneBuilder
 
     public string Name => "BlackTrader";
 
-    public void Build(World world)
+    public void Build(World world) => Stage<blacktraderUIGenerator, btPrefab>(world);
+
+    /// <summary>The whole trader stage with the given offer generator and stagehand; the tutorial's twins share it.</summary>
+    public static TStage Stage<TGenerator, TStage>(World world)
+        where TGenerator : blacktraderUIGenerator, new()
+        where TStage : btPrefab, new()
     {
         EncounterLayout.Canvas(world, "encounter/dusk");
-        var generator = world.Create("blacktraderUIGenerator").AddComponent<blacktraderUIGenerator>();
-        var stage = world.Create("btPrefab").AddComponent<btPrefab>();
+        var generator = world.Create("blacktraderUIGenerator").AddComponent<TGenerator>();
+        var stage = world.Create("btPrefab").AddComponent<TStage>();
 
         stage.prefab1 = new Template("prefab1", go => Root(go, r => EncounterLayout.Figure(r, "Trader", "encounter/trader")));
         stage.prefab4 = new Template("prefab4", Box);
@@ -39,6 +44,7 @@ public sealed class BlackTraderScene : ISceneBuilder
         stage.prefab6 = Choice("prefab6", "BuyCancelButton", "그만두겠다", 1, ButtonStyle.Light, generator.buyCancel, Key.Digit2);
         stage.prefab7 = Choice("prefab7", "SellConfirmButton", "팔겠다", 0, ButtonStyle.Wood, generator.sellConfirm, Key.Digit1);
         stage.prefab8 = Choice("prefab8", "SellCancelButton", "그만두겠다", 1, ButtonStyle.Light, generator.sellCancel, Key.Digit2);
+        return stage;
     }
 
     // Every template root covers the canvas, so its content is placed by the encounter layout.

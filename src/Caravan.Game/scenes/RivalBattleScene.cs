@@ -27,12 +27,17 @@ public sealed class RivalBattleScene : ISceneBuilder
 
     public string Name => "RivalBattle";
 
-    public void Build(World world)
+    public void Build(World world) => Stage<rivelSceneUI, rivelScenePrefab>(world);
+
+    /// <summary>The whole battle stage with the given rules and stagehand; the tutorial's twins share it.</summary>
+    public static TStage Stage<TRules, TStage>(World world)
+        where TRules : rivelSceneUI, new()
+        where TStage : rivelScenePrefab, new()
     {
         var canvas = EncounterLayout.Canvas(world, "encounter/crossroad");
         EncounterLayout.Figure(canvas.Transform, "Rival", "encounter/rival");
-        var rules = world.Create("rivelSceneUI").AddComponent<rivelSceneUI>();
-        var stage = world.Create("rivelScenePrefab").AddComponent<rivelScenePrefab>();
+        var rules = world.Create("rivelSceneUI").AddComponent<TRules>();
+        var stage = world.Create("rivelScenePrefab").AddComponent<TStage>();
 
         stage.prefab1 = new Template("prefab1", go =>
         {
@@ -59,6 +64,7 @@ public sealed class RivalBattleScene : ISceneBuilder
         });
         stage.prefab13 = Effect("prefab13", "Sparks", "encounter/sparks", new Vector2(120f, 70f), new Vector2(520f, 360f));
         stage.prefab14 = Effect("prefab14", "Dust", "encounter/dust", new Vector2(120f, -50f), new Vector2(620f, 120f));
+        return stage;
     }
 
     private static Transform Root(GameObject go)
