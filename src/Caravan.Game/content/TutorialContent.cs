@@ -16,7 +16,13 @@ public sealed class TutorialContent
 
     private static readonly Lazy<TutorialContent> Loaded = new(() => Parse(ContentFolder.Read(FileName)));
 
+    /// <summary>The lesson notes of the tutorial's encounter scenes, by the key each scene asks for.</summary>
+    public static readonly string[] EncounterNoteKeys =
+        ["banditGold", "banditRun", "tollPaid", "tollFree", "diceLesson", "runSuccess", "runFail", "doublePaid", "trader", "rival"];
+
     public List<TutorialLesson> Lessons { get; init; } = [];
+
+    public Dictionary<string, TutorialLesson> EncounterNotes { get; init; } = [];
 
     [JsonIgnore]
     public WorldMapContent Map { get; private set; } = new();
@@ -53,6 +59,19 @@ public sealed class TutorialContent
             if (string.IsNullOrWhiteSpace(lesson.Title) || lesson.Body.Count == 0 || string.IsNullOrWhiteSpace(lesson.CloseLabel))
             {
                 throw new ContentException(FileName, $"lesson {i} needs a title, a body and a closeLabel");
+            }
+        }
+
+        foreach (var key in EncounterNoteKeys)
+        {
+            if (!content.EncounterNotes.TryGetValue(key, out var note))
+            {
+                throw new ContentException(FileName, $"'encounterNotes' needs the note '{key}'");
+            }
+
+            if (string.IsNullOrWhiteSpace(note.Title) || note.Body.Count == 0 || string.IsNullOrWhiteSpace(note.CloseLabel))
+            {
+                throw new ContentException(FileName, $"encounter note '{key}' needs a title, a body and a closeLabel");
             }
         }
 
