@@ -1,0 +1,11 @@
+namespace Caravan.Game.Scenes;
+
+/// <summary>Scene 8, the tutorial's second bandit, at land point 2: the lesson of running and the die.</summary>
+public sealed class TutorialRunScene : TutorialBanditStage
+{
+    public override int Number => 8;
+
+    public override string Name => "TutorialBanditRun";
+
+    protected override string IntroNote => "banditRun";
+}

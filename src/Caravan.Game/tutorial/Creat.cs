@@ -1,0 +1,53 @@
+using Caravan.Engine.Scenes;
+using Caravan.Game.Core;
+using Caravan.Game.Presentation;
+
+namespace Caravan.Game.Tutorial;
+
+/// <summary>The controls of the tutorial's lesson overlays: bring a panel back, or move on to a lesson's scene.</summary>
+public class Creat : Behaviour
+{
+    public const string NextPointToast = "다음 포인트로 이동하세요.";
+
+    public Template? Canvas_one;
+
+    private GameObject? gameDirector;
+
+    public void Retry_one()
+    {
+        if (Canvas_one is not null)
+        {
+            Instantiate(Canvas_one);
+        }
+    }
+
+    public void tutorialend() => Change(1);
+
+    public void Changeworld()
+    {
+        Change(5);
+        Director?.GetComponent<ToastDirector>()?.MakeToastMsg(NextPointToast);
+    }
+
+    public void Changecity() => Change(6);
+
+    public void Changegold() => Change(7);
+
+    public void Changerun() => Change(8);
+
+    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
+
+    private GameObject? Director => gameDirector ??= Find(GameDirector.DirectorName);
+
+    private void Change(int scene)
+    {
+        var director = Director?.GetComponent<GameDirector>();
+        if (director is null)
+        {
+            Log.Error("GameDirector가 없어 장면을 바꾸지 못했습니다.");
+            return;
+        }
+
+        director.ChangeScene(scene);
+    }
+}

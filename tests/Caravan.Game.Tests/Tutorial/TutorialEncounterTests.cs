@@ -1,0 +1,138 @@
+using Caravan.Game.Encounters;
+using Caravan.Game.Tests.Encounters;
+using Caravan.Game.Tutorial;
+
+namespace Caravan.Game.Tests.Tutorial;
+
+/// <summary>The tutorial's lesson scenes 7, 8, 9 and 11: their twins' differences and the way back to the tutorial map.</summary>
+public class TutorialEncounterTests
+{
+    private const int TutorialMap = 5;
+
+    [Theory]
+    [InlineData(7, 1000, "btn_gold", 950)]
+    [InlineData(8, 1000, "btn_gold", 950)]
+    [InlineData(7, 50, "btn_gold", 50)]
+    public void Settling_the_toll_stays_in_the_lesson_until_its_note_leads_to_the_map(int scene, int gold, string choice, int goldAfter)
+    {
+        var game = new EncounterHost(scene, before: p => p.gold = gold);
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.True(game.Host.Click(choice));
+        game.Host.Step(5f);
+        Assert.Equal(scene, game.Scene);
+        Assert.Equal(goldAfter, game.Player.gold);
+
+        Assert.True(game.Host.Click("NoteToMap"));
+        game.Host.Frame();
+        Assert.Equal(TutorialMap, game.Scene);
+        Assert.Contains(Creat.NextPointToast, game.Toasts);
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    [InlineData(4UL)]
+    public void The_tutorial_die_lays_the_outcome_note_and_never_leaves_by_itself(ulong seed)
+    {
+        var game = new EncounterHost(8, seed, p => p.gold = 1000);
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.True(game.Host.Click("btn_run"));
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.True(game.Host.Click("DiceButton"));
+        Assert.True(game.Host.Click("RollButton"));
+        game.Host.Step(3f);
+        var die = game.Host.World.FindRequired("UImanager1").GetRequiredComponent<UImanager1>().diceUi!.GetRequiredComponent<DiceTuto>();
+        Assert.Equal(8, game.Scene);
+        if (Dice.Escapes(die.result))
+        {
+            Assert.Equal(1000, game.Player.gold);
+        }
+        else
+        {
+            // The fail note first, then the doubled toll (year 1: 100 + 10 %), then the note to the map.
+            Assert.True(game.Host.Click("NoteClose"));
+            Assert.True(game.Host.Click("DoubleGoldButton"));
+            game.Host.Step(3f);
+            Assert.Equal(8, game.Scene);
+            Assert.Equal(800, game.Player.gold);
+        }
+
+        Assert.True(game.Host.Click("NoteToMap"));
+        game.Host.Frame();
+        Assert.Equal(TutorialMap, game.Scene);
+    }
+
+    [Fact]
+    public void The_tutorial_trader_gives_200_gold_then_sells_three_units_of_goods_3_and_ends_on_the_map()
+    {
+        var game = new EncounterHost(9, before: p => p.gold = 10);
+        Assert.Contains(tutobtPrefab.TutoWelcomeToast, game.Toasts);
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.True(game.Host.Click("BuyButton"));
+        var offer = game.Host.World.FindRequired("blacktraderUIGenerator").GetRequiredComponent<tutoblacktraderUIGenerator>();
+        Assert.Equal(210, game.Player.gold);
+        Assert.Equal((2, 3), (offer.itemCode, offer.itemCount));
+        Assert.InRange(offer.itemPrice, 15, 73);
+
+        Assert.True(game.Host.Click("BuyConfirmButton"));
+        Assert.Equal(210 - offer.final, game.Player.gold);
+        Assert.Equal(3, game.Players.GetItemCount(3));
+        game.Host.Step(3.6f);
+        Assert.Equal(TutorialMap, game.Scene);
+    }
+
+    [Fact]
+    public void Selling_to_the_tutorial_trader_hands_over_the_units_and_buys_them_back()
+    {
+        var game = new EncounterHost(9, before: p => p.gold = 10);
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.True(game.Host.Click("SellButton"));
+        var offer = game.Host.World.FindRequired("blacktraderUIGenerator").GetRequiredComponent<tutoblacktraderUIGenerator>();
+        Assert.Equal(3, game.Players.GetItemCount(3));
+        Assert.InRange(offer.itemPrice, 18, 79);
+
+        Assert.True(game.Host.Click("SellConfirmButton"));
+        Assert.Equal(0, game.Players.GetItemCount(3));
+        Assert.Equal(10 + (3 * offer.itemPrice), game.Player.gold);
+        game.Host.Step(3.6f);
+        Assert.Equal(TutorialMap, game.Scene);
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(5UL)]
+    [InlineData(9UL)]
+    public void The_tutorial_battle_marks_the_lesson_costs_nothing_scores_nothing_and_ends_on_the_map(ulong seed)
+    {
+        var game = new EncounterHost(11, seed, p => p.gold = 300);
+        Assert.Equal(tutorivelScenePrefab.BattleLessonIndex, game.Director.tutorialIndex);
+        Assert.DoesNotContain(rivelScenePrefab.MeetToast, game.Toasts);
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.True(game.Host.Click("StartButton"));
+
+        // Rock until the round is decided; draws replay.
+        var rules = game.Host.World.FindRequired("rivelSceneUI").GetRequiredComponent<tutorivelSceneUI>();
+        for (var round = 0; round < 20 && game.Scene == 11; round++)
+        {
+            game.Host.StepUntil(() => game.Host.World.Find("RockButton") is { ActiveInHierarchy: true } || game.Scene != 11);
+            if (game.Scene != 11)
+            {
+                break;
+            }
+
+            Assert.True(game.Host.Click("RockButton"));
+            game.Host.Step(2.2f);
+            Assert.Null(game.Host.World.Find("Versus"));
+            if (rules.rivelchoice != rivelSceneUI.RockHand)
+            {
+                game.Host.Step(4f);
+            }
+        }
+
+        Assert.Equal(TutorialMap, game.Scene);
+        Assert.Equal(300, game.Player.gold);
+        Assert.Equal(0, game.Player.winToRivalCount);
+    }
+}
