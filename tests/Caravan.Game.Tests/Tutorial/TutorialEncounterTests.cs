@@ -1,4 +1,5 @@
 using Caravan.Game.Encounters;
+using Caravan.Game.Scenes;
 using Caravan.Game.Tests.Encounters;
 using Caravan.Game.Tutorial;
 
@@ -8,6 +9,38 @@ namespace Caravan.Game.Tests.Tutorial;
 public class TutorialEncounterTests
 {
     private const int TutorialMap = 5;
+
+    [Theory]
+    [InlineData("land1", 7, "btn_gold", "NoteToMap")]
+    [InlineData("land2", 8, "btn_gold", "NoteToMap")]
+    [InlineData("land3", 9, "SellButton", "SellConfirmButton")]
+    public void A_land_point_leads_into_its_lesson_and_the_lesson_back_to_the_tutorial_map(string land, int scene, string choice, string finish)
+    {
+        var game = new TutorialGame();
+        foreach (var lesson in new ISceneBuilder[] { new TutorialBanditScene(), new TutorialRunScene(), new TutorialTraderScene() })
+        {
+            game.Host.Scenes.Register(lesson.Number, lesson.Name, lesson.Build);
+        }
+
+        game.OnTutorialMap();
+        game.CloseLessons();
+        var gold = game.Data.gold;
+        game.StartTrip(land);
+        game.Arrive();
+        Assert.Equal(scene, game.Scene);
+
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.True(game.Host.Click(choice));
+        var price = game.Host.World.Find("blacktraderUIGenerator")?.GetComponent<tutoblacktraderUIGenerator>()?.itemPrice ?? 0;
+        Assert.True(game.Host.Click(finish));
+        game.Host.Step(4f);
+        Assert.Equal(TutorialMap, game.Scene);
+
+        // Back on the map the token stands on the land point it reached, and the toll was the only cost.
+        var at = game.Point(land).Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(at with { Y = 0f }, game.Token.Transform.Position with { Y = 0f }) < 1.5f);
+        Assert.Equal(scene == 9 ? gold + (3 * price) : gold - 50, game.Data.gold);
+    }
 
     [Theory]
     [InlineData(7, 1000, "btn_gold", 950)]
