@@ -66,7 +66,31 @@ public class TutorialEncounterTests
     [InlineData(2UL)]
     [InlineData(3UL)]
     [InlineData(4UL)]
-    public void The_tutorial_die_lays_the_outcome_note_and_never_leaves_by_itself(ulong seed)
+    public void The_tutorial_die_lays_the_outcome_note_and_never_leaves_by_itself(ulong seed) => RollOnce(seed);
+
+    [Fact]
+    public void The_tutorial_die_gives_both_outcomes_their_own_notes()
+    {
+        var outcomes = new HashSet<bool>();
+        for (var seed = 1UL; seed <= 12 && outcomes.Count < 2; seed++)
+        {
+            outcomes.Add(RollOnce(seed));
+        }
+
+        Assert.Equal([false, true], outcomes.Order());
+    }
+
+    [Fact]
+    public void A_lesson_note_missing_from_the_content_is_named()
+    {
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(Content.ContentFolder.Read(Content.TutorialContent.FileName))!.AsObject();
+        doc["encounterNotes"]!.AsObject().Remove("runFail");
+        var error = Assert.Throws<Content.ContentException>(() => Content.TutorialContent.Parse(doc.ToJsonString()));
+        Assert.Contains("runFail", error.Message);
+    }
+
+    // One escape attempt in scene 8; returns whether it got away.
+    private static bool RollOnce(ulong seed)
     {
         var game = new EncounterHost(8, seed, p => p.gold = 1000);
         Assert.True(game.Host.Click("NoteClose"));
@@ -74,11 +98,17 @@ public class TutorialEncounterTests
         Assert.True(game.Host.Click("NoteClose"));
         Assert.True(game.Host.Click("DiceButton"));
         Assert.True(game.Host.Click("RollButton"));
-        game.Host.Step(3f);
-        var die = game.Host.World.FindRequired("UImanager1").GetRequiredComponent<UImanager1>().diceUi!.GetRequiredComponent<DiceTuto>();
-        Assert.Equal(8, game.Scene);
-        if (Dice.Escapes(die.result))
+        var manager = game.Host.World.FindRequired("UImanager1").GetRequiredComponent<UImanager1>();
+        var die = manager.diceUi!.GetRequiredComponent<DiceTuto>();
+        game.Host.StepUntil(() => die.result > 0 && !manager.diceUi.ActiveSelf, 5f);
+        var escaped = Dice.Escapes(die.result);
+        if (escaped)
         {
+            // The encounter's end only flashes its message: from 0.1 s to 1.2 s after the 2.2 s end.
+            game.Host.Step(2.5f);
+            Assert.True(manager.endTost!.ActiveSelf);
+            game.Host.Step(1.5f);
+            Assert.False(manager.endTost.ActiveSelf);
             Assert.Equal(1000, game.Player.gold);
         }
         else
@@ -86,14 +116,15 @@ public class TutorialEncounterTests
             // The fail note first, then the doubled toll (year 1: 100 + 10 %), then the note to the map.
             Assert.True(game.Host.Click("NoteClose"));
             Assert.True(game.Host.Click("DoubleGoldButton"));
-            game.Host.Step(3f);
-            Assert.Equal(8, game.Scene);
+            game.Host.Step(4f);
             Assert.Equal(800, game.Player.gold);
         }
 
+        Assert.Equal(8, game.Scene);
         Assert.True(game.Host.Click("NoteToMap"));
         game.Host.Frame();
         Assert.Equal(TutorialMap, game.Scene);
+        return escaped;
     }
 
     [Fact]
