@@ -13,7 +13,8 @@ namespace Caravan.Bench;
 /// <summary>
 /// The game core on the headless host: saving and loading a late-game record (a full bag of sixteen
 /// goods, five black cards, branches and worked markets in every town; goal under 2 ms for both), and
-/// one calendar day with its schedule (goal under 50 µs; the day is wound back before the limit).
+/// one calendar day with its schedule, card draws included (goal under 50 µs; the day is wound back
+/// before the limit, and a drawn card's pop-up is closed again).
 /// Saving is measured on the memory store and on the durable file store (flushed to the disk).
 /// </summary>
 [MemoryDiagnoser]
@@ -68,7 +69,16 @@ public class CoreBench
             data.day = 0;
         }
 
+        var world = calendar.GameObject.World;
+        var roots = world.Roots.Count;
         calendar.NextDay();
+
+        // A card day opens its pop-up as a new root; the player would close it, so close it here,
+        // or the scene would grow with every iteration and the figure would drift.
+        while (world.Roots.Count > roots)
+        {
+            world.DestroyImmediate(world.Roots[^1]);
+        }
     }
 
     /// <summary>A started game whose record and markets look like the third year of a good run.</summary>
