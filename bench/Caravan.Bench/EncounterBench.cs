@@ -18,6 +18,8 @@ public class EncounterBench
     private HeadlessHost host = null!;
     private GameDirector director = null!;
 
+    private const int Frames = 600;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -26,6 +28,13 @@ public class EncounterBench
         CaravanGame.Start(host);
         host.Frame();
         director = host.World.FindRequired(GameDirector.DirectorName).GetRequiredComponent<GameDirector>();
+    }
+
+    // Each iteration opens a fresh map with its rivals: run for long enough, the rivals would end the
+    // visit and the frames would measure another scene.
+    [IterationSetup(Target = nameof(MapFrameWithRivals))]
+    public void OpenMapWithRivals()
+    {
         director.NewStart();
         host.Frames(60);
         var token = host.World.FindRequired("Player").Transform.Position;
@@ -37,8 +46,14 @@ public class EncounterBench
         host.Frames(30);
     }
 
-    [Benchmark]
-    public void MapFrameWithRivals() => host.Frame();
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void MapFrameWithRivals()
+    {
+        for (var i = 0; i < Frames; i++)
+        {
+            host.Frame();
+        }
+    }
 
     [Benchmark]
     public void OpenRivalBattle()
