@@ -24,6 +24,9 @@ public sealed class TutorialContent
 
     public Dictionary<string, TutorialLesson> EncounterNotes { get; init; } = [];
 
+    /// <summary>Where the map's rival stands when the map opens, and the waypoints it patrols.</summary>
+    public TutorialRivalContent Rival { get; init; } = new();
+
     [JsonIgnore]
     public WorldMapContent Map { get; private set; } = new();
 
@@ -75,12 +78,31 @@ public sealed class TutorialContent
             }
         }
 
+        CheckRival(content.Rival, content.Map);
+
         if (string.IsNullOrWhiteSpace(content.Lessons[0].EndLabel))
         {
             throw new ContentException(FileName, "lesson 0 must offer to end the tutorial (endLabel)");
         }
 
         return content;
+    }
+
+    private static void CheckRival(TutorialRivalContent rival, WorldMapContent map)
+    {
+        if (rival.WayPoints.Count == 0)
+        {
+            throw new ContentException(FileName, "'rival' needs at least one entry in 'wayPoints'");
+        }
+
+        var places = rival.WayPoints.Select((p, i) => ($"waypoint {i}", p)).Prepend(("spawn", rival.Spawn));
+        foreach (var (name, at) in places)
+        {
+            if (at.Length != 3 || !map.Ground.Contains(new System.Numerics.Vector3(at[0], at[1], at[2])))
+            {
+                throw new ContentException(FileName, $"the rival's {name} must be three numbers on the map's ground");
+            }
+        }
     }
 
     private static WorldMapContent ReadMap(string json)
@@ -121,4 +143,12 @@ public sealed class TutorialLesson
     public string CloseLabel { get; init; } = "";
 
     public string? EndLabel { get; init; }
+}
+
+/// <summary>The tutorial map's one rival: its spawn position and its waypoints, each as [x, y, z].</summary>
+public sealed class TutorialRivalContent
+{
+    public float[] Spawn { get; init; } = [];
+
+    public List<float[]> WayPoints { get; init; } = [];
 }

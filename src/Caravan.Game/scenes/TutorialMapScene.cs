@@ -7,8 +7,8 @@ namespace Caravan.Game.Scenes;
 
 /// <summary>
 /// Scene 5, the tutorial's world map: the main map's pieces with the tutorial's own points (the towns 21
-/// and 10 and the three lesson land points), the tutorial token, and the lesson sequencer on the object
-/// "WorldMapSceneDirector", where the calendar's tutorial day looks for it.
+/// and 10 and the three lesson land points), the tutorial token, the rival of the battle lesson, and the
+/// lesson sequencer on the object "WorldMapSceneDirector", where the calendar's tutorial day looks for it.
 /// </summary>
 public sealed class TutorialMapScene : ISceneBuilder
 {
@@ -26,6 +26,7 @@ public sealed class TutorialMapScene : ISceneBuilder
         var points = WorldMapPieces.Points(world, map);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
         WorldMapPieces.Token<AgentScriptTuto>(world, movePanel, townPanel);
+        TutorialRivalPieces.Rival(world, TutorialContent.Current.Rival);
         WorldMapPieces.Cameras(world, map.Point(map.Start).At);
         WorldMapPieces.Hud(world);
         WorldMapPieces.Labels(world, points);
