@@ -171,7 +171,8 @@ public partial class blacktraderUIGenerator : Behaviour
         Say(GoodbyeLine);
     }
 
-    private void SayDeal(PlayerDirector player) =>
+    /// <summary>The trader's closing line after a deal; the tutorial's trader words it its own way.</summary>
+    protected virtual void SayDeal(PlayerDirector player) =>
         Say("흐흐흐. 좋은 거래였네.\r\n(현재 " + GoodsName + "의 소지량이 " + N(player.GetItemCount(itemCode + 1)) + " 개가 되었습니다.)");
 
     protected void Say(string line)

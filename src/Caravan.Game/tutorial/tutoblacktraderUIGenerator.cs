@@ -51,7 +51,7 @@ public class tutoblacktraderUIGenerator : blacktraderUIGenerator
             Stage?.btEnd1();
             player.DereaseGold(final);
             player.AddItem(itemCode + 1, itemCount);
-            SayCarried(player);
+            SayDeal(player);
         }
     }
 
@@ -68,28 +68,6 @@ public class tutoblacktraderUIGenerator : blacktraderUIGenerator
         Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개가 필요하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n팔아 줄 수 있겠나?");
     }
 
-    public override void sellConfirm()
-    {
-        var player = Player;
-        if (player is null)
-        {
-            return;
-        }
-
-        if (player.GetItemCount(itemCode + 1) < itemCount)
-        {
-            Stage?.btEnd5();
-            Say("이봐, 물품이 없으면 없다고 이야기를 하라고. 시간 낭비를 했잖아.\r\n준비가 되면 다시 보자고.");
-        }
-        else
-        {
-            Stage?.btEnd4();
-            player.IncreaseGold(final);
-            player.RemoveItem(itemCode + 1, itemCount);
-            SayCarried(player);
-        }
-    }
-
-    private void SayCarried(Caravan.Game.Core.PlayerDirector player) =>
+    protected override void SayDeal(Caravan.Game.Core.PlayerDirector player) =>
         Say("흐흐흐. 좋은 거래였네.\r\n(현재 " + GoodsName + "의 소지량이 " + N(player.GetItemCount(itemCode + 1)) + " 개가 되었습니다.)");
 }
