@@ -6,7 +6,7 @@ using Caravan.Engine.Storage;
 using Caravan.Game;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Bench;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Caravan.Engine.Hosting;
-using Caravan.Engine.Scenes;
 using Caravan.Game;
 using Caravan.Game.Core;
 using Caravan.Game.Scenes;

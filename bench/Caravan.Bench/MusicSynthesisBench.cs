@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Caravan.Game.Audio;
+using Caravan.Game.Audio.Pieces;
 
 namespace Caravan.Bench;
 

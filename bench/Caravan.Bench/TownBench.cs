@@ -3,6 +3,7 @@ using Caravan.Engine.Hosting;
 using Caravan.Game;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
+using Caravan.Game.Windows;
 
 namespace Caravan.Bench;
 

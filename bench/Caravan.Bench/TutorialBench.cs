@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Caravan.Engine.Hosting;
-using Caravan.Engine.Scenes;
 using Caravan.Game;
-using Caravan.Game.Presentation;
+using Caravan.Game.Tutorial;
 
 namespace Caravan.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Models;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Desktop.Audio;
 using Caravan.Desktop.Input;
 using Caravan.Desktop.Platform;

@@ -2,7 +2,7 @@ using Caravan.Desktop.Testing;
 using Caravan.Engine.Audio;
 using Caravan.Engine.Hosting;
 using Caravan.Game;
-using Caravan.Game.Audio;
+using Caravan.Game.Audio.Pieces;
 
 namespace Caravan.Desktop;
 

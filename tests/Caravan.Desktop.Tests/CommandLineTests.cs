@@ -1,3 +1,6 @@
+
+
+
 namespace Caravan.Desktop.Tests;
 
 public class CommandLineTests

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Models;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Desktop.Rendering;
 using Caravan.Desktop.Testing;
 using Caravan.Game.UI;

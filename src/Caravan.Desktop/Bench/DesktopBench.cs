@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Caravan.Desktop.Text;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Desktop.Testing;
+using Caravan.Desktop.Text;
 using Caravan.Engine.Logging;
 using Raylib_cs;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Engine.UI;
 using Raylib_cs;
 using Image = Caravan.Engine.UI.Image;

@@ -1,6 +1,9 @@
 using EngineColor = Caravan.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
+
+
+
 namespace Caravan.Desktop.Rendering;
 
 /// <summary>Engine colours (0..1, straight alpha) to Raylib's bytes with a given opacity, and the frame's fixed colours.</summary>

@@ -1,4 +1,5 @@
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Models;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Desktop.Text;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Logging;

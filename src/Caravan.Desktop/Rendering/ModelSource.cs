@@ -1,4 +1,4 @@
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Models;
 using Caravan.Engine.Logging;
 using Raylib_cs;
 

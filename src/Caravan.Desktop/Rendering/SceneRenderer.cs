@@ -1,5 +1,6 @@
 using System.Numerics;
 using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Models;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Geometry;
 using Raylib_cs;
 
 namespace Caravan.Desktop.Rendering;

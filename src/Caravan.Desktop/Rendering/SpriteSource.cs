@@ -1,4 +1,4 @@
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Engine.Logging;
 
 namespace Caravan.Desktop.Rendering;

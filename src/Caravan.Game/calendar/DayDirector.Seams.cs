@@ -1,4 +1,6 @@
+using Caravan.Game.Cards;
 using Caravan.Game.Core;
+using Caravan.Game.Tutorial;
 
 namespace Caravan.Game.Calendar;
 
@@ -25,26 +27,26 @@ public partial class DayDirector
     /// <summary>The season card director keeps its own copy of the season for its draws.</summary>
     private void SetThisSeason(int season)
     {
-        if (CardDirectorOf<Cards.SeasonCardDirector>("SetThisSeason", trace: false) is { } seasonCards)
+        if (CardDirectorOf<SeasonCardDirector>("SetThisSeason", trace: false) is { } seasonCards)
         {
             seasonCards.thisSeason = season;
         }
     }
 
-    private void DeactSeason() => CardDirectorOf<Cards.SeasonCardDirector>("DeactSeason")?.DeactSeason();
+    private void DeactSeason() => CardDirectorOf<SeasonCardDirector>("DeactSeason")?.DeactSeason();
 
-    private void ResetSeason() => CardDirectorOf<Cards.SeasonCardDirector>("ResetSeason")?.ResetSeason();
+    private void ResetSeason() => CardDirectorOf<SeasonCardDirector>("ResetSeason")?.ResetSeason();
 
-    private void ActivateSeason() => CardDirectorOf<Cards.SeasonCardDirector>("ActivateSeason")?.ActivateSeason();
+    private void ActivateSeason() => CardDirectorOf<SeasonCardDirector>("ActivateSeason")?.ActivateSeason();
 
-    private void ActivateEvent() => CardDirectorOf<Cards.EventCardDirector>("ActivateEvent")?.ActivateEvent();
+    private void ActivateEvent() => CardDirectorOf<EventCardDirector>("ActivateEvent")?.ActivateEvent();
 
     /// <summary>The current scene's seasonal decoration, when it has one.</summary>
     private void RefreshSeasonEffect() => Find(SeasonEffect.ObjectName)?.GetComponent<SeasonEffect>()?.SetSeasonEffect();
 
     private void TutorialPopUp()
     {
-        var tutorial = Find("WorldMapSceneDirector")?.GetComponent<Tutorial.TutorialDirector>();
+        var tutorial = Find("WorldMapSceneDirector")?.GetComponent<TutorialDirector>();
         if (tutorial is null)
         {
             Log.Info("튜토리얼 안내창을 띄울 WorldMapSceneDirector가 없습니다.");

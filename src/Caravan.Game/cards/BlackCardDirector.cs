@@ -1,7 +1,7 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Content;
 using Caravan.Game.Core;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 

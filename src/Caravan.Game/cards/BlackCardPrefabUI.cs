@@ -3,6 +3,7 @@ using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
 using Caravan.Game.Presentation;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 

@@ -1,6 +1,7 @@
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 

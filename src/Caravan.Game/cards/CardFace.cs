@@ -1,5 +1,6 @@
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 

@@ -1,4 +1,4 @@
-using Caravan.Game.Cards;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Content;
 

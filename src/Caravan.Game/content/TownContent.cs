@@ -1,4 +1,4 @@
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Content;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Caravan.Engine.Storage;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Core;
 

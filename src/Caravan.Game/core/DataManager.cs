@@ -1,6 +1,6 @@
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Storage;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Core;
 

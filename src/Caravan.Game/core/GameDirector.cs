@@ -1,5 +1,4 @@
 using Caravan.Engine.Scenes;
-using Caravan.Game.Markets;
 using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Core;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Caravan.Engine.Scenes;
-using Caravan.Game.Markets;
 using Caravan.Game.Presentation;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Core;
 

@@ -3,8 +3,10 @@ using System.Numerics;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
+using Caravan.Game.Cameras;
 using Caravan.Game.Core;
 using Caravan.Game.Presentation;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Markets;
 
@@ -51,7 +53,7 @@ public class CitySceneDirector : Behaviour
     private DataManager? dataManager;
     private PlayerDirector? playerDirector;
     private PopUpController? popUp;
-    private WorldMap.CameraShakeBase? shake;
+    private CameraShakeBase? shake;
 
     protected override void Start()
     {
@@ -287,10 +289,10 @@ public class CitySceneDirector : Behaviour
         var camera = FindWithTag("MainCamera");
         shake = cityListId switch
         {
-            0 => camera?.GetComponent<WorldMap.cameraShake>(),
-            4 => camera?.GetComponent<WorldMap.cameraShake3>(),
-            8 => camera?.GetComponent<WorldMap.cameraShake2>(),
-            12 => camera?.GetComponent<WorldMap.cameraShake1>(),
+            0 => camera?.GetComponent<cameraShake>(),
+            4 => camera?.GetComponent<cameraShake3>(),
+            8 => camera?.GetComponent<cameraShake2>(),
+            12 => camera?.GetComponent<cameraShake1>(),
             _ => null,
         };
         if (shake is not null)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Caravan.Engine.Scenes;
-using Caravan.Game.Core;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Markets;
 

@@ -1,4 +1,5 @@
 using Caravan.Engine.Scenes;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Markets;
 

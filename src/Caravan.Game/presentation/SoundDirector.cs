@@ -2,7 +2,7 @@ using System.Collections;
 using Caravan.Engine.Audio;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
-using Caravan.Game.Audio;
+using Caravan.Game.Audio.Pieces;
 using Caravan.Game.Core;
 
 namespace Caravan.Game.Presentation;

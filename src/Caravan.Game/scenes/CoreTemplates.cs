@@ -2,9 +2,9 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
 using Caravan.Game.Presentation;
 using Caravan.Game.UI;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Scenes;
 

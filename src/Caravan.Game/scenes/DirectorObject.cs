@@ -2,8 +2,8 @@ using System.Numerics;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
+using Caravan.Game.Cards;
 using Caravan.Game.Core;
-using Caravan.Game.Markets;
 using Caravan.Game.Presentation;
 using Caravan.Game.UI;
 
@@ -37,10 +37,10 @@ public static class DirectorObject
 
         // The card directors live on the first child, "CardDirector".
         var cards = director.AddChild("CardDirector");
-        cards.AddComponent<Cards.SeasonCardDirector>();
-        cards.AddComponent<Cards.EventCardDirector>();
-        cards.AddComponent<Cards.BlackCardDirector>();
-        cards.AddComponent<Cards.BlackCardActDirector>();
+        cards.AddComponent<SeasonCardDirector>();
+        cards.AddComponent<EventCardDirector>();
+        cards.AddComponent<BlackCardDirector>();
+        cards.AddComponent<BlackCardActDirector>();
         director.AddChild("SoundDirector").AddComponent<SoundDirector>();
 
         var overlay = UiKit.Canvas(world, ToastDirector.OverlayName, UiStyle.ToastCanvas, director.Transform);

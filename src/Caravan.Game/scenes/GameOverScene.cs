@@ -3,7 +3,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
+using Caravan.Game.GameOver;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Scenes;

@@ -1,5 +1,5 @@
 using Caravan.Engine.Scenes;
-using Caravan.Game.Tutorial;
+using Caravan.Game.Prologue;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Scenes;

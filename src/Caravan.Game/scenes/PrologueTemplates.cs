@@ -4,7 +4,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
-using Caravan.Game.Presentation;
+using Caravan.Game.Prologue;
 using Caravan.Game.Tutorial;
 using Caravan.Game.UI;
 

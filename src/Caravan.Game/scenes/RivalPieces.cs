@@ -3,8 +3,9 @@ using Caravan.Engine.Navigation;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Content;
+using Caravan.Game.Records;
+using Caravan.Game.Rivals;
 using Caravan.Game.UI;
-using Caravan.Game.WorldMap;
 
 namespace Caravan.Game.Scenes;
 

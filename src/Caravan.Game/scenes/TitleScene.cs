@@ -2,7 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
+using Caravan.Game.Title;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Scenes;

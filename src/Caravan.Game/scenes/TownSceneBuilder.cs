@@ -4,9 +4,10 @@ using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
+using Caravan.Game.Cameras;
+using Caravan.Game.Cards;
 using Caravan.Game.Markets;
 using Caravan.Game.UI;
-using Caravan.Game.WorldMap;
 
 namespace Caravan.Game.Scenes;
 
@@ -39,7 +40,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
         var sceneDirector = world.Create("SceneDirector");
         var city = sceneDirector.AddComponent<CitySceneDirector>();
         var popUp = sceneDirector.AddComponent<PopUpController>();
-        var blackMarket = sceneDirector.AddComponent<Cards.BlackCardUI>();
+        var blackMarket = sceneDirector.AddComponent<BlackCardUI>();
         city.tutorialTown = tutorial;
 
         var scenery = UiKit.Group(canvas.Transform, "Scenery");
@@ -156,7 +157,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
     }
 
     /// <summary>The central town's black market opens while no other window is open.</summary>
-    private static void OpenBlackMarket(PopUpController popUp, Cards.BlackCardUI blackMarket)
+    private static void OpenBlackMarket(PopUpController popUp, BlackCardUI blackMarket)
     {
         if (!popUp.GetIsPopUp())
         {

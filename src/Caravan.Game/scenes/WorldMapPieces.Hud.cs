@@ -3,9 +3,9 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Calendar;
 using Caravan.Game.UI;
 using Caravan.Game.WorldMap;
+using Caravan.Game.WorldMap.Status;
 
 namespace Caravan.Game.Scenes;
 

@@ -3,9 +3,9 @@ using Caravan.Engine.Navigation;
 using Caravan.Engine.Physics;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
+using Caravan.Game.Cameras;
 using Caravan.Game.Content;
 using Caravan.Game.Core;
-using Caravan.Game.Markets;
 using Caravan.Game.UI;
 using Caravan.Game.WorldMap;
 

@@ -4,7 +4,9 @@ using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Game.Core;
-using Caravan.Game.WorldMap;
+using Caravan.Game.Records;
+using Caravan.Game.Rivals;
+using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Tutorial;
 

@@ -1,4 +1,5 @@
 using Caravan.Engine.Scenes;
+using Caravan.Game.Cards;
 using Caravan.Game.Core;
 using Caravan.Game.Presentation;
 
@@ -92,7 +93,7 @@ public class TutorialDirector : Behaviour
 
     private void ActivateSeason()
     {
-        var seasonCards = Find("GameDirector")?.Transform.Find("CardDirector")?.GameObject.GetComponent<Cards.SeasonCardDirector>();
+        var seasonCards = Find("GameDirector")?.Transform.Find("CardDirector")?.GameObject.GetComponent<SeasonCardDirector>();
         if (seasonCards is null)
         {
             Log.Error("튜토리얼 시즌카드: CardDirector에 시즌 카드 디렉터가 없어 건너뜁니다.");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Caravan.Engine.Physics;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;

@@ -3,8 +3,8 @@ using Caravan.Engine.Navigation;
 using Caravan.Engine.Physics;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
-using Caravan.Game.Calendar;
 using Caravan.Game.Core;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.WorldMap;
 

@@ -3,7 +3,6 @@ using Caravan.Engine.Physics;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.UI;
 
 namespace Caravan.Game.WorldMap;
 

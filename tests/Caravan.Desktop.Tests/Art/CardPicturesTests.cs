@@ -1,4 +1,4 @@
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.UI;
 using Caravan.Game;

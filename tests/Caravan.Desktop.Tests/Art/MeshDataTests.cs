@@ -1,5 +1,5 @@
 using System.Numerics;
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Geometry;
 using Caravan.Engine.Rendering;
 
 namespace Caravan.Desktop.Tests.Art;

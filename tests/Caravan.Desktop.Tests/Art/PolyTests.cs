@@ -1,5 +1,5 @@
 using System.Numerics;
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Geometry;
 
 namespace Caravan.Desktop.Tests.Art;
 

@@ -1,4 +1,4 @@
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Sprites;
 
 namespace Caravan.Desktop.Tests.Art;
 

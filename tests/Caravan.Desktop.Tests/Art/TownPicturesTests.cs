@@ -1,9 +1,10 @@
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.UI;
 using Caravan.Game;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
+using Caravan.Game.Windows;
 
 namespace Caravan.Desktop.Tests.Art;
 

@@ -1,4 +1,6 @@
-using Caravan.Desktop.Art;
+using Caravan.Desktop.Art.Geometry;
+using Caravan.Desktop.Art.Models;
+using Caravan.Desktop.Art.Sprites;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.UI;

@@ -1,5 +1,5 @@
 using Caravan.Game.Cards;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 using Caravan.Game.Tests.Markets;
 
 namespace Caravan.Game.Tests.Cards;

@@ -1,8 +1,7 @@
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Cards;
-using Caravan.Game.Core;
 using Caravan.Game.Markets;
+using Caravan.Game.Records;
 using Caravan.Game.Tests.Markets;
 
 namespace Caravan.Game.Tests.Cards;

@@ -9,7 +9,7 @@ using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Cards;
 using Caravan.Game.Core;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Tests.Cards;
 

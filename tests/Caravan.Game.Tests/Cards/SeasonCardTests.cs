@@ -1,4 +1,5 @@
 using Caravan.Game.Cards;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Tests.Cards;
 

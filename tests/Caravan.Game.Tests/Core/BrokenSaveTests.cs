@@ -81,7 +81,7 @@ public class BrokenSaveTests
         store.Set("PlayerData", text);
         var game = new CoreGame(store);
 
-        var value = (int)typeof(Caravan.Game.Core.PlayerData).GetField(field)!.GetValue(game.Data)!;
+        var value = (int)typeof(Caravan.Game.Records.PlayerData).GetField(field)!.GetValue(game.Data)!;
         Assert.Equal(expected, value);
         Assert.True(game.Logged("저장 데이터 복구: " + field));
     }

@@ -1,3 +1,5 @@
+using Caravan.Game.WorldMap.Status;
+
 namespace Caravan.Game.Tests.Core;
 
 public class CalendarTests

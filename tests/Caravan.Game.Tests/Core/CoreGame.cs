@@ -4,8 +4,8 @@ using Caravan.Engine.Storage;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
-using Caravan.Game.Markets;
 using Caravan.Game.Presentation;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Tests.Core;
 

@@ -1,5 +1,5 @@
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
+using Caravan.Game.GameOver;
 
 namespace Caravan.Game.Tests.Core;
 

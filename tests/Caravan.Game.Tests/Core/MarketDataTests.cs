@@ -1,4 +1,3 @@
-using Caravan.Game.Markets;
 
 namespace Caravan.Game.Tests.Core;
 

@@ -1,4 +1,3 @@
-using Caravan.Game.Core;
 
 namespace Caravan.Game.Tests.Core;
 

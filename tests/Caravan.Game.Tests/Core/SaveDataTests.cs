@@ -1,6 +1,5 @@
 using System.Numerics;
 using Caravan.Engine.Storage;
-using Caravan.Game.Core;
 
 namespace Caravan.Game.Tests.Core;
 

@@ -1,4 +1,5 @@
-using Caravan.Game.Core;
+using Caravan.Game.GameOver;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Tests.Core;
 

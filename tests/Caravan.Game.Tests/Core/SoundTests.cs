@@ -1,4 +1,4 @@
-using Caravan.Game.Audio;
+using Caravan.Game.Audio.Pieces;
 using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Tests.Core;

@@ -1,7 +1,7 @@
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Storage;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Tests.Core;
 
@@ -117,13 +117,13 @@ public class TitleSceneTests
 
         Assert.True(game.Host.Click("HelpButton"));
         menu.MakeHelpUI();
-        Assert.Single(game.Host.World.Find("MenuUI_Prefab(Clone)")!.GetComponentsInChildren<Caravan.Game.Markets.HelpUIController>());
+        Assert.Single(game.Host.World.Find("MenuUI_Prefab(Clone)")!.GetComponentsInChildren<Caravan.Game.Windows.HelpUIController>());
 
         menu.CloseUI();
         game.Host.Frame();
         Assert.False(menu.IsDestroyed);
 
-        menu.myPopUp!.GetRequiredComponent<Caravan.Game.Markets.HelpUIController>().CloseUI();
+        menu.myPopUp!.GetRequiredComponent<Caravan.Game.Windows.HelpUIController>().CloseUI();
         game.Host.Frame();
         menu.CloseUI();
         game.Host.Frame();

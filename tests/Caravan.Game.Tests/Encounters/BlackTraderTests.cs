@@ -1,6 +1,7 @@
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 using Caravan.Game.Encounters;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Tests.Encounters;
 

@@ -1,5 +1,6 @@
 using Caravan.Engine.UI;
 using Caravan.Game.Encounters;
+using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Tests.Encounters;
 
@@ -56,7 +57,7 @@ public class DiceTests
         Assert.True(game.Host.Click("RollButton"));
         game.Host.Frame();
         Assert.False(game.Shown("RollButton"));
-        var sound = game.DirectorObject.Transform.FindRequired("SoundDirector").GameObject.GetRequiredComponent<Presentation.SoundDirector>();
+        var sound = game.DirectorObject.Transform.FindRequired("SoundDirector").GameObject.GetRequiredComponent<SoundDirector>();
         Assert.Equal([sound.diceSe!.Name], game.Host.SimulatedAudio.EffectHistory.Where(e => e == sound.diceSe.Name));
         game.Host.Step(1.05f);
         Assert.Equal(Dice.Flickers, dice.loopCount);

@@ -1,6 +1,8 @@
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
+using Caravan.Game.Calendar;
 using Caravan.Game.Core;
+using Caravan.Game.Records;
 using Caravan.Game.Tests.Markets;
 
 namespace Caravan.Game.Tests.Encounters;
@@ -29,7 +31,7 @@ internal sealed class EncounterHost
         before?.Invoke(Player);
 
         // The calendar reads the day the fixture may have set, as it does after each day passes.
-        DirectorObject.GetRequiredComponent<Calendar.DayDirector>().SetDay();
+        DirectorObject.GetRequiredComponent<DayDirector>().SetDay();
         Director.ChangeScene(scene);
         Host.Frames(2);
     }
@@ -54,6 +56,6 @@ internal sealed class EncounterHost
     public void InYear(int year)
     {
         Player.day = (year - 1) * 120;
-        DirectorObject.GetRequiredComponent<Calendar.DayDirector>().SetDay();
+        DirectorObject.GetRequiredComponent<DayDirector>().SetDay();
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Caravan.Engine.Navigation;
 using Caravan.Engine.Scenes;
-using Caravan.Game.WorldMap;
+using Caravan.Game.Calendar;
+using Caravan.Game.Records;
+using Caravan.Game.Rivals;
+using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Tests.Encounters;
 
@@ -84,7 +87,7 @@ public class MoverTests
     {
         var game = new EncounterHost(Field, before: p => p.day = (year - 1) * 120, build: world =>
         {
-            world.FindRequired("GameDirector").GetRequiredComponent<Calendar.DayDirector>().SetDay();
+            world.FindRequired("GameDirector").GetRequiredComponent<DayDirector>().SetDay();
             var group = world.Create(RivalDirector.SpawnGroup);
             group.AddChild("A").Transform.Position = new Vector3(5f, 0f, 0f);
             group.AddChild("B").Transform.Position = new Vector3(-5f, 0f, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Caravan.Engine.Scenes;
-using Caravan.Game.WorldMap;
+using Caravan.Game.Rivals;
+using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Tests.Encounters;
 

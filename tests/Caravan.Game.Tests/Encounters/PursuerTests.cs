@@ -1,8 +1,9 @@
 using System.Numerics;
 using Caravan.Engine.Scenes;
+using Caravan.Game.Rivals;
+using Caravan.Game.Rivals.Unused;
 using Caravan.Game.Scenes;
 using Caravan.Game.Tests.WorldMap;
-using Caravan.Game.WorldMap;
 
 namespace Caravan.Game.Tests.Encounters;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Caravan.Engine.Navigation;
 using Caravan.Game.Presentation;
-using Caravan.Game.WorldMap;
+using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Tests.Encounters;
 

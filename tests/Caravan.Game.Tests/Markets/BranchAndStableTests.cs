@@ -1,5 +1,6 @@
 using Caravan.Engine.UI;
-using Caravan.Game.Markets;
+using Caravan.Game.Cameras;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Tests.Markets;
 
@@ -59,8 +60,8 @@ public class BranchAndStableTests
         visit.Data.gold = 5000;
         var camera = visit.Host.World.FindRequired("Main Camera");
         var scenery = visit.Host.World.FindRequired("Scenery").GetRequiredComponent<RectTransform>();
-        Assert.True(camera.GetRequiredComponent<Game.WorldMap.cameraShake2>().Enabled);
-        Assert.False(camera.GetRequiredComponent<Game.WorldMap.cameraShake>().Enabled);
+        Assert.True(camera.GetRequiredComponent<cameraShake2>().Enabled);
+        Assert.False(camera.GetRequiredComponent<cameraShake>().Enabled);
 
         visit.Click("JibuButton");
         visit.Host.Frame();

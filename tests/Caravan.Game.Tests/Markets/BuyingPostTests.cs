@@ -1,4 +1,5 @@
 using Caravan.Game.Markets;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Tests.Markets;
 

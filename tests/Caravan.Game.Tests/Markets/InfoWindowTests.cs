@@ -1,7 +1,7 @@
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
-using Caravan.Game.Markets;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Tests.Markets;
 

@@ -1,5 +1,5 @@
 using Caravan.Engine.Input;
-using Caravan.Game.Markets;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Tests.Markets;
 

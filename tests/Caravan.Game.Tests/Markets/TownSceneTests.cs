@@ -1,5 +1,6 @@
 using Caravan.Engine.UI;
 using Caravan.Game.Markets;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Tests.Markets;
 

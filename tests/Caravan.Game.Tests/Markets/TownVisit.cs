@@ -3,7 +3,8 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Tests.Markets;
 

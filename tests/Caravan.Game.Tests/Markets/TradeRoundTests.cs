@@ -1,5 +1,5 @@
-using Caravan.Game.Calendar;
-using Caravan.Game.Markets;
+using Caravan.Game.Windows;
+using Caravan.Game.WorldMap.Status;
 
 namespace Caravan.Game.Tests.Markets;
 

@@ -1,5 +1,4 @@
-using Caravan.Engine.UI;
-using Caravan.Game.Tutorial;
+using Caravan.Game.Prologue.Unused;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Tests.Tutorial;

@@ -1,3 +1,4 @@
+using Caravan.Game.Content;
 using Caravan.Game.Encounters;
 using Caravan.Game.Scenes;
 using Caravan.Game.Tests.Encounters;
@@ -83,9 +84,9 @@ public class TutorialEncounterTests
     [Fact]
     public void A_lesson_note_missing_from_the_content_is_named()
     {
-        var doc = System.Text.Json.Nodes.JsonNode.Parse(Content.ContentFolder.Read(Content.TutorialContent.FileName))!.AsObject();
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(ContentFolder.Read(TutorialContent.FileName))!.AsObject();
         doc["encounterNotes"]!.AsObject().Remove("runFail");
-        var error = Assert.Throws<Content.ContentException>(() => Content.TutorialContent.Parse(doc.ToJsonString()));
+        var error = Assert.Throws<ContentException>(() => TutorialContent.Parse(doc.ToJsonString()));
         Assert.Contains("runFail", error.Message);
     }
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Caravan.Engine.Navigation;
 using Caravan.Game.Content;
+using Caravan.Game.Rivals;
+using Caravan.Game.Rivals.Unused;
+using Caravan.Game.Scenes;
 using Caravan.Game.Tutorial;
-using Caravan.Game.WorldMap;
 
 namespace Caravan.Game.Tests.Tutorial;
 

@@ -3,7 +3,8 @@ using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
-using Caravan.Game.WorldMap;
+using Caravan.Game.Cameras;
+using Caravan.Game.Cameras.Unused;
 
 namespace Caravan.Game.Tests.WorldMap;
 

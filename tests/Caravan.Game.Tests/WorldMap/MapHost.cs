@@ -3,7 +3,7 @@ using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
-using Caravan.Game.Markets;
+using Caravan.Game.Records;
 using Caravan.Game.WorldMap;
 
 namespace Caravan.Game.Tests.WorldMap;

@@ -1,6 +1,8 @@
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Calendar;
+using Caravan.Game.Core;
+using Caravan.Game.Scenes;
+using Caravan.Game.Tutorial;
+using Caravan.Game.WorldMap.Status;
 
 namespace Caravan.Game.Tests.WorldMap;
 

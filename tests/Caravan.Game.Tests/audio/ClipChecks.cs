@@ -1,5 +1,5 @@
 using Caravan.Engine.Audio;
-using Caravan.Game.Audio;
+using Caravan.Game.Audio.Pieces;
 
 namespace Caravan.Game.Tests.Audio;
 

@@ -1,4 +1,4 @@
-using Caravan.Game.Audio;
+using Caravan.Game.Audio.Pieces;
 
 namespace Caravan.Game.Tests.Audio;
 

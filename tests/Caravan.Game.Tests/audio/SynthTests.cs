@@ -1,4 +1,5 @@
-using Caravan.Game.Audio;
+using Caravan.Game.Audio.Pieces;
+using Caravan.Game.Audio.Synth;
 
 namespace Caravan.Game.Tests.Audio;
 

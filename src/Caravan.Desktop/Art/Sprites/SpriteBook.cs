@@ -1,0 +1,144 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Caravan.Desktop.Art.Sprites;
+
+/// <summary>
+/// Every picture of the game, drawn in code the first time it is asked for and kept as a texture.
+/// Drawing needs the window's graphics context and changes the render target, so either call
+/// <see cref="Preload"/> once after the window opens, or call <see cref="Get"/> outside any texture mode.
+/// </summary>
+public sealed partial class SpriteBook : IDisposable
+{
+    /// <summary>Rendered this many times larger, then averaged down to <see cref="StoredScale"/>: smooth edges without MSAA.</summary>
+    private const int RenderScale = 4;
+
+    /// <summary>Texels per picture pixel in the stored texture, so pictures stay sharp on large windows.</summary>
+    private const int StoredScale = 2;
+
+    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> drawn = new(StringComparer.Ordinal);
+
+    public SpriteBook()
+    {
+        RegisterGoods();
+        RegisterDice();
+        RegisterGrades();
+        RegisterCategories();
+        RegisterUi();
+        foreach (var family in ArtFamilies.Create<ISpriteFamily>())
+        {
+            family.Register(this);
+        }
+    }
+
+    public IReadOnlyCollection<string> Names => entries.Keys;
+
+    public bool Has(string name) => entries.ContainsKey(name);
+
+    /// <summary>Adds or replaces a picture; a replaced picture is drawn again the next time it is asked for.</summary>
+    public void Register(string name, int width, int height, Action<Painter> draw, int slice = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(slice);
+        entries[name] = new Entry(width, height, slice, draw);
+        if (drawn.Remove(name, out var old))
+        {
+            Raylib.UnloadTexture(old.Texture);
+        }
+    }
+
+    public Sprite Get(string name)
+    {
+        if (drawn.TryGetValue(name, out var sprite))
+        {
+            return sprite;
+        }
+
+        if (!entries.TryGetValue(name, out var entry))
+        {
+            throw new KeyNotFoundException($"The sprite book has no picture named '{name}'.");
+        }
+
+        sprite = Render(entry);
+        drawn[name] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Draws every registered picture now, so no frame later pays for it.</summary>
+    public void Preload()
+    {
+        foreach (var name in entries.Keys)
+        {
+            Get(name);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var sprite in drawn.Values)
+        {
+            Raylib.UnloadTexture(sprite.Texture);
+        }
+
+        drawn.Clear();
+    }
+
+    private static unsafe Sprite Render(Entry entry)
+    {
+        // Large backdrops are drawn at the stored scale only; at 4x they would outgrow a sensible render target.
+        var scale = (long)entry.Width * entry.Height * RenderScale * RenderScale > 4096L * 4096L ? StoredScale : RenderScale;
+        var rw = entry.Width * scale;
+        var rh = entry.Height * scale;
+        // Keep whatever camera or canvas transform the caller had; texture mode resets both.
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+
+        var target = Raylib.LoadRenderTexture(rw, rh);
+        Raylib.BeginTextureMode(target);
+        // A caller inside a scissor rectangle would clip the picture; its clip is lost for the rest of that draw.
+        Rlgl.DisableScissorTest();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Straight colours blended over a transparent target give premultiplied texels with the right alpha.
+        const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableBackfaceCulling();
+        entry.Draw(new Painter(entry.Width, entry.Height, scale));
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+
+        var rendered = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFormat(ref rendered, PixelFormat.UncompressedR8G8B8A8);
+        var texels = Supersample.Resolve(new ReadOnlySpan<byte>(rendered.Data, rw * rh * 4), rw, rh, scale / StoredScale, flipY: true);
+        Raylib.UnloadImage(rendered);
+
+        var image = new Image
+        {
+            Width = entry.Width * StoredScale,
+            Height = entry.Height * StoredScale,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Data = Raylib.MemAlloc((uint)texels.Length),
+        };
+        Marshal.Copy(texels, 0, (nint)image.Data, texels.Length);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        return new Sprite(texture, entry.Width, entry.Height, entry.Slice);
+    }
+
+    private static Vector2 V(float x, float y) => new(x, y);
+
+    private sealed record Entry(int Width, int Height, int Slice, Action<Painter> Draw);
+}

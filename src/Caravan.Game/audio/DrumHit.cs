@@ -1,3 +1,0 @@
-namespace Caravan.Game.Audio;
-
-public readonly record struct DrumHit(Drum Kind, double Beat, float Velocity);

@@ -1,8 +1,0 @@
-namespace Caravan.Game.Audio;
-
-internal enum NoiseShape
-{
-    Low,
-    Band,
-    High,
-}

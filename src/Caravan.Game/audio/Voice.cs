@@ -1,4 +1,0 @@
-namespace Caravan.Game.Audio;
-
-/// <summary>One instrument and the notes it plays.</summary>
-public sealed record Voice(Instrument Instrument, float Gain, IReadOnlyList<NoteEvent> Notes);

@@ -1,0 +1,79 @@
+using System.Runtime.CompilerServices;
+
+namespace Caravan.Game.Audio.Synth;
+
+/// <summary>Loudness, limiting and the edges of a clip.</summary>
+internal static class Mastering
+{
+    private const float Knee = 0.75f;
+
+    /// <summary>
+    /// Folds a loop's overhang (the tails of its last notes, rendered past the end) back onto its
+    /// start, so the clip repeated is seamless. The overhang's own end is faded first.
+    /// </summary>
+    public static float[] FoldLoop(float[] rendered, int length, int sampleRate)
+    {
+        int tail = rendered.Length - length;
+        var pcm = new float[length];
+        Array.Copy(rendered, pcm, length);
+        int fade = Math.Min(tail, sampleRate / 2);
+        for (int i = 0; i < tail; i++)
+        {
+            float g = i < tail - fade ? 1f : (float)(tail - i) / fade;
+            pcm[i % length] += rendered[length + i] * g;
+        }
+
+        return pcm;
+    }
+
+    /// <summary>Brings the clip to the target RMS without letting peaks run far past the limiter.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Normalize(float[] pcm, float targetRms, float maxPeakDrive)
+    {
+        double sum = 0;
+        float peak = 0f;
+        foreach (float s in pcm)
+        {
+            sum += s * s;
+            peak = MathF.Max(peak, MathF.Abs(s));
+        }
+
+        if (peak <= 0f)
+        {
+            return;
+        }
+
+        float rms = (float)Math.Sqrt(sum / pcm.Length);
+        float gain = MathF.Min(targetRms / rms, maxPeakDrive / peak);
+        for (int i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = Limit(pcm[i] * gain);
+        }
+    }
+
+    /// <summary>Soft knee: linear below it, tanh above, never reaching one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static float Limit(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= Knee)
+        {
+            return x;
+        }
+
+        float y = Knee + ((1f - Knee) * MathF.Tanh((a - Knee) / (1f - Knee)));
+        return x < 0f ? -y : y;
+    }
+
+    /// <summary>Raised-cosine fade to exact silence over the last <paramref name="samples"/>.</summary>
+    public static void FadeOut(float[] pcm, int samples)
+    {
+        samples = Math.Min(samples, pcm.Length);
+        int from = pcm.Length - samples;
+        for (int i = 0; i < samples; i++)
+        {
+            float x = (float)(i + 1) / samples;
+            pcm[from + i] *= 0.5f * (1f + MathF.Cos(MathF.PI * x));
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Caravan.Game.Audio.Synth;
+
+internal enum NoiseShape
+{
+    Low,
+    Band,
+    High,
+}

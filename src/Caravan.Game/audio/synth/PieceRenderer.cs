@@ -1,0 +1,86 @@
+namespace Caravan.Game.Audio.Synth;
+
+/// <summary>
+/// Renders a piece to mono PCM. Pure: every call builds its own buffers. Notes and drum hits
+/// repeat a lot (patterns over repeating chords), so each distinct one is synthesized once per
+/// render and mixed in at its velocity wherever it recurs.
+/// </summary>
+internal static class PieceRenderer
+{
+    /// <summary>How far past a loop's end the last notes and the reverb are rendered.</summary>
+    private const double LoopOverhangSeconds = 3.0;
+
+    /// <summary>Alternating takes of each drum, so fast repeats do not sound machine-gunned.</summary>
+    private const int DrumTakes = 2;
+
+    public static float[] Render(Piece piece, int sampleRate)
+    {
+        int length = piece.SampleCount(sampleRate);
+        int overhang = piece.Looped ? (int)(LoopOverhangSeconds * sampleRate) : 0;
+        var bus = new MixBus(length + overhang, sampleRate);
+        RenderNotes(piece, bus);
+        RenderDrums(piece, bus);
+        Reverb.Process(bus.Send, bus.Dry, piece.ReverbMix);
+        float[] pcm = piece.Looped ? Mastering.FoldLoop(bus.Dry, length, sampleRate) : bus.Dry;
+        Mastering.Normalize(pcm, piece.Loudness, 1.15f);
+        if (!piece.Looped)
+        {
+            Mastering.FadeOut(pcm, (int)(piece.FadeSeconds * sampleRate));
+        }
+
+        return pcm;
+    }
+
+    private static void RenderNotes(Piece piece, MixBus bus)
+    {
+        int fs = bus.SampleRate;
+        var cache = new Dictionary<(Instrument, int, int), (float[] Pcm, int Used)>();
+        foreach (Voice voice in piece.Voices)
+        {
+            Instrument ins = voice.Instrument;
+            foreach (NoteEvent note in voice.Notes)
+            {
+                double on = piece.BeatToSeconds(note.Start);
+                double off = piece.BeatToSeconds(note.Start + note.Beats);
+                int start = (int)Math.Round(on * fs);
+                int gate = Math.Max(1, (int)Math.Round((off - on) * ins.Gate * fs));
+                var key = (ins, note.Midi, gate);
+                if (!cache.TryGetValue(key, out var sound))
+                {
+                    var pcm = new float[NoteSynth.Length(ins, gate, fs)];
+                    int used = NoteSynth.Render(ins, note.Midi, gate, pcm, bus.Scratch, fs, Seed(note.Midi, gate));
+                    sound = (pcm, used);
+                    cache.Add(key, sound);
+                }
+
+                float amp = note.Velocity * voice.Gain;
+                Mix.Add(bus.Dry, start, sound.Pcm, sound.Used, amp);
+                Mix.Add(bus.Send, start, sound.Pcm, sound.Used, amp * ins.Send);
+            }
+        }
+    }
+
+    private static void RenderDrums(Piece piece, MixBus bus)
+    {
+        int fs = bus.SampleRate;
+        var takes = new float[Enum.GetValues<Drum>().Length * DrumTakes][];
+        for (int h = 0; h < piece.Hits.Count; h++)
+        {
+            DrumHit hit = piece.Hits[h];
+            DrumVoice voice = DrumKit.Voice(hit.Kind);
+            int slot = ((int)hit.Kind * DrumTakes) + (h % DrumTakes);
+            if (takes[slot] is not { } take)
+            {
+                take = new float[(int)(voice.Seconds * fs)];
+                DrumSynth.Render(voice, 1f, 0, take, null, fs, Seed(1000 + (int)hit.Kind, slot));
+                takes[slot] = take;
+            }
+
+            int start = (int)Math.Round(piece.BeatToSeconds(hit.Beat) * fs);
+            Mix.Add(bus.Dry, start, take, take.Length, hit.Velocity);
+            Mix.Add(bus.Send, start, take, take.Length, hit.Velocity * voice.Send);
+        }
+    }
+
+    private static uint Seed(int a, int b) => (uint)((a * 73856093) ^ (b * 19349663) ^ 0x5bd1e995);
+}

@@ -1,7 +1,0 @@
-namespace Caravan.Game.Cards;
-
-/// <summary>The sixteen black cards, ids 1 to 16.</summary>
-public class BlackCardList
-{
-    public List<BlackCard> blackCardList = [];
-}

@@ -1,7 +1,0 @@
-namespace Caravan.Game.Cards;
-
-/// <summary>The offers on sale while a market panel is open, in page order (offer k - 1 is page k).</summary>
-public class BlackMarketList
-{
-    public List<BlackMarket> blackMarkets = [];
-}

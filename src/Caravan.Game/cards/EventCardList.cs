@@ -1,7 +1,0 @@
-namespace Caravan.Game.Cards;
-
-/// <summary>The event deck, drawn by list index 0..199.</summary>
-public class EventCardList
-{
-    public List<EventCard> eventCardList = [];
-}

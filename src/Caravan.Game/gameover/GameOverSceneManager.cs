@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Globalization;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.Timing;
+using Caravan.Engine.UI;
+using Caravan.Game.Calendar;
+using Caravan.Game.Core;
+using Caravan.Game.Presentation;
+using Caravan.Game.Records;
+
+namespace Caravan.Game.GameOver;
+
+/// <summary>
+/// The game-over scene: scores the finished run from the record as the game left it, reveals the
+/// summary line by line, shows the grade picture and a closing toast, and leads back to the title.
+/// </summary>
+public partial class GameOverSceneManager : Behaviour
+{
+    public Text[] textGroup = [];
+    public Image? gradeImageUI;
+    public string[] gradeImages = ["grade/0", "grade/1", "grade/2", "grade/3", "grade/4", "grade/5"];
+    public PlayerData? playerData;
+    public GameObject? gameDirector;
+    public bool playerWin;
+    public int totalScore;
+    public int totalGrade;
+
+    public string[] textByGrade =
+    [
+        "튜토리얼부터 다시 하는게 어떨까요?",
+        "다음 게임부터가 실전!",
+        "꽤 잘하셨네요!",
+        "아직 더 높은 경지가 있습니다!",
+        "훌륭합니다! 마지막 계단에 도전하세요!",
+        "당신은 최고의 경지에 이르렀습니다!",
+    ];
+
+    public string[] seasonString = ["봄", "여름", "가을", "겨울"];
+
+    /// <summary>Sets <see cref="totalScore"/> and <see cref="totalGrade"/>; always true.</summary>
+    public bool CalculateScore()
+    {
+        totalScore = DayScore() + GradeScore() + GoldIncomeScore() + RivalWinScore();
+        totalGrade = GradeOf(totalScore);
+        Log.Info("최종 점수 : " + Number(totalScore) + " (등급 " + Number(totalGrade) + ")");
+        return true;
+    }
+
+    public void ShowGrade()
+    {
+        if (gradeImageUI is not null && totalGrade >= 0 && totalGrade < gradeImages.Length)
+        {
+            gradeImageUI.Sprite = gradeImages[totalGrade];
+            var caption = gradeImageUI.Transform.Find("Score")?.GameObject.GetComponent<Text>();
+            if (caption is not null)
+            {
+                caption.Value = "총점 " + Number(totalScore) + "점 / 35점";
+            }
+
+            gradeImageUI.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Back to the title with a fresh record and fresh markets; the store keeps the last save.</summary>
+    public void GoTitle()
+    {
+        var director = gameDirector ??= Find(GameDirector.DirectorName);
+        director?.GetComponent<PlayerDirector>()?.ResetData();
+        director?.GetComponent<CityDirector>()?.ResetData();
+        director?.GetComponent<GameDirector>()?.ChangeScene(0);
+    }
+
+    protected override void Start()
+    {
+        gameDirector = Find(GameDirector.DirectorName);
+        playerWin = gameDirector?.GetComponent<GameDirector>()?.GetPlayerWin() ?? false;
+        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData ?? new PlayerData { day = -1 };
+        CalculateScore();
+        StartCoroutine(ShowResult());
+    }
+
+    private IEnumerator ShowResult()
+    {
+        var p = playerData!;
+        var calendar = gameDirector?.GetComponent<DayDirector>();
+        calendar?.SetDay();
+        var year = calendar?.nowYear ?? 1;
+        var season = Math.Clamp(calendar?.nowSeason ?? 0, 0, 3);
+        var day = calendar?.nowDay ?? 0;
+        var second = new WaitForSeconds(1f);
+
+        Line(0, playerWin ? "당신이 최고의 상인입니다!" : "아 망했어요...");
+        yield return second;
+        Line(1, "진행일수 : " + Number(year) + "년 " + seasonString[season] + " " + Number(day) + "일(" + Number(Played) + "일)");
+        yield return second;
+        Line(2, "최종 상인 등급 : " + Number(p.star) + "등급");
+        yield return second;
+        Line(3, "벌어들인 골드 총합 : " + Number(p.goldIncomeTotal));
+        yield return second;
+        Line(4, "라이벌에게 승리한 횟수 : " + Number(p.winToRivalCount) + "회");
+        yield return second;
+        Line(5, "지부 건설 갯수 : " + Number(p.jibuNum) + "개");
+        yield return new WaitForSeconds(1.5f);
+        ShowGrade();
+        yield return new WaitForSeconds(1.5f);
+        gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(textByGrade[totalGrade]);
+    }
+
+    private void Line(int index, string text)
+    {
+        if (index < textGroup.Length)
+        {
+            textGroup[index].Value = text;
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

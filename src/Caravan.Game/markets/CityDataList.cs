@@ -1,7 +1,0 @@
-namespace Caravan.Game.Markets;
-
-/// <summary>The sixteen towns; positions 0, 4, 8 and 12 are the buying towns. Saved under "CityData".</summary>
-public class CityDataList
-{
-    public List<CityData> cityDataList = [];
-}

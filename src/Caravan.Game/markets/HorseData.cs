@@ -1,9 +1,0 @@
-namespace Caravan.Game.Markets;
-
-/// <summary>A horse upgrade. The stable carries the list, but sells wagons only.</summary>
-public class HorseData
-{
-    public int horseLevel;
-    public float plusSpeed = 0.5f;
-    public int goldCost;
-}

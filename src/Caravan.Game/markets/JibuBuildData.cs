@@ -1,9 +1,0 @@
-namespace Caravan.Game.Markets;
-
-/// <summary>One row of the branch cost list, indexed by the number of branches already built.</summary>
-public class JibuBuildData
-{
-    public int level;
-    public int goldCost;
-    public int goldRequire;
-}

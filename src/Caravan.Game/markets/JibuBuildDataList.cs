@@ -1,7 +1,0 @@
-namespace Caravan.Game.Markets;
-
-/// <summary>The branch cost list: row 0 prices the first branch, row 3 the fourth.</summary>
-public class JibuBuildDataList
-{
-    public List<JibuBuildData> jibuBuildDataList = [];
-}

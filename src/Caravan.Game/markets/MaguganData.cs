@@ -1,8 +1,0 @@
-namespace Caravan.Game.Markets;
-
-/// <summary>The stable's offer: the wagon list (read by the stable and the rank upgrade) and the unused horse list.</summary>
-public class MaguganData
-{
-    public List<HorseData> horseDataList = [];
-    public List<TruckData> truckDataList = [];
-}

@@ -1,9 +1,0 @@
-namespace Caravan.Game.Markets;
-
-/// <summary>
-/// The selling post's gauge: the buying post's twin. It reads through the selling window's slot
-/// operations, which follow the tab shown.
-/// </summary>
-public class SellSliderController : BuySliderController
-{
-}

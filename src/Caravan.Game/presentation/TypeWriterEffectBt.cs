@@ -1,6 +1,0 @@
-namespace Caravan.Game.Presentation;
-
-/// <summary>The typewriter of the black trader's dialogue: after its last line it is only hidden; its panel stays until its own controls remove it.</summary>
-public class TypeWriterEffectBt : TypeWriter
-{
-}

@@ -1,6 +1,0 @@
-namespace Caravan.Game.Presentation;
-
-/// <summary>The typewriter of the season card lesson: after its last line it is only hidden; its panel stays until its own controls remove it.</summary>
-public class seTypeWriterEffect : TypeWriter
-{
-}

@@ -1,0 +1,25 @@
+using Caravan.Engine.Scenes;
+using Caravan.Game.Core;
+
+namespace Caravan.Game.Prologue;
+
+/// <summary>The prologue's replay control: creates the first prologue panel again.</summary>
+public class proCreat : Behaviour
+{
+    public Template? Canvas_one;
+
+    private GameDirector? gameDirector;
+
+    protected override void Start()
+    {
+        gameDirector = Find("GameDirector")?.GetComponent<GameDirector>();
+    }
+
+    public void Retry_one()
+    {
+        if (Canvas_one is not null)
+        {
+            Instantiate(Canvas_one);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.Timing;
+using Caravan.Game.Core;
+using Caravan.Game.Rivals.Unused;
+
+namespace Caravan.Game.Rivals;
+
+/// <summary>
+/// A rival merchant's pursuer: every 0.3 s it measures the distance to the player's token, patrols,
+/// gives chase within <see cref="traceDist"/>, and within <see cref="attackDist"/> stops and
+/// challenges the player to the rival battle (scene 10). The numbered copies drive their own mover.
+/// </summary>
+public class EnemyAI : Behaviour
+{
+    public const float Tick = 0.3f;
+    public const float BattleDist = 4f;
+    public const int BattleScene = 10;
+    public const string MoveFlag = "IsMove";
+
+    public State state = State.PATROL;
+    public Transform? playerTr;
+    public Transform? enemyTr;
+    public Animator? animator;
+    public float attackDist = 3f;
+    public float traceDist = 18f;
+    public bool isDie;
+    public MoveAgent? moveAgent;
+    public GameObject? gameDirector;
+    public GameObject? zelda;
+    public GameObject? grid;
+    public GameObject? ruka;
+
+    private WaitForSeconds? ws;
+
+    public void fight()
+    {
+        Log.Info("아아");
+        if (playerTr is null || enemyTr is null)
+        {
+            return;
+        }
+
+        if (Vector3.Distance(playerTr.Position, enemyTr.Position) <= BattleDist)
+        {
+            Challenge();
+        }
+    }
+
+    /// <summary>The mover this pursuer drives.</summary>
+    protected virtual MoveAgent? FindMover() => GetComponent<MoveAgent>();
+
+    /// <summary>Removes the figure and opens the battle; the copies do it the other way round.</summary>
+    protected virtual void Challenge()
+    {
+        RemoveFigure();
+        OpenBattle();
+        Log.Info("체크");
+    }
+
+    protected void RemoveFigure()
+    {
+        if (zelda is not null && !zelda.IsDestroyed)
+        {
+            Destroy(zelda);
+        }
+    }
+
+    protected void OpenBattle() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(BattleScene);
+
+    protected override void Awake()
+    {
+        gameDirector = Find(GameDirector.DirectorName);
+        playerTr = FindWithTag("Player")?.Transform;
+        enemyTr = Transform;
+        animator = GetComponent<Animator>();
+        moveAgent = FindMover();
+        ws = new WaitForSeconds(Tick);
+    }
+
+    protected override void OnEnable()
+    {
+        StartCoroutine(CheckState());
+        StartCoroutine(Action());
+    }
+
+    protected override void OnDisable() => StopAllCoroutines();
+
+    private IEnumerator CheckState()
+    {
+        while (!isDie && state != State.DIE && playerTr is not null)
+        {
+            var d = Vector3.Distance(playerTr.Position, Transform.Position);
+            state = d <= attackDist ? State.ATTACK : d <= traceDist ? State.TRACE : State.PATROL;
+            yield return ws;
+        }
+    }
+
+    private IEnumerator Action()
+    {
+        if (playerTr is null)
+        {
+            yield break;
+        }
+
+        yield return ws;
+        while (!isDie)
+        {
+            switch (state)
+            {
+                case State.PATROL:
+                    SetAlert(false);
+                    if (moveAgent is not null)
+                    {
+                        moveAgent.patrolling = true;
+                    }
+
+                    animator?.SetBool(MoveFlag, true);
+                    break;
+                case State.TRACE:
+                    SetAlert(true);
+                    if (moveAgent is not null)
+                    {
+                        moveAgent.traceTarget = playerTr.Position;
+                    }
+
+                    animator?.SetBool(MoveFlag, true);
+                    break;
+                case State.ATTACK:
+                    SetAlert(true);
+                    moveAgent?.Stop();
+                    animator?.SetBool(MoveFlag, false);
+                    fight();
+                    break;
+                case State.DIE:
+                    isDie = true;
+                    moveAgent?.Stop();
+                    break;
+            }
+
+            if (isDie)
+            {
+                yield break;
+            }
+
+            yield return ws;
+        }
+    }
+
+    private void SetAlert(bool shown)
+    {
+        grid?.SetActive(shown);
+        ruka?.SetActive(shown);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using Caravan.Engine.Navigation;
+using Caravan.Engine.Scenes;
+using Caravan.Game.Calendar;
+using Caravan.Game.Core;
+using Caravan.Game.Records;
+
+namespace Caravan.Game.Rivals;
+
+/// <summary>
+/// Brings a rival merchant onto the map: while fewer than <see cref="maxEnemy"/> objects carry the tag
+/// "ENEMY" it waits <see cref="createTime"/> seconds, then copies <see cref="tokochan"/> at a random spawn
+/// point with the purse of the year read before the wait. The numbered copies spawn later and only in
+/// later years.
+/// </summary>
+public class RivalDirector : Behaviour
+{
+    public const string SpawnGroup = "SpawnPointGroup";
+    public const string EnemyTag = "ENEMY";
+
+    public RivalData? rivalData;
+    public Transform[] points = [];
+    public Template? tokochan;
+    public float createTime = 120f;
+    public int maxEnemy = 1;
+    public bool isGameOver;
+    public GameObject? zelda;
+    public NavAgent? NaVi;
+
+    /// <summary>The purse of a rival spawned in <paramref name="year"/>, or null when this spawner waits that year out.</summary>
+    public virtual int? Purse(int year) => year switch
+    {
+        1 => 400,
+        2 => 800,
+        3 => 1200,
+        _ => null,
+    };
+
+    /// <summary>The spawn group and its active descendants in hierarchy order, the group first (never a spawn point itself).</summary>
+    public static Transform[] CollectPoints(GameObject? group)
+    {
+        if (group is null)
+        {
+            return [];
+        }
+
+        var list = MoveAgent.CollectWayPoints(group);
+        list.Insert(0, group.Transform);
+        return [.. list];
+    }
+
+    protected override void Start()
+    {
+        var group = Find(SpawnGroup);
+        points = CollectPoints(group);
+        if (points.Length > 1)
+        {
+            StartCoroutine(SpawnLoop());
+        }
+    }
+
+    /// <summary>Creates the rival at the point; false ends the loop (the point is gone with its scene).</summary>
+    protected virtual bool Spawn(Transform point, int year)
+    {
+        var purse = Purse(year);
+        if (purse is null || tokochan is null)
+        {
+            return true;
+        }
+
+        Instantiate(tokochan, point.Position, point.Rotation);
+        if (rivalData is not null)
+        {
+            rivalData.gold = purse.Value;
+        }
+
+        // Without a zelda object and its agent the rival still appears; there is simply nothing to teleport.
+        NaVi = zelda?.GetComponent<NavAgent>();
+        NaVi?.Warp(point.Position);
+        return true;
+    }
+
+    private IEnumerator SpawnLoop()
+    {
+        while (!isGameOver)
+        {
+            var count = CountWithTag(EnemyTag);
+            var year = Find(GameDirector.DirectorName)?.GetComponent<DayDirector>()?.nowYear ?? 1;
+            if (count < maxEnemy)
+            {
+                yield return new Caravan.Engine.Timing.WaitForSeconds(createTime);
+                var point = points[Random.Range(1, points.Length)];
+                if (point.GameObject.IsDestroyed || !Spawn(point, year))
+                {
+                    yield break;
+                }
+            }
+            else
+            {
+                yield return null;
+            }
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using System.Globalization;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Cameras;
+using Caravan.Game.Core;
+using Caravan.Game.Markets;
+using Caravan.Game.Presentation;
+using Caravan.Game.Records;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.Windows;
+
+/// <summary>
+/// The branch window of a buying town ("JibuBuildUI_Prefab"). The price and the gold the player must
+/// own depend on how many branches already stand; the fourth branch wins the game.
+/// </summary>
+public class JibuBuildController : Behaviour
+{
+    public int cityListId;
+    public int jibuNum;
+    public int buildCost;
+    public int buildRequire;
+    public Text?[] slotText = new Text?[2];
+    public Button? buildButton;
+    public cameraShake? Camera;
+    public cameraShake1? Camera1;
+    public cameraShake2? Camera2;
+    public cameraShake3? Camera3;
+    public Text? titleText;
+
+    /// <summary>How many branches stand, this town's building and the purse, for the player; not read by the rules.</summary>
+    public Text? countText;
+    public Image? buildingImage;
+    public Text? purseText;
+
+    private GameObject? gameDirector;
+    private GameDirector? director;
+    private PlayerDirector? playerDirector;
+    private CityDirector? cityDirector;
+    private PopUpController? popUp;
+    private bool closed;
+
+    protected override void Start()
+    {
+        gameDirector = FindRequired("GameDirector");
+        var sceneDirector = FindRequired("SceneDirector");
+        director = gameDirector.GetRequiredComponent<GameDirector>();
+        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
+        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
+        popUp = sceneDirector.GetRequiredComponent<PopUpController>();
+        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
+        if (titleText is not null && Town is { } town)
+        {
+            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 지부 건설창");
+        }
+
+        if (buildingImage is not null && cityListId >= 0)
+        {
+            buildingImage.Sprite = "town/branch/" + (cityListId / 4).ToString(CultureInfo.InvariantCulture);
+        }
+
+        for (var i = 0; i < slotText.Length; i++)
+        {
+            slotText[i] ??= MarketText.FindDeep(GameObject.Transform, $"Slot{i + 1}_GoldText")?.GetComponent<Text>();
+        }
+
+        var shakes = FindWithTag("MainCamera");
+        Camera = shakes?.GetComponent<cameraShake>();
+        Camera1 = shakes?.GetComponent<cameraShake1>();
+        Camera2 = shakes?.GetComponent<cameraShake2>();
+        Camera3 = shakes?.GetComponent<cameraShake3>();
+    }
+
+    protected override void Update()
+    {
+        if (director is null || cityDirector is null)
+        {
+            return;
+        }
+
+        jibuNum = director.GetJibuNum();
+        var rows = cityDirector.jibuBuildData.jibuBuildDataList;
+        if (rows.Count > 0)
+        {
+            // Four branches end the game, so the index only passes the last row in a broken save.
+            var row = rows[Math.Clamp(jibuNum, 0, rows.Count - 1)];
+            buildRequire = row.goldRequire;
+            buildCost = row.goldCost;
+        }
+
+        if (slotText[0] is not null)
+        {
+            slotText[0]!.Value = buildCost.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (slotText[1] is not null)
+        {
+            slotText[1]!.Value = buildRequire.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (buildButton is not null)
+        {
+            var canBuild = (Town?.jibuLevel ?? 1) <= 0;
+            buildButton.Interactable = canBuild;
+            var label = buildButton.Transform.GetChild(0).GameObject.GetComponent<Text>();
+            if (label is not null)
+            {
+                label.Alpha = canBuild ? 1f : 0.5f;
+            }
+        }
+
+        if (countText is not null)
+        {
+            countText.Value = $"세운 지부 {jibuNum.ToString(CultureInfo.InvariantCulture)} / 4";
+        }
+
+        if (purseText is not null && playerDirector is not null)
+        {
+            purseText.Value = MarketText.Purse(playerDirector.playerData);
+        }
+    }
+
+    public void BuildJibu()
+    {
+        if (closed || playerDirector is null || director is null)
+        {
+            return;
+        }
+
+        var town = Town;
+        if (town is null || town.isSellMarket || town.jibuLevel != 0)
+        {
+            Toast("지부를 건설할 수 없습니다.");
+            return;
+        }
+
+        if (playerDirector.playerData.gold < buildRequire)
+        {
+            Toast("골드가 부족합니다.");
+            return;
+        }
+
+        playerDirector.DereaseGold(buildCost);
+        Toast("도시에 지부를 건설했습니다!");
+        director.ChangeJibuNum(1);
+        town.jibuLevel = 1;
+
+        // The new building rises with a rumble in the town's view.
+        ShakeJibu();
+        ClosePopUp();
+    }
+
+    public void ShakeJibu()
+    {
+        if (Town is not { jibuLevel: 1 })
+        {
+            return;
+        }
+
+        switch (cityListId)
+        {
+            case 0:
+                Camera?.VibrateForTime(1f);
+                break;
+            case 4:
+                Camera3?.VibrateForTime(1f);
+                break;
+            case 8:
+                Camera2?.VibrateForTime(1f);
+                break;
+            case 12:
+                Camera1?.VibrateForTime(1f);
+                break;
+        }
+    }
+
+    public void ClosePopUp()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        popUp?.ClosePopUp();
+        Destroy(GameObject);
+    }
+
+    private CityData? Town
+    {
+        get
+        {
+            var towns = cityDirector?.cityDataList.cityDataList;
+            return towns is not null && cityListId >= 0 && cityListId < towns.Count ? towns[cityListId] : null;
+        }
+    }
+
+    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Core;
+using Caravan.Game.Markets;
+using Caravan.Game.Presentation;
+using Caravan.Game.Records;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.Windows;
+
+/// <summary>
+/// The stable of a buying town ("maguganUI_Prefab"): sells the next wagon, which raises the merchant
+/// rank, the bag and every market's capacity. It stays open after a purchase so the next offer shows.
+/// </summary>
+public class MaguganController : Behaviour
+{
+    public const int MaxGrade = 5;
+
+    public int cityListId;
+    public int playerGrade;
+    public Button? buyButton;
+    public Text? buyPrice;
+    public Text? effectText;
+    public Text? titleText;
+
+    /// <summary>The rank as five stars beside the wagon, and the purse; not read by the rules.</summary>
+    public Image[] gradeStars = new Image[MaxGrade];
+    public Text? purseText;
+
+    private GameObject? gameDirector;
+    private PlayerDirector? playerDirector;
+    private CityDirector? cityDirector;
+    private PopUpController? popUp;
+    private bool closed;
+
+    protected override void Start()
+    {
+        gameDirector = FindRequired("GameDirector");
+        var sceneDirector = FindRequired("SceneDirector");
+        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
+        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
+        popUp = sceneDirector.GetRequiredComponent<PopUpController>();
+        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
+        var towns = cityDirector.cityDataList.cityDataList;
+        if (titleText is not null && cityListId >= 0 && cityListId < towns.Count)
+        {
+            UI.UiKit.SetWindowTitle(titleText, towns[cityListId].cityName + " 마구간");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (playerDirector is null)
+        {
+            return;
+        }
+
+        playerGrade = playerDirector.playerData.star;
+        var row = Wagon(playerGrade);
+        var open = playerGrade < MaxGrade && row is not null;
+        if (open)
+        {
+            SetText(buyPrice, row!.goldCost.ToString(CultureInfo.InvariantCulture));
+            SetText(effectText, "인벤토리 최대 소지량 +" + row.plusInventory.ToString(CultureInfo.InvariantCulture) + "\n교역소의 물건 구매판매 최대치 소폭 증가");
+        }
+        else
+        {
+            SetText(buyPrice, "XX");
+            SetText(effectText, "현재 업그레이드 된 마차가 최대입니다!");
+        }
+
+        if (buyButton is not null)
+        {
+            buyButton.Interactable = open;
+            var label = buyButton.Transform.GetChild(0).GameObject.GetComponent<Text>();
+            if (label is not null)
+            {
+                label.Alpha = open ? 1f : 0.5f;
+            }
+        }
+
+        if (purseText is not null)
+        {
+            purseText.Value = MarketText.Purse(playerDirector.playerData);
+        }
+
+        for (var i = 0; i < gradeStars.Length; i++)
+        {
+            if (gradeStars[i] is not null)
+            {
+                gradeStars[i].Sprite = i < playerGrade ? "ui/star" : "ui/star_empty";
+            }
+        }
+    }
+
+    public void BuyTruck()
+    {
+        if (closed || playerDirector is null)
+        {
+            return;
+        }
+
+        var g = playerDirector.playerData.star;
+        if (g > MaxGrade - 1)
+        {
+            Toast("현재 최대 등급입니다.");
+            return;
+        }
+
+        var row = Wagon(g);
+        if (row is not null && playerDirector.playerData.gold >= row.goldCost)
+        {
+            playerDirector.DereaseGold(row.goldCost);
+            Toast("마차를 구매했습니다.");
+            playerDirector.UpgradeStar();
+        }
+        else
+        {
+            Toast("골드가 부족합니다.");
+        }
+    }
+
+    public void ClosePopUp()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        popUp?.ClosePopUp();
+        Destroy(GameObject);
+    }
+
+    private TruckData? Wagon(int grade)
+    {
+        var rows = cityDirector?.maguganData.truckDataList;
+        return rows is not null && grade >= 0 && grade < rows.Count ? rows[grade] : null;
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+
+    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+}

@@ -1,0 +1,44 @@
+using Caravan.Engine.Scenes;
+using Caravan.Game.Core;
+
+namespace Caravan.Game.Windows;
+
+/// <summary>The in-game menu ("MenuUI_Prefab"), opened from the map's status display: help, back to the title, close.</summary>
+public class SettingUIController : Behaviour
+{
+    public Template? helpUI_Prefab;
+    public GameObject? gameDircetor;
+    public GameObject? myPopUp;
+
+    /// <summary>Closes the menu, unless the help panel opened from it is still open.</summary>
+    public void CloseUI()
+    {
+        if (HelpOpen)
+        {
+            return;
+        }
+
+        Destroy(GameObject);
+    }
+
+    /// <summary>Back to the title: nothing is saved and nothing is reset, so continue resumes this game.</summary>
+    public void GoTitle()
+    {
+        gameDircetor ??= Find(GameDirector.DirectorName);
+        gameDircetor?.GetComponent<GameDirector>()?.ChangeScene(0);
+    }
+
+    public void MakeHelpUI()
+    {
+        if (HelpOpen || helpUI_Prefab is null)
+        {
+            return;
+        }
+
+        myPopUp = Instantiate(helpUI_Prefab, Transform);
+    }
+
+    protected override void Awake() => gameDircetor = Find(GameDirector.DirectorName);
+
+    private bool HelpOpen => myPopUp is { IsDestroyed: false };
+}

@@ -1,7 +1,0 @@
-namespace Caravan.Game.WorldMap;
-
-/// <summary>A list of rival records; plain data.</summary>
-public class RivalList
-{
-    public List<RivalData> rivalListData = [];
-}

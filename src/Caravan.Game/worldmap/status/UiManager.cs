@@ -1,0 +1,93 @@
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Calendar;
+using Caravan.Game.Cards;
+using Caravan.Game.Core;
+
+namespace Caravan.Game.WorldMap.Status;
+
+/// <summary>
+/// The world map's status display: year, season marks, day, gold, rank stars and the bar of the season
+/// card in force, refreshed every frame, and the six buttons. The inventory and the price list share
+/// one pop-up slot, the menu and the map another: a press while the slot is taken only closes it.
+/// </summary>
+public partial class UiManager : Behaviour
+{
+    public const string NoSeasonCard = "현재 시즌 효과 없음";
+
+    public string inventoryPrefab = "InventoryUI_Prefab";
+    public string priceInfoPrefab = "InfoUI_Prefab";
+    public string menuPrefab = "MenuUI_Prefab";
+    public string mapPrefab = "MapUI_Prefab";
+    public Image? efebar;
+    public GameObject?[] star = new GameObject?[5];
+    public GameObject?[] seasonCheck = new GameObject?[8];
+    public Text? txt_Gold;
+    public Text? txt_year;
+    public Text? txt_Day;
+    public GameObject? gameDirector;
+    public GameObject? myPopUp;
+    public GameObject? myPopUp2;
+
+    // The numbers last written, so a steady frame builds no new text.
+    private int shownYear = int.MinValue;
+    private int shownDay = int.MinValue;
+    private int shownGold = int.MinValue;
+
+    public void InvenButton() => Toggle(ref myPopUp, inventoryPrefab);
+
+    public void PriceButton() => Toggle(ref myPopUp, priceInfoPrefab);
+
+    public void MenuButton() => Toggle(ref myPopUp2, menuPrefab);
+
+    public void MapButton() => Toggle(ref myPopUp2, mapPrefab);
+
+    /// <summary>Opens or closes the held black cards.</summary>
+    public void CardButton() => CardDirectors?.GetComponent<BlackCardActDirector>()?.BlackCardInventory();
+
+    /// <summary>Shows the season card in force again; its pop-up enables the bar's button when it closes.</summary>
+    public void EffectButton()
+    {
+        var bar = Find("WorldUi")?.Transform.Find("effect");
+        if (bar is not null && bar.ChildCount > 0 && bar.GetChild(0).ChildCount > 0)
+        {
+            var button = bar.GetChild(0).GetChild(0).GameObject.GetComponent<Button>();
+            if (button is not null)
+            {
+                button.Interactable = false;
+            }
+        }
+
+        var seasons = CardDirectors?.GetComponent<SeasonCardDirector>();
+        var data = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+
+        // The bar's button is only interactive with a card in force; a press that came anyway shows nothing.
+        if (seasons is not null && data is { lastSeasonCard: >= 101 })
+        {
+            seasons.SeasonEmersion();
+        }
+    }
+
+    protected override void Start()
+    {
+        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector?.GetComponent<DayDirector>()?.SetDay();
+    }
+
+    protected override void Update()
+    {
+        var calendar = gameDirector?.GetComponent<DayDirector>();
+        var data = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        if (calendar is null || data is null)
+        {
+            return;
+        }
+
+        ShowSeason(calendar.nowSeason);
+        SetNumber(txt_year, calendar.nowYear, "년", ref shownYear);
+        SetNumber(txt_Day, calendar.nowDay, "일", ref shownDay);
+        ShowSeasonCard(data);
+        SetNumber(txt_Gold, data.gold, "", ref shownGold);
+        ShowStars(data.star);
+    }
+}

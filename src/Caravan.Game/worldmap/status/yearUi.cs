@@ -1,0 +1,26 @@
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Calendar;
+using Caravan.Game.Core;
+
+namespace Caravan.Game.WorldMap.Status;
+
+/// <summary>Shows the year, "N년".</summary>
+public class yearUi : Behaviour
+{
+    public Text? txt_year;
+    public GameObject? gameDirector;
+
+    public void yearUp()
+    {
+        var calendar = gameDirector?.GetComponent<DayDirector>();
+        if (calendar is not null && txt_year is not null)
+        {
+            txt_year.Value = calendar.nowYear + "년";
+        }
+    }
+
+    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
+
+    protected override void Update() => yearUp();
+}
