@@ -103,7 +103,7 @@ public partial class UImanager : Behaviour
         }
     }
 
-    public virtual void banditend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void banditend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(SceneCatalogue.WorldMap);
 
     protected override void Start()
     {

@@ -69,7 +69,7 @@ public partial class btPrefab : Behaviour
         b6 = Make(prefab8);
     }
 
-    public virtual void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(SceneCatalogue.WorldMap);
 
     public void openToestOn() => Toast(WelcomeToast);
 

@@ -75,7 +75,7 @@ public partial class rivelScenePrefab : Behaviour
         Leave();
     }
 
-    public virtual void rivelend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void rivelend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(SceneCatalogue.WorldMap);
 
     public void openToestOn() => Toast(MeetToast);
 

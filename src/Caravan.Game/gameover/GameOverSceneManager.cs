@@ -67,7 +67,7 @@ public partial class GameOverSceneManager : Behaviour
         var director = gameDirector ??= Find(GameDirector.DirectorName);
         director?.GetComponent<PlayerDirector>()?.ResetData();
         director?.GetComponent<CityDirector>()?.ResetData();
-        director?.GetComponent<GameDirector>()?.ChangeScene(0);
+        director?.GetComponent<GameDirector>()?.ChangeScene(SceneCatalogue.Title);
     }
 
     protected override void Start()

@@ -186,12 +186,12 @@ public class CitySceneDirector : Behaviour
 
         if (InTutorial)
         {
-            director.ChangeScene(5);
+            director.ChangeScene(SceneCatalogue.TutorialWorldMap);
             gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg("다음 포인트로 이동하세요.");
         }
         else
         {
-            director.ChangeScene(1);
+            director.ChangeScene(SceneCatalogue.WorldMap);
         }
 
         dataManager?.SaveData();

@@ -15,6 +15,6 @@ public class DestroyThis : Behaviour
             return;
         }
 
-        director.ChangeScene(5);
+        director.ChangeScene(SceneCatalogue.TutorialWorldMap);
     }
 }

@@ -17,7 +17,7 @@ public class EnemyAI : Behaviour
 {
     public const float Tick = 0.3f;
     public const float BattleDist = 4f;
-    public const int BattleScene = 10;
+    public const int BattleScene = SceneCatalogue.RivalBattle;
     public const string MoveFlag = "IsMove";
 
     public State state = State.PATROL;

@@ -17,7 +17,7 @@ public sealed class BanditScene : ISceneBuilder
 {
     public const string Speaker = "도적";
 
-    public int Number => 3;
+    public int Number => SceneCatalogue.Bandit;
 
     public string Name => "Bandit";
 

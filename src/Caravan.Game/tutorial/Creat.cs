@@ -21,19 +21,19 @@ public class Creat : Behaviour
         }
     }
 
-    public void tutorialend() => Change(1);
+    public void tutorialend() => Change(SceneCatalogue.WorldMap);
 
     public void Changeworld()
     {
-        Change(5);
+        Change(SceneCatalogue.TutorialWorldMap);
         Director?.GetComponent<ToastDirector>()?.MakeToastMsg(NextPointToast);
     }
 
-    public void Changecity() => Change(6);
+    public void Changecity() => Change(SceneCatalogue.TutorialTown);
 
-    public void Changegold() => Change(7);
+    public void Changegold() => Change(SceneCatalogue.TutorialBandit);
 
-    public void Changerun() => Change(8);
+    public void Changerun() => Change(SceneCatalogue.TutorialBanditRun);
 
     protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
 

@@ -18,7 +18,7 @@ namespace Caravan.Game.Tutorial;
 public class EnemyAItuto : Behaviour
 {
     public const int BattleOpened = 2;
-    public const int TutorialBattleScene = 11;
+    public const int TutorialBattleScene = SceneCatalogue.TutorialRivalBattle;
 
     public PlayerData? playerData;
     public State state = State.PATROL;

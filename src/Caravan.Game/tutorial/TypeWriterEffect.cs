@@ -36,7 +36,7 @@ public partial class TypeWriterEffect : TypeWriter
     {
         if (cnt >= dialog_cnt)
         {
-            ChangeScene(5);
+            ChangeScene(SceneCatalogue.TutorialWorldMap);
             return;
         }
 

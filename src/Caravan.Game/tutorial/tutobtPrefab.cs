@@ -16,7 +16,7 @@ public class tutobtPrefab : btPrefab
     public Caravan.Engine.Scenes.Template? prefab12;
     public Caravan.Engine.Scenes.GameObject? guide;
 
-    public override void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(5);
+    public override void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(SceneCatalogue.TutorialWorldMap);
 
     public void tutoOpenToest() => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(TutoWelcomeToast);
 

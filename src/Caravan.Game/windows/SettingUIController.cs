@@ -25,7 +25,7 @@ public class SettingUIController : Behaviour
     public void GoTitle()
     {
         gameDircetor ??= Find(GameDirector.DirectorName);
-        gameDircetor?.GetComponent<GameDirector>()?.ChangeScene(0);
+        gameDircetor?.GetComponent<GameDirector>()?.ChangeScene(SceneCatalogue.Title);
     }
 
     public void MakeHelpUI()

@@ -152,12 +152,12 @@ public abstract partial class AgentScriptBase : Behaviour
         if (roll < data.thiefEcounter)
         {
             Log.Info("산적");
-            GameDirectorScript?.ChangeScene(3);
+            GameDirectorScript?.ChangeScene(SceneCatalogue.Bandit);
         }
         else if (roll < data.thiefEcounter + data.blackEcounter)
         {
             Log.Info("암상인");
-            GameDirectorScript?.ChangeScene(4);
+            GameDirectorScript?.ChangeScene(SceneCatalogue.BlackTrader);
         }
     }
 
