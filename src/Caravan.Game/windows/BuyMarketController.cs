@@ -13,9 +13,8 @@ namespace Caravan.Game.Windows;
 /// The buying trade post of a buying town ("BuyMarketUI_Prefab"): its four slots with picture, unit
 /// price, units carried and a stock gauge, a single-unit purchase and a quantity through the pad.
 /// </summary>
-public class BuyMarketController : Behaviour, IMarketSlots
+public class BuyMarketController : TownWindow, IMarketSlots
 {
-    public int cityListId;
     public string nowCategory = "";
     public bool isPopUp;
     public Image[] slotImage = new Image[4];
@@ -27,25 +26,15 @@ public class BuyMarketController : Behaviour, IMarketSlots
     public Text[] nameText = new Text[4];
     public Text? purseText;
 
-    private GameObject? gameDirector;
-    private PlayerDirector? playerDirector;
-    private CityDirector? cityDirector;
     private TradeGoodsDirector? tradeGoodsDirector;
-    private PopUpController? popUp;
     private GameObject? pad;
-    private bool closed;
 
     protected override void Start()
     {
-        gameDirector = FindRequired("GameDirector");
-        var sceneDirector = FindRequired("SceneDirector");
-        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
-        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
-        tradeGoodsDirector = gameDirector.GetRequiredComponent<TradeGoodsDirector>();
-        popUp = sceneDirector.GetRequiredComponent<PopUpController>();
-        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
+        base.Start();
+        tradeGoodsDirector = RequiredDirectors.Object!.GetRequiredComponent<TradeGoodsDirector>();
 
-        var town = Town;
+        var town = RequiredTown;
         nowCategory = town.areaSellingCategory;
         if (titleText is not null)
         {
@@ -153,26 +142,13 @@ public class BuyMarketController : Behaviour, IMarketSlots
         pad = null;
     }
 
-    public void ClosePopUp()
+    protected override void OnClosing()
     {
-        if (closed)
-        {
-            return;
-        }
-
-        closed = true;
         if (pad is not null && !pad.IsDestroyed)
         {
             pad.GetComponent<InputNumberController>()?.ClosePopUp();
         }
-
-        popUp?.ClosePopUp();
-        Destroy(GameObject);
     }
 
-    private CityData Town => cityDirector!.cityDataList.cityDataList[cityListId];
-
-    private CityGoods Slot(int number) => Town.cityGoods[number];
-
-    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+    private CityGoods Slot(int number) => RequiredTown.cityGoods[number];
 }

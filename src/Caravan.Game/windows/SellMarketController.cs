@@ -14,9 +14,8 @@ namespace Caravan.Game.Windows;
 /// other categories on three tabs of four slots. The price falls one band for every
 /// <c>slotUnit</c> units the market has bought, so totals are worked out band by band.
 /// </summary>
-public class SellMarketController : Behaviour, IMarketSlots
+public class SellMarketController : TownWindow, IMarketSlots
 {
-    public int cityListId;
     public string nowCategory = "";
     public string[] nowCateList = ["", "", "", ""];
     public int nowTap;
@@ -33,25 +32,15 @@ public class SellMarketController : Behaviour, IMarketSlots
     public Text[] nameText = new Text[4];
     public Text? purseText;
 
-    private GameObject? gameDirector;
-    private PlayerDirector? playerDirector;
-    private CityDirector? cityDirector;
     private TradeGoodsDirector? tradeGoodsDirector;
-    private PopUpController? popUp;
     private GameObject? pad;
-    private bool closed;
 
     protected override void Start()
     {
-        gameDirector = FindRequired("GameDirector");
-        var sceneDirector = FindRequired("SceneDirector");
-        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
-        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
-        tradeGoodsDirector = gameDirector.GetRequiredComponent<TradeGoodsDirector>();
-        popUp = sceneDirector.GetRequiredComponent<PopUpController>();
-        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
+        base.Start();
+        tradeGoodsDirector = RequiredDirectors.Object!.GetRequiredComponent<TradeGoodsDirector>();
 
-        var town = Town;
+        var town = RequiredTown;
         nowCategory = town.areaSellingCategory;
         var next = 0;
         foreach (var key in MarketText.Categories)
@@ -231,31 +220,18 @@ public class SellMarketController : Behaviour, IMarketSlots
         pad = null;
     }
 
-    public void ClosePopUp()
+    protected override void OnClosing()
     {
-        if (closed)
-        {
-            return;
-        }
-
-        closed = true;
         if (pad is not null && !pad.IsDestroyed)
         {
             pad.GetComponent<InputNumberController>()?.ClosePopUp();
         }
-
-        popUp?.ClosePopUp();
-        Destroy(GameObject);
     }
 
     /// <summary>The market slot behind slot <paramref name="number"/> of the tab shown.</summary>
     public int GetRealItemId(int number) => number + (4 * nowTap);
 
-    private CityData Town => cityDirector!.cityDataList.cityDataList[cityListId];
-
-    private CityGoods Slot(int number) => Town.cityGoods[GetRealItemId(number)];
-
-    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+    private CityGoods Slot(int number) => RequiredTown.cityGoods[GetRealItemId(number)];
 
     private void RedrawTabs()
     {
