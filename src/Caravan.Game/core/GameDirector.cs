@@ -134,7 +134,7 @@ public partial class GameDirector : Behaviour
         ChangeScene(SceneCatalogue.GameOver);
     }
 
-    private SoundDirector? Sound => Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>();
+    private SoundDirector? Sound => new Directors(GameObject).Sound;
 
     private void ResetEverything()
     {

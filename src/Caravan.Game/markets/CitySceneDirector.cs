@@ -15,7 +15,7 @@ namespace Caravan.Game.Markets;
 /// services of its kind. Sits on "SceneDirector" with <see cref="PopUpController"/>; the service
 /// windows read <see cref="GetCityListId"/> when they open.
 /// </summary>
-public class CitySceneDirector : Behaviour
+public class CitySceneDirector : SceneScript
 {
     public const int CentralScenery = 16;
 
@@ -47,7 +47,6 @@ public class CitySceneDirector : Behaviour
     /// <summary>How far the town's view follows the camera's shake, in canvas pixels per world unit.</summary>
     public float shakeToView = 240f;
 
-    private GameObject? gameDirector;
     private GameDirector? director;
     private CityDirector? cityDirector;
     private DataManager? dataManager;
@@ -57,11 +56,11 @@ public class CitySceneDirector : Behaviour
 
     protected override void Start()
     {
-        gameDirector = FindRequired("GameDirector");
-        director = gameDirector.GetRequiredComponent<GameDirector>();
-        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
-        dataManager = gameDirector.GetRequiredComponent<DataManager>();
-        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
+        var directors = RequiredDirectors.Object!;
+        director = directors.GetRequiredComponent<GameDirector>();
+        cityDirector = directors.GetRequiredComponent<CityDirector>();
+        dataManager = directors.GetRequiredComponent<DataManager>();
+        playerDirector = directors.GetRequiredComponent<PlayerDirector>();
         popUp = GameObject.GetRequiredComponent<PopUpController>();
 
         ConvertRawCityId(director.GetCityIndex());
@@ -187,7 +186,7 @@ public class CitySceneDirector : Behaviour
         if (InTutorial)
         {
             director.ChangeScene(SceneCatalogue.TutorialWorldMap);
-            gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg("다음 포인트로 이동하세요.");
+            Directors.Toasts?.MakeToastMsg("다음 포인트로 이동하세요.");
         }
         else
         {

@@ -13,7 +13,7 @@ namespace Caravan.Game.Rivals;
 /// gives chase within <see cref="traceDist"/>, and within <see cref="attackDist"/> stops and
 /// challenges the player to the rival battle (scene 10). The numbered copies drive their own mover.
 /// </summary>
-public class EnemyAI : Behaviour
+public class EnemyAI : SceneScript
 {
     public const float Tick = 0.3f;
     public const float BattleDist = 4f;
@@ -68,11 +68,11 @@ public class EnemyAI : Behaviour
         }
     }
 
-    protected void OpenBattle() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(BattleScene);
+    protected void OpenBattle() => Directors.Game?.ChangeScene(BattleScene);
 
     protected override void Awake()
     {
-        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector = Directors.Object;
         playerTr = FindWithTag("Player")?.Transform;
         enemyTr = Transform;
         animator = GetComponent<Animator>();

@@ -74,7 +74,7 @@ public sealed class BanditScene : ISceneBuilder
         roll.AddListener(dice.DiceRoll);
 
         // The button rattles the die; the roll itself is silent.
-        roll.AddListener(() => panel.World.Find(GameDirector.DirectorName)?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeDice());
+        roll.AddListener(() => Directors.In(panel.World).Sound?.PlaySeDice());
         UiKit.Label(panel.Transform, "Title", "4, 5, 6이 나오면 도망칩니다", UiAnchor.Top, new Vector2(0f, -20f), new Vector2(380f, 36f), UiStyle.Body, Palette.Ink,
             bold: true);
         var face = UiKit.Image(panel.Transform, "Die", "DiceSides/6", UiAnchor.Center, new Vector2(0f, 20f), new Vector2(200f, 200f));

@@ -5,13 +5,11 @@ using Caravan.Game.Presentation;
 namespace Caravan.Game.Tutorial;
 
 /// <summary>The controls of the tutorial's lesson overlays: bring a panel back, or move on to a lesson's scene.</summary>
-public class Creat : Behaviour
+public class Creat : SceneScript
 {
     public const string NextPointToast = "다음 포인트로 이동하세요.";
 
     public Template? Canvas_one;
-
-    private GameObject? gameDirector;
 
     public void Retry_one()
     {
@@ -26,7 +24,7 @@ public class Creat : Behaviour
     public void Changeworld()
     {
         Change(SceneCatalogue.TutorialWorldMap);
-        Director?.GetComponent<ToastDirector>()?.MakeToastMsg(NextPointToast);
+        Directors.Toasts?.MakeToastMsg(NextPointToast);
     }
 
     public void Changecity() => Change(SceneCatalogue.TutorialTown);
@@ -35,13 +33,9 @@ public class Creat : Behaviour
 
     public void Changerun() => Change(SceneCatalogue.TutorialBanditRun);
 
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
-
-    private GameObject? Director => gameDirector ??= Find(GameDirector.DirectorName);
-
     private void Change(int scene)
     {
-        var director = Director?.GetComponent<GameDirector>();
+        var director = Directors.Game;
         if (director is null)
         {
             Log.Error("GameDirector가 없어 장면을 바꾸지 못했습니다.");
