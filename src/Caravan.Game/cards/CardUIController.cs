@@ -1,6 +1,6 @@
 using Caravan.Engine.Scenes;
-using Caravan.Game.Core;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Cards;
 

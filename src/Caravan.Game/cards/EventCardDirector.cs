@@ -2,7 +2,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
 using Caravan.Game.Content;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;

@@ -1,10 +1,9 @@
 using System.Collections;
-using Caravan.Game.Core;
 using Caravan.Engine.Resources;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
-using Caravan.Game.Presentation;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Encounters;
 

@@ -1,7 +1,6 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Encounters;

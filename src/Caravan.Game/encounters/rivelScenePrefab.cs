@@ -1,6 +1,5 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Encounters;
 

@@ -5,7 +5,6 @@ using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Cameras;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Markets;

@@ -1,4 +1,3 @@
-using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
 
 namespace Caravan.Game.Prologue;

@@ -4,7 +4,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Encounters;
-using Caravan.Game.Presentation;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Scenes;

@@ -1,6 +1,5 @@
 using Caravan.Game.Core;
 using Caravan.Game.Encounters;
-using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Tutorial;
 

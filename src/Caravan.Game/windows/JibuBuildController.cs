@@ -4,9 +4,6 @@ using Caravan.Engine.UI;
 using Caravan.Game.Cameras;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
-using Caravan.Game.Records;
-using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 

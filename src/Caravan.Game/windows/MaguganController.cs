@@ -1,11 +1,7 @@
 using System.Globalization;
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
 using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
-using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 

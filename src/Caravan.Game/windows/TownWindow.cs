@@ -1,4 +1,3 @@
-using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
