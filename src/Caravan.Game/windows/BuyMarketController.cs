@@ -1,8 +1,6 @@
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
-using Caravan.Game.Markets;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Windows;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
 
