@@ -10,7 +10,9 @@ internal sealed partial class CanvasRenderer
 {
     private void DrawImage(Image image, float groupAlpha, ButtonLook look, bool isButtonFace)
     {
-        var alpha = look.Opacity(image.Color.A, groupAlpha);
+        // A disabled button keeps an opaque, muted face so nothing behind shows through; only its label dims.
+        var mutedFace = isButtonFace && look.Disabled;
+        var alpha = mutedFace ? image.Color.A * groupAlpha : look.Opacity(image.Color.A, groupAlpha);
         if (alpha <= 0.001f)
         {
             return;
@@ -20,6 +22,10 @@ internal sealed partial class CanvasRenderer
         if (isButtonFace && look.Pressed)
         {
             tint = tint.Scale(0.8f);
+        }
+        else if (mutedFace)
+        {
+            tint = tint.Scale(0.72f);
         }
 
         var dest = ToWindow(image.Rect.CanvasRect, look);

@@ -87,9 +87,29 @@ public partial class GameDirector : Behaviour
 
     public void GameContinue()
     {
+        // A tutorial record (its gold, day and map position) never goes onto the real map.
+        if (tutoMode)
+        {
+            LeaveTutorial();
+        }
+
         tutoMode = false;
         Log.Info("게임 이어하기");
         ChangeScene(SceneCatalogue.WorldMap);
+    }
+
+    /// <summary>Leaving the tutorial for the title ends it as quitting would: no save, a fresh record.</summary>
+    public void LeaveTutorial()
+    {
+        if (!tutoMode)
+        {
+            return;
+        }
+
+        Log.Info("튜토리얼 종료");
+        ResetAllData();
+        tutoMode = false;
+        tutorialIndex = 0;
     }
 
     public void ResetAllData()

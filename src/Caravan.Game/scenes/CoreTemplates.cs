@@ -59,7 +59,7 @@ public sealed class CoreTemplates : ITemplateSet
         title.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, -216f), size, ButtonStyle.Light, menu.CloseUI);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        UiKit.Label(content.Transform, "Note", "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.", UiAnchor.Bottom, new Vector2(0f, 20f),
+        UiKit.Label(content.Transform, "Note", SettingUIController.GameNote, UiAnchor.Bottom, new Vector2(0f, 20f),
             new Vector2(MenuSize.X - 40f, 44f), UiStyle.Small, Palette.InkSecondary).Wrap = true;
     }
 }

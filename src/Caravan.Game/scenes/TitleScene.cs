@@ -47,12 +47,25 @@ public sealed class TitleScene : ISceneBuilder
             MenuButton(buttons.Transform, "InfoButton", "게임 정보", 2, director.Credit),
         ];
 
-        var footer = UiKit.Label(canvas.Transform, "Footer", "Esc 창 닫기   ·   F11 전체 화면", UiAnchor.Bottom, new Vector2(0f, 14f),
-            new Vector2(600f, 28f), UiStyle.Small, Palette.Parchment);
-        footer.Shadow = true;
+        BuildFooter(canvas.Transform, director);
 
         BuildInfoPanel(canvas.Transform, director);
         BuildCopyrightPanel(canvas.Transform, director);
+    }
+
+    /// <summary>The key hints and the quit button, in one group so the panels stay children 4 and 5 of "Canvas".</summary>
+    private static void BuildFooter(Transform canvas, StartSceneDirector director)
+    {
+        var footer = UiKit.Group(canvas, "Footer");
+
+        // Light text over a bright landscape needs a dark band behind it to stay readable.
+        UiKit.Image(footer.Transform, "Band", "ui/toast", UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(340f, 34f)).RaycastTarget = false;
+        var hints = UiKit.Label(footer.Transform, "Hints", "Esc 창 닫기   ·   F11 전체 화면", UiAnchor.Bottom, new Vector2(0f, 13f),
+            new Vector2(600f, 28f), UiStyle.Small, Palette.Parchment);
+        hints.RaycastTarget = false;
+        var quit = UiKit.Button(footer.Transform, "TitleQuitButton", "게임 종료", UiAnchor.BottomRight, new Vector2(-24f, 20f), new Vector2(170f, 50f),
+            ButtonStyle.Wood, director.QuitGame);
+        quit.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
     }
 
     private static void BuildLogo(Transform canvas)
@@ -61,6 +74,7 @@ public sealed class TitleScene : ISceneBuilder
         UiKit.Image(logo.Transform, "Plate", "ui/titleplate", UiAnchor.Center, new Vector2(0f, 12f), new Vector2(560f, 120f)).RaycastTarget = false;
         var title = UiKit.Label(logo.Transform, "Title", "카라반", UiAnchor.Center, new Vector2(0f, 14f), new Vector2(540f, 110f), 76f, Palette.GoldLight, bold: true);
         title.Shadow = true;
+        UiKit.Image(logo.Transform, "SubtitleBand", "ui/toast", UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(420f, 38f)).RaycastTarget = false;
         var subtitle = UiKit.Label(logo.Transform, "Subtitle", "세 해 동안 네 도시에 지부를 세워라", UiAnchor.Bottom, new Vector2(0f, -8f), new Vector2(620f, 36f),
             UiStyle.Body, Palette.Parchment, bold: true);
         subtitle.Shadow = true;

@@ -1,4 +1,5 @@
 using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
 using Caravan.Game.Core;
 
 namespace Caravan.Game.Windows;
@@ -21,11 +22,19 @@ public class SettingUIController : SceneScript
         Destroy(GameObject);
     }
 
-    /// <summary>Back to the title: nothing is saved and nothing is reset, so continue resumes this game.</summary>
+    public const string GameNote = "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.";
+    public const string TutorialNote = "튜토리얼을 그만두면 진행한 내용은 지워집니다. '새 게임'으로 처음부터 다시 배울 수 있습니다.";
+
+    /// <summary>
+    /// Back to the title. A real game is neither saved nor reset, so continue resumes it; the tutorial
+    /// ends here as if quit, so its record can never be continued onto the real map.
+    /// </summary>
     public void GoTitle()
     {
         gameDircetor ??= Directors.Object;
-        Directors.Game?.ChangeScene(SceneCatalogue.Title);
+        var game = Directors.Game;
+        game?.LeaveTutorial();
+        game?.ChangeScene(SceneCatalogue.Title);
     }
 
     public void MakeHelpUI()
@@ -38,7 +47,15 @@ public class SettingUIController : SceneScript
         myPopUp = Instantiate(helpUI_Prefab, Transform);
     }
 
-    protected override void Awake() => gameDircetor = Directors.Object;
+    protected override void Awake()
+    {
+        gameDircetor = Directors.Object;
+        var note = GameObject.GetComponentsInChildren<Text>().FirstOrDefault(t => t.GameObject.Name == "Note");
+        if (note is not null)
+        {
+            note.Value = Directors.Game is { tutoMode: true } ? TutorialNote : GameNote;
+        }
+    }
 
     private bool HelpOpen => myPopUp is { IsDestroyed: false };
 }

@@ -94,6 +94,7 @@ public class TitleSceneTests
         game.Go(CoreGame.MapStandIn);
         var menu = game.Host.World.Instantiate(game.Host.Templates.Get("MenuUI_Prefab"));
         game.Host.Frame();
+        Assert.Equal(SettingUIController.GameNote, menu.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Note").Value);
 
         Assert.True(game.Host.Click("TitleButton"));
         game.Host.Frame();
