@@ -37,6 +37,12 @@ public class CitySceneDirector : SceneScript
     public Text? goldText;
     public Text? bagText;
 
+    /// <summary>The question Escape asks when no window is open: leave the town?</summary>
+    public GameObject? leaveOffer;
+
+    /// <summary>The date plate: year, season and day, as on the map's status bar.</summary>
+    public Text? dateText;
+
     /// <summary>What the town trades, under its name.</summary>
     public Text? kindText;
 
@@ -175,12 +181,27 @@ public class CitySceneDirector : SceneScript
         building?.SetActive(true);
     }
 
+    /// <summary>Escape with no window open: ask whether to leave.</summary>
+    public void OfferLeave()
+    {
+        if (popUp is null || popUp.GetIsPopUp() || leaveOffer is null)
+        {
+            return;
+        }
+
+        leaveOffer.SetActive(true);
+    }
+
+    public void StayInTown() => leaveOffer?.SetActive(false);
+
     public void ExitCity()
     {
         if (popUp is null || director is null || popUp.GetIsPopUp())
         {
             return;
         }
+
+        leaveOffer?.SetActive(false);
 
         if (InTutorial)
         {
@@ -265,7 +286,18 @@ public class CitySceneDirector : SceneScript
         {
             bagText.Value = $"{data.currentItemCount} / {data.maxItemCount}";
         }
+
+        var calendar = Directors.Get<DayDirector>();
+        if (dateText is not null && calendar is not null)
+        {
+            dateText.Value = DateLine(calendar);
+        }
     }
+
+    public static string DateLine(DayDirector calendar) =>
+        $"{Math.Max(1, calendar.nowYear)}년 {SeasonNames[Math.Clamp(calendar.nowSeason, 0, 3)]} {Math.Max(1, calendar.nowDay)}일";
+
+    private static readonly string[] SeasonNames = ["봄", "여름", "가을", "겨울"];
 
     private static string KindLine(CityData? town)
     {

@@ -47,6 +47,9 @@ public static class MarketText
     public static string Purse(PlayerData data) =>
         $"소지금 {data.gold.ToString(CultureInfo.InvariantCulture)} G    가방 {data.currentItemCount.ToString(CultureInfo.InvariantCulture)} / {data.maxItemCount.ToString(CultureInfo.InvariantCulture)}";
 
+    /// <summary>How much gold a refused payment lacked, marked so it does not rely on its colour.</summary>
+    public static string Shortfall(int missing) => $"(!) {missing.ToString(CultureInfo.InvariantCulture)} G 부족";
+
     /// <summary>The first object of that name under <paramref name="root"/>, depth first.</summary>
     public static GameObject? FindDeep(Transform root, string name)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Caravan.Engine.Input;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
@@ -58,6 +59,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
         BuildSeasonEffect(canvas.Transform);
         BuildNamePlate(canvas.Transform, city);
         BuildPurse(canvas.Transform, city);
+        BuildDate(canvas.Transform, city);
 
         city.tradeMarketButton = Service(canvas.Transform, "TradeMarketButton", "town/service/market", "교역소", () => Guarded(popUp, popUp.ShowTradeMarket));
         city.MaguganButton = Service(canvas.Transform, "MaguganButton", "town/service/stable", "마구간", () => Guarded(popUp, popUp.ShowMagugan));
@@ -67,6 +69,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
         var exit = UiKit.IconButton(canvas.Transform, "ExitButton", "town/service/exit", "마을 나가기", UiAnchor.BottomLeft, new Vector2(20f, 20f),
             new Vector2(150f, 150f), city.ExitCity);
         exit.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        BuildLeaveOffer(canvas.Transform, city);
 
         return new TownSceneParts(sceneDirector, canvas, city, popUp);
     }
@@ -138,6 +141,35 @@ public sealed class TownSceneBuilder : ISceneBuilder
         city.goldText = UiKit.Label(t, "Gold", "", UiAnchor.Left, new Vector2(54f, 0f), new Vector2(110f, 40f), UiStyle.Number, Palette.GoldLight, TextAlign.MiddleLeft, bold: true);
         UiKit.Image(t, "Bag", "map/icon_bag", UiAnchor.Left, new Vector2(172f, 0f), new Vector2(34f, 34f)).RaycastTarget = false;
         city.bagText = UiKit.Label(t, "Load", "", UiAnchor.Left, new Vector2(212f, 0f), new Vector2(96f, 40f), UiStyle.Number, Palette.ToastText, TextAlign.MiddleLeft, bold: true);
+    }
+
+    /// <summary>
+    /// Escape with no window open offers leaving the town. The key sits on an empty button so that one press
+    /// reaches only the topmost window: an open window's own close takes it first.
+    /// </summary>
+    private static void BuildLeaveOffer(Transform canvas, CitySceneDirector city)
+    {
+        var key = UiKit.Button(canvas, "LeaveKey", "", UiAnchor.BottomLeft, Vector2.Zero, Vector2.Zero, ButtonStyle.Light, city.OfferLeave, hotkey: Key.Escape);
+        key.HotkeyLabel = null;
+
+        var offer = UiKit.ModalWindow(canvas, "LeaveOffer", "마을 나가기", new Vector2(520f, 260f), city.StayInTown, out var content);
+        UiKit.Label(content.Transform, "Body", "마을을 나가 지도로 돌아가시겠습니까?", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(460f, 40f), UiStyle.Body, Palette.Ink);
+        var leave = UiKit.Button(content.Transform, "LeaveButton", "나가기", UiAnchor.Bottom, new Vector2(-110f, 24f), new Vector2(190f, 56f), ButtonStyle.Wood,
+            city.ExitCity, hotkey: Key.Enter);
+        leave.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);
+        var stay = UiKit.Button(content.Transform, "StayButton", "머무르기", UiAnchor.Bottom, new Vector2(110f, 24f), new Vector2(190f, 56f), ButtonStyle.Light,
+            city.StayInTown);
+        stay.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);
+        city.leaveOffer = offer;
+        offer.SetActive(false);
+    }
+
+    private static void BuildDate(Transform canvas, CitySceneDirector city)
+    {
+        var plate = UiKit.Image(canvas, "DatePlate", "ui/toast", UiAnchor.TopLeft, new Vector2(16f, -16f), new Vector2(220f, 56f));
+        plate.RaycastTarget = false;
+        plate.Rect.Pivot = new Vector2(0f, 1f);
+        city.dateText = UiKit.Label(plate.Transform, "Date", "", UiAnchor.Center, Vector2.Zero, new Vector2(200f, 40f), UiStyle.Number, Palette.ToastText, bold: true);
     }
 
     private static Button Service(Transform canvas, string name, string icon, string caption, Action onClick)

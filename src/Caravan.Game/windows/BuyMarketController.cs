@@ -46,7 +46,7 @@ public class BuyMarketController : TradePostWindow
         var cost = amount * GetSlotPrice(number);
         if (data.gold < cost)
         {
-            Toast("골드가 부족합니다.");
+            RefuseGold(cost);
             return;
         }
 

@@ -2,7 +2,9 @@ using System.Globalization;
 using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Calendar;
 using Caravan.Game.Core;
+using Caravan.Game.Encounters;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Windows;
@@ -28,6 +30,9 @@ public class InputNumberController : SceneScript
 
     /// <summary>What is being traded, above the digits; not read by the rules.</summary>
     public Text? itemText;
+
+    /// <summary>Under the gold field: a purchase that would leave less than a caught escape from a bandit costs.</summary>
+    public Text? warningText;
 
     private GameObject? sceneDirector;
     private SellMarketController? smc;
@@ -72,6 +77,25 @@ public class InputNumberController : SceneScript
         {
             goldText.Value = resultGold.ToString(CultureInfo.InvariantCulture) + " Gold";
         }
+
+        if (warningText is not null)
+        {
+            warningText.Value = TollWarning();
+        }
+    }
+
+    /// <summary>The warning for gold left after this purchase that could not pay a bandit's doubled toll; empty when none.</summary>
+    public string TollWarning()
+    {
+        if (isNowSell || resultNumber == 0 || playerDirector is null)
+        {
+            return "";
+        }
+
+        var left = playerDirector.playerData.gold - resultGold;
+        var year = Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
+        var toll = UImanager.DoubleToll(left, year);
+        return left < toll ? $"(!) 남는 골드가 도적의 통행료({toll.ToString(CultureInfo.InvariantCulture)} G)보다 적습니다" : "";
     }
 
     public void SetValue(string category, int itemID, bool isSell)

@@ -100,10 +100,7 @@ public class JibuBuildController : TownWindow
             countText.Value = $"세운 지부 {jibuNum.ToString(CultureInfo.InvariantCulture)} / 4";
         }
 
-        if (purseText is not null && playerDirector is not null)
-        {
-            purseText.Value = MarketText.Purse(playerDirector.playerData);
-        }
+        ShowPurse(purseText);
     }
 
     public void BuildJibu()
@@ -122,7 +119,7 @@ public class JibuBuildController : TownWindow
 
         if (playerDirector.playerData.gold < buildRequire)
         {
-            Toast("골드가 부족합니다.");
+            RefuseGold(buildRequire);
             return;
         }
 

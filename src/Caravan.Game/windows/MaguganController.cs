@@ -64,10 +64,7 @@ public class MaguganController : TownWindow
             }
         }
 
-        if (purseText is not null)
-        {
-            purseText.Value = MarketText.Purse(playerDirector.playerData);
-        }
+        ShowPurse(purseText);
 
         for (var i = 0; i < gradeStars.Length; i++)
         {
@@ -98,6 +95,10 @@ public class MaguganController : TownWindow
             playerDirector.DereaseGold(row.goldCost);
             Toast("마차를 구매했습니다.");
             playerDirector.UpgradeStar();
+        }
+        else if (row is not null)
+        {
+            RefuseGold(row.goldCost);
         }
         else
         {

@@ -117,7 +117,27 @@ public class SellMarketController : TradePostWindow
         LoadSlotPictures();
     }
 
-    public void SellItem(int number) => OpenPad(nowCateList[nowTap], number, selling: true);
+    /// <summary>Opens the pad, or says at once why there is nothing to sell here instead of opening an empty one.</summary>
+    public void SellItem(int number)
+    {
+        if (playerDirector is not null && !isPopUp && !closed)
+        {
+            var slot = Slot(number);
+            if (playerDirector.GetItemCount(slot.goodsId) == 0)
+            {
+                Toast("판매할 물건이 모자랍니다.");
+                return;
+            }
+
+            if (slot.slotUsed >= slot.slotTotal)
+            {
+                Toast("물건이 더 이상 팔리지 않습니다.");
+                return;
+            }
+        }
+
+        OpenPad(nowCateList[nowTap], number, selling: true);
+    }
 
     public void SellItemOne(int number) => SellItemAccept(number, 1);
 

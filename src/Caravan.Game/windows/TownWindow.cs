@@ -60,4 +60,32 @@ public abstract class TownWindow : SceneScript
     }
 
     protected void Toast(string text) => Directors.Toasts?.MakeToastMsg(text);
+
+    /// <summary>Refuses a payment the purse cannot cover and remembers the sum, so the purse line can say how much is missing.</summary>
+    protected void RefuseGold(int needed)
+    {
+        Toast("골드가 부족합니다.");
+        goldNeeded = needed;
+    }
+
+    /// <summary>The purse line, in the warning look with the missing sum while the last refused payment is still out of reach.</summary>
+    protected void ShowPurse(Engine.UI.Text? purse)
+    {
+        if (purse is null || playerDirector is null)
+        {
+            return;
+        }
+
+        var data = playerDirector.playerData;
+        var missing = goldNeeded - data.gold;
+        if (missing <= 0)
+        {
+            goldNeeded = 0;
+        }
+
+        purse.Value = missing > 0 ? MarketText.Purse(data) + "    " + MarketText.Shortfall(missing) : MarketText.Purse(data);
+        purse.Color = missing > 0 ? UI.Palette.Warning : UI.Palette.Ink;
+    }
+
+    private int goldNeeded;
 }

@@ -67,10 +67,7 @@ public abstract class TradePostWindow : TownWindow, IMarketSlots
             }
         }
 
-        if (purseText is not null)
-        {
-            purseText.Value = MarketText.Purse(playerDirector.playerData);
-        }
+        ShowPurse(purseText);
     }
 
     /// <summary>The market slot behind slot <paramref name="number"/> of what the window shows.</summary>

@@ -119,10 +119,12 @@ public class SellingPostTests
     public void The_tabs_do_not_change_while_the_pad_is_open()
     {
         var visit = TownVisit.At(WeaponTown);
+        visit.Player.AddItem(visit.Slot(WeaponTown, 0).goodsId, 2);
         visit.OpenTradePost();
         visit.OpenPad(Window, 1);
         var market = visit.Window<SellMarketController>(Window);
 
+        Assert.NotNull(visit.Object(MarketTemplates.InputNumber));
         Assert.False(visit.Host.Click($"{Window}/Window/Content/Tabs/Tab2"));
         market.ChangeTab(2);
 
