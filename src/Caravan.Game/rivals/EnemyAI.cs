@@ -33,7 +33,7 @@ public class EnemyAI : Behaviour
     public GameObject? grid;
     public GameObject? ruka;
 
-    private WaitForSeconds? ws;
+    public WaitForSeconds? ws;
 
     public void fight()
     {
@@ -68,7 +68,9 @@ public class EnemyAI : Behaviour
         }
     }
 
-    protected void OpenBattle() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(BattleScene);
+    protected void OpenBattle() => OpenBattle(BattleScene);
+
+    protected void OpenBattle(int scene) => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(scene);
 
     protected override void Awake()
     {
@@ -111,28 +113,13 @@ public class EnemyAI : Behaviour
             switch (state)
             {
                 case State.PATROL:
-                    SetAlert(false);
-                    if (moveAgent is not null)
-                    {
-                        moveAgent.patrolling = true;
-                    }
-
-                    animator?.SetBool(MoveFlag, true);
+                    Patrol();
                     break;
                 case State.TRACE:
-                    SetAlert(true);
-                    if (moveAgent is not null)
-                    {
-                        moveAgent.traceTarget = playerTr.Position;
-                    }
-
-                    animator?.SetBool(MoveFlag, true);
+                    Trace();
                     break;
                 case State.ATTACK:
-                    SetAlert(true);
-                    moveAgent?.Stop();
-                    animator?.SetBool(MoveFlag, false);
-                    fight();
+                    Attack();
                     break;
                 case State.DIE:
                     isDie = true;
@@ -147,6 +134,39 @@ public class EnemyAI : Behaviour
 
             yield return ws;
         }
+    }
+
+    /// <summary>A tick out of range: show no alert and walk the mover's patrol.</summary>
+    protected virtual void Patrol()
+    {
+        SetAlert(false);
+        if (moveAgent is not null)
+        {
+            moveAgent.patrolling = true;
+        }
+
+        animator?.SetBool(MoveFlag, true);
+    }
+
+    /// <summary>A tick within <see cref="traceDist"/>: raise the alert and head for the token.</summary>
+    protected virtual void Trace()
+    {
+        SetAlert(true);
+        if (moveAgent is not null && playerTr is not null)
+        {
+            moveAgent.traceTarget = playerTr.Position;
+        }
+
+        animator?.SetBool(MoveFlag, true);
+    }
+
+    /// <summary>A tick within <see cref="attackDist"/>: stop and try the challenge.</summary>
+    protected virtual void Attack()
+    {
+        SetAlert(true);
+        moveAgent?.Stop();
+        animator?.SetBool(MoveFlag, false);
+        fight();
     }
 
     private void SetAlert(bool shown)
