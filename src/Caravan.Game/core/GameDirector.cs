@@ -7,7 +7,7 @@ namespace Caravan.Game.Core;
 /// The scene flow on the persistent director object "GameDirector": scene changes with their music,
 /// town entry, new game, tutorial and continue, and the three ways a game ends.
 /// </summary>
-public partial class GameDirector : Behaviour
+public partial class GameDirector : Behaviour, IGameOutcome
 {
     public const string DirectorName = "GameDirector";
     public const string DirectorTag = "GameController";
@@ -61,6 +61,8 @@ public partial class GameDirector : Behaviour
     public bool GetTutoMode() => tutoMode;
 
     public bool GetPlayerWin() => playerWin;
+
+    bool IGameOutcome.PlayerWon => playerWin;
 
     public int GetJibuNum() => GetComponent<PlayerDirector>()?.playerData.jibuNum ?? 0;
 

@@ -3,7 +3,6 @@ using Caravan.Engine.Audio;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Game.Audio.Pieces;
-using Caravan.Game.Core;
 
 namespace Caravan.Game.Presentation;
 
@@ -136,7 +135,7 @@ public class SoundDirector : Behaviour
 
     private IEnumerator GameOverSequence()
     {
-        var win = GetComponentInParent<GameDirector>()?.playerWin ?? false;
+        var win = GetComponentInParent<IGameOutcome>()?.PlayerWon ?? false;
         PlayOnceThrough(win ? 10 : 11);
         while (audioSource!.IsPlaying)
         {

@@ -4,7 +4,6 @@ using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Game.Core;
-using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Rivals;
 
