@@ -1,5 +1,4 @@
 using Caravan.Engine.Hosting;
-using Caravan.Engine.Scenes;
 using Caravan.Engine.Storage;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;

@@ -1,7 +1,5 @@
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
-using Caravan.Game.Core;
-using Caravan.Game.Records;
 using Caravan.Game.Tutorial;
 
 namespace Caravan.Game.Tests.Tutorial;
