@@ -27,7 +27,7 @@ public class BlackCardActPrefabController : BlackCardPager
         }
 
         cardDirector?.GetComponent<BlackCardDirector>()?.ActivateBlack(_order - 1);
-        Sound?.PlaySeCard();
+        Directors.Sound?.PlaySeCard();
         var page = Page(_order);
         if (page is not null)
         {
@@ -71,7 +71,7 @@ public class BlackCardActPrefabController : BlackCardPager
 
     protected override void TakeState()
     {
-        cardDirector = gameDirector?.Transform.Find("CardDirector")?.GameObject;
+        cardDirector = Directors.CardObject;
         var director = cardDirector?.GetComponent<BlackCardActDirector>();
         if (director is not null)
         {

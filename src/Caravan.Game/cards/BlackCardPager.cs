@@ -1,6 +1,5 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
@@ -10,7 +9,7 @@ namespace Caravan.Game.Cards;
 /// child <c>n</c>, and the arrows follow the page on screen. The panels differ in the first page "Prev"
 /// steps back from and in where they take their state when they start.
 /// </summary>
-public abstract class BlackCardPager : Behaviour
+public abstract class BlackCardPager : SceneScript
 {
     public int _order;
     public PlayerData? playerData;
@@ -46,8 +45,6 @@ public abstract class BlackCardPager : Behaviour
         Page(_order)?.SetActive(true);
     }
 
-    protected SoundDirector? Sound => gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>();
-
     protected override void Start() => Bind();
 
     /// <summary>Takes the panel's state from the director that opened it; runs once, before anything else.</summary>
@@ -76,8 +73,8 @@ public abstract class BlackCardPager : Behaviour
         }
 
         go = GameObject;
-        gameDirector = Find(GameDirector.DirectorName);
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        gameDirector = Directors.Object;
+        playerData = Directors.Player?.playerData;
         TakeState();
     }
 }

@@ -2,7 +2,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Cards;
 
@@ -28,14 +27,14 @@ public class BlackCardPrefabUI : BlackCardPager
         Bind();
         var offers = blackmarket.blackMarkets;
         var at = _order - 1;
-        var player = gameDirector?.GetComponent<PlayerDirector>();
+        var player = Directors.Player;
         if (player is null || at < 0 || at >= offers.Count)
         {
             return;
         }
 
         var offer = offers[at];
-        var toasts = gameDirector?.GetComponent<ToastDirector>();
+        var toasts = Directors.Toasts;
         if (player.playerData.gold < offer.blackcardcost)
         {
             toasts?.MakeToastMsgRed(NoGold);
@@ -55,7 +54,7 @@ public class BlackCardPrefabUI : BlackCardPager
             }
 
             offers.RemoveAt(at);
-            Sound?.PlaySeGold();
+            Directors.Sound?.PlaySeGold();
         }
 
         // Back to the first page; the page that was on screen is hidden so two never overlap.

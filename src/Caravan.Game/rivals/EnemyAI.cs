@@ -12,11 +12,11 @@ namespace Caravan.Game.Rivals;
 /// gives chase within <see cref="traceDist"/>, and within <see cref="attackDist"/> stops and
 /// challenges the player to the rival battle (scene 10). The numbered copies drive their own mover.
 /// </summary>
-public class EnemyAI : Behaviour
+public class EnemyAI : SceneScript
 {
     public const float Tick = 0.3f;
     public const float BattleDist = 4f;
-    public const int BattleScene = 10;
+    public const int BattleScene = SceneCatalogue.RivalBattle;
     public const string MoveFlag = "IsMove";
 
     public State state = State.PATROL;
@@ -69,11 +69,11 @@ public class EnemyAI : Behaviour
 
     protected void OpenBattle() => OpenBattle(BattleScene);
 
-    protected void OpenBattle(int scene) => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(scene);
+    protected void OpenBattle(int scene) => Directors.Game?.ChangeScene(scene);
 
     protected override void Awake()
     {
-        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector = Directors.Object;
         playerTr = FindWithTag("Player")?.Transform;
         enemyTr = Transform;
         animator = GetComponent<Animator>();

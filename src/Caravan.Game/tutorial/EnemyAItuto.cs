@@ -12,7 +12,7 @@ namespace Caravan.Game.Tutorial;
 public class EnemyAItuto : EnemyAI
 {
     public const int BattleOpened = 2;
-    public const int TutorialBattleScene = 11;
+    public const int TutorialBattleScene = SceneCatalogue.TutorialRivalBattle;
 
     public PlayerData? playerData;
 
@@ -28,7 +28,7 @@ public class EnemyAItuto : EnemyAI
     protected override void Awake()
     {
         base.Awake();
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        playerData = Directors.Player?.playerData;
     }
 
     // Runs every frame, so a rival already met is gone in the map's first frame, before its first

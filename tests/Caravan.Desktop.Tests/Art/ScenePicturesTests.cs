@@ -20,18 +20,15 @@ namespace Caravan.Desktop.Tests.Art;
 /// </summary>
 public sealed class ScenePicturesTests : IDisposable
 {
-    /// <summary>Scene numbers the loader is asked about; every registered one must have a visit below.</summary>
-    private const int HighestScene = 31;
-
     private static readonly Dictionary<string, Visit> Visits = new(StringComparer.Ordinal)
     {
-        ["title"] = new(Scenes: [CaravanGame.TitleScene], Walk: Stay),
-        ["prologue"] = new(Scenes: [13], Walk: ShowStoryPictures, MustShow: "prologue/5"),
-        ["maps"] = new(Scenes: [WorldMapScene.SceneNumber, TutorialMapScene.SceneNumber], Walk: Stay),
-        ["towns"] = new(Scenes: [TownSceneBuilder.SceneNumber, 6], Walk: WalkTowns, MustShow: "town/16", AlsoShows: "town/branch/3"),
-        ["encounters"] = new(Scenes: [3, 4, 10], Walk: Stay, AlsoShows: "DiceSides/1"),
-        ["tutorial lessons"] = new(Scenes: [7, 8, 9, 11], Walk: Stay),
-        ["closing ledger"] = new(Scenes: [12], Walk: Stay),
+        ["title"] = new(Scenes: [SceneCatalogue.Title], Walk: Stay),
+        ["prologue"] = new(Scenes: [SceneCatalogue.Prologue], Walk: ShowStoryPictures, MustShow: "prologue/5"),
+        ["maps"] = new(Scenes: [SceneCatalogue.WorldMap, SceneCatalogue.TutorialWorldMap], Walk: Stay),
+        ["towns"] = new(Scenes: [SceneCatalogue.Town, SceneCatalogue.TutorialTown], Walk: WalkTowns, MustShow: "town/16", AlsoShows: "town/branch/3"),
+        ["encounters"] = new(Scenes: [SceneCatalogue.Bandit, SceneCatalogue.BlackTrader, SceneCatalogue.RivalBattle], Walk: Stay, AlsoShows: "DiceSides/1"),
+        ["tutorial lessons"] = new(Scenes: [SceneCatalogue.TutorialBandit, SceneCatalogue.TutorialBanditRun, SceneCatalogue.TutorialBlackTrader, SceneCatalogue.TutorialRivalBattle], Walk: Stay),
+        ["closing ledger"] = new(Scenes: [SceneCatalogue.GameOver], Walk: Stay),
         ["cards"] = new(Scenes: [], Walk: ShowCards, MustShow: "cards/face_black"),
     };
 
@@ -84,7 +81,7 @@ public sealed class ScenePicturesTests : IDisposable
     {
         var host = new HeadlessHost(seed: 3);
         CaravanGame.Install(host);
-        var registered = Enumerable.Range(0, HighestScene + 1).Where(host.Scenes.Has);
+        var registered = Enumerable.Range(0, SceneCatalogue.Count + 8).Where(host.Scenes.Has);
         var visited = Visits.Values.SelectMany(v => v.Scenes).ToHashSet();
         Assert.Equal("", string.Join(", ", registered.Where(n => !visited.Contains(n))));
     }
