@@ -22,14 +22,15 @@ public sealed class ScenePicturesTests : IDisposable
 {
     private static readonly Dictionary<string, Visit> Visits = new(StringComparer.Ordinal)
     {
-        ["title"] = new(Scenes: [SceneCatalogue.Title], Walk: Stay),
-        ["prologue"] = new(Scenes: [SceneCatalogue.Prologue], Walk: ShowStoryPictures, MustShow: "prologue/5"),
-        ["maps"] = new(Scenes: [SceneCatalogue.WorldMap, SceneCatalogue.TutorialWorldMap], Walk: Stay),
-        ["towns"] = new(Scenes: [SceneCatalogue.Town, SceneCatalogue.TutorialTown], Walk: WalkTowns, MustShow: "town/16", AlsoShows: "town/branch/3"),
-        ["encounters"] = new(Scenes: [SceneCatalogue.Bandit, SceneCatalogue.BlackTrader, SceneCatalogue.RivalBattle], Walk: Stay, AlsoShows: "DiceSides/1"),
-        ["tutorial lessons"] = new(Scenes: [SceneCatalogue.TutorialBandit, SceneCatalogue.TutorialBanditRun, SceneCatalogue.TutorialBlackTrader, SceneCatalogue.TutorialRivalBattle], Walk: Stay),
-        ["closing ledger"] = new(Scenes: [SceneCatalogue.GameOver], Walk: Stay),
-        ["cards"] = new(Scenes: [], Walk: ShowCards, MustShow: "cards/face_black"),
+        ["title"] = new([SceneCatalogue.Title], Stay, "title/backdrop"),
+        ["prologue"] = new([SceneCatalogue.Prologue], ShowStoryPictures, "prologue/1", "prologue/5"),
+        ["maps"] = new([SceneCatalogue.WorldMap, SceneCatalogue.TutorialWorldMap], Stay, "map/icon_cards"),
+        ["towns"] = new([SceneCatalogue.Town, SceneCatalogue.TutorialTown], WalkTowns, "town/16", "town/branch/3"),
+        ["encounters"] = new([SceneCatalogue.Bandit, SceneCatalogue.BlackTrader, SceneCatalogue.RivalBattle], Stay, "encounter/bandit", "encounter/trader", "encounter/rival", "DiceSides/1"),
+        ["tutorial lessons"] = new(
+            [SceneCatalogue.TutorialBandit, SceneCatalogue.TutorialBanditRun, SceneCatalogue.TutorialBlackTrader, SceneCatalogue.TutorialRivalBattle], Stay, "encounter/bandit", "encounter/trader"),
+        ["closing ledger"] = new([SceneCatalogue.GameOver], Stay),
+        ["cards"] = new([], ShowCards, "cards/face_black"),
     };
 
     private readonly SpriteBook sprites = new();
@@ -64,15 +65,7 @@ public sealed class ScenePicturesTests : IDisposable
 
         Assert.Equal("", string.Join(", ", missing));
         Assert.NotEmpty(shown);
-        if (visit.MustShow is not null)
-        {
-            Assert.Contains(visit.MustShow, shown);
-        }
-
-        if (visit.AlsoShows is not null)
-        {
-            Assert.Contains(visit.AlsoShows, shown);
-        }
+        Assert.All(visit.MustShow, name => Assert.Contains(name, shown));
     }
 
     /// <summary>A scene added without a visit here would go unchecked.</summary>
@@ -81,6 +74,7 @@ public sealed class ScenePicturesTests : IDisposable
     {
         var host = new HeadlessHost(seed: 3);
         CaravanGame.Install(host);
+        // A few numbers past the catalogue too, so a builder numbered outside it is caught as well.
         var registered = Enumerable.Range(0, SceneCatalogue.Count + 8).Where(host.Scenes.Has);
         var visited = Visits.Values.SelectMany(v => v.Scenes).ToHashSet();
         Assert.Equal("", string.Join(", ", registered.Where(n => !visited.Contains(n))));
@@ -251,5 +245,6 @@ public sealed class ScenePicturesTests : IDisposable
         }
     }
 
-    private sealed record Visit(int[] Scenes, Walker Walk, string? MustShow = null, string? AlsoShows = null);
+    /// <summary>The scenes to open, what to do in them, and names the visit must have met (so it really saw the scene).</summary>
+    private sealed record Visit(int[] Scenes, Walker Walk, params string[] MustShow);
 }
