@@ -17,6 +17,7 @@ public sealed partial class FolderImportTests
     [InlineData("Records")]
     [InlineData("Content")]
     [InlineData("Presentation")]
+    [InlineData("Core")]
     public void A_bottom_layer_is_in_no_import_loop(string folder)
     {
         var loop = LoopThrough(Root + "." + folder);
