@@ -188,6 +188,25 @@ public class UiTests
         Assert.Equal(new UiRect(x, y, width, height), host.World.FindRequired("UI/E").GetRequiredComponent<RectTransform>().CanvasRect);
     }
 
+    [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 1)]
+    public void A_click_on_a_button_that_takes_none_reaches_only_its_refused_listeners(bool interactable, int clicks, int refusals)
+    {
+        var (clicked, refused) = (0, 0);
+        var host = TestScene.Load(w =>
+        {
+            var b = Widgets.Button(Widgets.Canvas(w, "UI"), "Locked", 100f, 100f);
+            b.Interactable = interactable;
+            b.AddListener(() => clicked++);
+            b.AddRefusedListener(() => refused++);
+        });
+
+        host.Click("Locked");
+
+        Assert.Equal((clicks, refusals), (clicked, refused));
+    }
+
     [Fact]
     public void A_click_on_a_scaled_window_follows_the_screen_size()
     {

@@ -10,6 +10,7 @@ namespace Caravan.Engine.UI;
 public sealed class Button : Component
 {
     private readonly List<Action> actions = [];
+    private readonly List<Action> refusedActions = [];
 
     public bool Interactable = true;
 
@@ -31,6 +32,9 @@ public sealed class Button : Component
 
     public void RemoveAllListeners() => actions.Clear();
 
+    /// <summary>Runs when a click lands on this button while it takes none, so the game can say why.</summary>
+    public void AddRefusedListener(Action action) => refusedActions.Add(action);
+
     /// <summary>True when the button and every enclosing group take clicks.</summary>
     public bool IsEffectivelyInteractable
     {
@@ -51,6 +55,21 @@ public sealed class Button : Component
             }
 
             return true;
+        }
+    }
+
+    internal void Refuse()
+    {
+        foreach (var a in refusedActions.ToArray())
+        {
+            try
+            {
+                a();
+            }
+            catch (Exception ex)
+            {
+                Host.ReportException(ex, null, $"refused click on '{GameObject.Path}'");
+            }
         }
     }
 

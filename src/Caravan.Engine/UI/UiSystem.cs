@@ -19,6 +19,7 @@ public sealed class UiSystem
     private readonly List<Graphic> rayList = [];
     private bool dirty = true;
     private Button? pressed;
+    private Button? refused;
     private Button? hovered;
 
     internal UiSystem(GameHost host) => this.host = host;
@@ -153,10 +154,15 @@ public sealed class UiSystem
         if (input.GetMouseButtonDown(0))
         {
             ReleasePressed();
+            refused = null;
             if (over is not null && over.IsEffectivelyInteractable)
             {
                 pressed = over;
                 pressed.IsPressed = true;
+            }
+            else if (over is not null)
+            {
+                refused = over;
             }
         }
 
@@ -168,6 +174,12 @@ public sealed class UiSystem
             {
                 target.Click();
             }
+            else if (refused is not null && refused == over && !refused.IsDestroyed)
+            {
+                refused.Refuse();
+            }
+
+            refused = null;
         }
 
         foreach (var key in input.KeysPressedThisFrame)

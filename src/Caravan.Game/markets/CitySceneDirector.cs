@@ -70,6 +70,7 @@ public class CitySceneDirector : SceneScript
 
         ConvertRawCityId(director.GetCityIndex());
         SetSceneDesign();
+        jibuButton?.AddRefusedListener(() => Directors.Toasts?.MakeToastMsgRed(BranchStandsText));
         Find("SeasonEffect")?.GetComponent<SeasonEffect>()?.SetSeasonEffect();
         WakeShake();
     }
@@ -110,6 +111,8 @@ public class CitySceneDirector : SceneScript
             sceneryRoot.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(offset.X, offset.Y) * shakeToView;
         }
     }
+
+    public const string BranchStandsText = "이 도시에는 이미 지부가 있습니다.";
 
     public int GetCityListId() => cityListId;
 

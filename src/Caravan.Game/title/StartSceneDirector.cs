@@ -15,6 +15,8 @@ public class StartSceneDirector : SceneScript
     /// <summary>[0] new game, [1] continue, [2] the information panel; each button's first child is its label.</summary>
     public Button[] button = [];
 
+    public const string NothingToContinue = "이어 할 게임이 없습니다. '새 게임'으로 시작하세요.";
+
     public void NewStart() => Director?.Tutorial();
 
     public void Continue() => Director?.GameContinue();
@@ -60,6 +62,7 @@ public class StartSceneDirector : SceneScript
         {
             var canContinue = day != -1;
             button[1].Interactable = canContinue;
+            button[1].AddRefusedListener(() => Directors.Toasts?.MakeToastMsgRed(NothingToContinue));
             var label = button[1].Transform.GetChild(0).GameObject.GetComponent<Text>();
             if (label is not null)
             {

@@ -32,6 +32,11 @@ public abstract partial class AgentScriptBase
         var target = hit.GameObject;
         if (!target.CompareTag("town") && !target.CompareTag("land"))
         {
+            if (target.CompareTag(Rivals.RivalDirector.EnemyTag))
+            {
+                Directors.Toasts?.MakeToastMsg(RivalTapText);
+            }
+
             return false;
         }
 
@@ -56,6 +61,7 @@ public abstract partial class AgentScriptBase
             return true;
         }
 
+        var connected = false;
         foreach (var entry in here.ables)
         {
             if (entry.point != target)
@@ -63,6 +69,7 @@ public abstract partial class AgentScriptBase
                 continue;
             }
 
+            connected = true;
             activated = true;
             costDay = DayCounterAtTap(entry.Distance);
             if (target.CompareTag("town"))
@@ -82,8 +89,18 @@ public abstract partial class AgentScriptBase
             ShowPanel(buttonMove, MovePanelText(entry));
         }
 
+        // A point off the roads from here would otherwise ignore the tap without a word.
+        if (!connected && target != currentSphere)
+        {
+            Directors.Toasts?.MakeToastMsgRed(NotConnectedText(target));
+        }
+
         return true;
     }
+
+    public const string RivalTapText = "라이벌 상인입니다. 붙잡히면 가위바위보 승부를 하게 됩니다.";
+
+    public static string NotConnectedText(GameObject point) => MapPointLabel.NameOf(point) + ": 지금 있는 곳과 길로 바로 이어져 있지 않습니다.";
 
     private void Walk()
     {

@@ -21,6 +21,7 @@ public class TitleSceneTests
         Assert.Equal(0.5f, LabelAlpha(continueButton));
         Assert.False(game.Host.Click("ContinueButton"));
         Assert.Equal(0, game.Scene);
+        Assert.Equal([Caravan.Game.Title.StartSceneDirector.NothingToContinue], game.ToastTexts());
     }
 
     [Fact]

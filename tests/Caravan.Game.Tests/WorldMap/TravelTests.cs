@@ -90,15 +90,17 @@ public class TravelTests
     }
 
     [Fact]
-    public void A_point_that_is_not_a_neighbour_and_a_land_point_the_token_stands_on_get_no_response()
+    public void A_point_that_is_not_a_neighbour_is_refused_with_a_reason_and_the_land_point_underfoot_is_ignored()
     {
         var map = new MapHost(before: p => p.lastPos = new Vector3(-10f, 2f, -6f));
         Assert.Equal(map.Point("land15"), map.Agent.currentSphere);
 
         map.Host.Tap(map.Point("land15"));
+        Assert.Empty(Markets.ToastLog.Of(map.Host));
         map.Host.Tap(map.Point("town13"));
         map.Host.Tap(map.Point("town7"));
 
+        Assert.Equal([AgentScriptBase.NotConnectedText(map.Point("town13")), AgentScriptBase.NotConnectedText(map.Point("town7"))], Markets.ToastLog.Of(map.Host));
         Assert.False(map.MovePanelShown || map.TownPanelShown || map.Agent.activated);
         map.Host.Tap(map.Point("central"));
         Assert.True(map.MovePanelShown);
