@@ -34,6 +34,16 @@ public class ToastController : Behaviour
 
     public void DestroyMe() => DestroyImmediate(GameObject);
 
+    /// <summary>Shows the toast fully again and times it from the start, as if it had just been made.</summary>
+    public void Restart()
+    {
+        timer = 0f;
+        waitTime = 0.8f;
+        count = 0;
+        alpha = 1f;
+        SetOpacity(1f);
+    }
+
     protected override void Start()
     {
         childText ??= FirstChildText();
@@ -66,23 +76,27 @@ public class ToastController : Behaviour
 
         timer = 0f;
         count += 1;
+        SetOpacity(alpha);
+        waitTime *= 0.3f;
+        alpha *= 0.9f;
+    }
+
+    private void SetOpacity(float value)
+    {
         if (childText is not null)
         {
-            childText.Color = childText.Color.WithAlpha(alpha);
+            childText.Color = childText.Color.WithAlpha(value);
         }
 
         if (myImage is not null)
         {
-            myImage.Color = myImage.Color.WithAlpha(alpha);
+            myImage.Color = myImage.Color.WithAlpha(value);
         }
 
         foreach (var mark in marks)
         {
-            mark.Color = mark.Color.WithAlpha(alpha);
+            mark.Color = mark.Color.WithAlpha(value);
         }
-
-        waitTime *= 0.3f;
-        alpha *= 0.9f;
     }
 
     /// <summary>The panel hugs its line: as wide as the text (estimated from its characters) plus the panel's margins.</summary>

@@ -1,4 +1,5 @@
 using Caravan.Engine.Scenes;
+using System.Numerics;
 using Caravan.Engine.UI;
 
 namespace Caravan.Game.Presentation;
@@ -17,6 +18,13 @@ public class ToastDirector : Behaviour
     public RectTransform?[] toastPos = new RectTransform?[2];
     public GameObject?[] toastArray = new GameObject?[2];
 
+    /// <summary>Canvases at or above this order (and below the toasts' own) are open windows and pop-ups.</summary>
+    public int windowOrder = int.MaxValue;
+
+    /// <summary>Where the two anchors sit on the overlay: over the scene, and while a window is open.</summary>
+    public Vector2[] sceneAnchors = [];
+    public Vector2[] windowAnchors = [];
+
     public void MakeToastMsg(string _text) => MakeToast(0, _text);
 
     /// <summary>The red look, for refusals, losses and warnings.</summary>
@@ -32,6 +40,21 @@ public class ToastDirector : Behaviour
         {
             Log.Error("토스트를 만들 템플릿이나 자리가 없습니다: " + text);
             return;
+        }
+
+        PlaceAnchors();
+
+        // The same message twice at once says nothing more: the one on screen starts over instead.
+        if (Live(0) && TextOf(0) == text && LookOf(0) == look)
+        {
+            toastArray[0]!.GetComponent<ToastController>()?.Restart();
+            return;
+        }
+
+        if (Live(1) && TextOf(1) == text)
+        {
+            toastArray[1]!.GetComponent<ToastController>()?.DestroyMe();
+            toastArray[1] = null;
         }
 
         if (Live(0) && Live(1))
@@ -51,6 +74,64 @@ public class ToastDirector : Behaviour
         toastArray[0] = Create(template, text, toastPos[0]!);
     }
 
+    /// <summary>
+    /// Over the scene the toasts sit below the status bar; while a window is open they move to the screen's
+    /// edges, newest at the bottom, so they never lie on its title, tabs or fields.
+    /// </summary>
+    private void PlaceAnchors()
+    {
+        var places = WindowOpen() ? windowAnchors : sceneAnchors;
+        for (var i = 0; i < toastPos.Length && i < places.Length; i++)
+        {
+            var anchor = toastPos[i];
+            if (anchor is null)
+            {
+                continue;
+            }
+
+            var edge = places[i].Y < 0f ? 1f : 0f;
+            anchor.AnchorMin = new Vector2(0.5f, edge);
+            anchor.AnchorMax = new Vector2(0.5f, edge);
+            anchor.AnchoredPosition = places[i];
+        }
+    }
+
+    private bool WindowOpen()
+    {
+        foreach (var go in World.AllObjects())
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var canvas = go.GetComponent<Canvas>();
+            if (canvas is not null && canvas.SortingOrder >= windowOrder && go != Transform.Find(OverlayName)?.GameObject && !IsUnderOverlay(go))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsUnderOverlay(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t == Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private string TextOf(int slot) => toastArray[slot]!.Transform.ChildCount > 0 ? toastArray[slot]!.Transform.GetChild(0).GameObject.GetComponent<Text>()?.Value ?? "" : "";
+
+    private int LookOf(int slot) => toastArray[slot]!.Name.StartsWith(RedToastTemplate, StringComparison.Ordinal) ? 1 : 0;
+
     /// <summary>A slot whose toast has faded out and removed itself counts as empty.</summary>
     private bool Live(int slot) => toastArray[slot] is { IsDestroyed: false };
 
@@ -66,8 +147,8 @@ public class ToastDirector : Behaviour
     {
         toast.Transform.SetParent(anchor.Transform, false);
         var rect = toast.GetRequiredComponent<RectTransform>();
-        rect.AnchoredPosition = System.Numerics.Vector2.Zero;
-        toast.Transform.LocalScale = System.Numerics.Vector3.One;
+        rect.AnchoredPosition = Vector2.Zero;
+        toast.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>Finds the two templates and the overlay's two anchors when the scene set them by name only.</summary>

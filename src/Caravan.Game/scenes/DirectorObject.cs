@@ -21,6 +21,9 @@ public static class DirectorObject
     /// </summary>
     public static readonly Vector2[] ToastAnchors = [new(0f, -158f), new(0f, -102f)];
 
+    /// <summary>While a window is open: the newest toast at the bottom edge, the previous one at the top edge, both outside a centred window.</summary>
+    public static readonly Vector2[] WindowToastAnchors = [new(0f, 24f), new(0f, -24f)];
+
     public static GameObject Create(World world)
     {
         var director = world.Create(GameDirector.DirectorName);
@@ -33,7 +36,10 @@ public static class DirectorObject
         director.AddComponent<TradeGoodsDirector>();
         director.AddComponent<CityDirector>();
         director.AddComponent<DayDirector>();
-        director.AddComponent<ToastDirector>();
+        var toasts = director.AddComponent<ToastDirector>();
+        toasts.windowOrder = UiStyle.WindowCanvas;
+        toasts.sceneAnchors = ToastAnchors;
+        toasts.windowAnchors = WindowToastAnchors;
 
         // The card directors live on the first child, "CardDirector".
         var cards = director.AddChild(Directors.CardChild);
