@@ -25,6 +25,11 @@ internal sealed partial class CanvasRenderer
 
         var dest = ToWindow(text.Rect.CanvasRect, look);
         var size = MathF.Max(1f, text.FontSize * box.Scale * text.Rect.CanvasScale.Y);
+        if (text.ShrinkToFit && text.Wrap)
+        {
+            size = layout.FitSize(text.Value, size, dest.Width, dest.Height, text.LineSpacing, text.Bold, font);
+        }
+
         layout.Update(text.Value, size, dest.Width, text.Bold, text.Wrap, font);
 
         var tint = text.Color.ToRaylib(alpha);

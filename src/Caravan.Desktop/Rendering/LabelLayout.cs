@@ -18,9 +18,44 @@ internal sealed class LabelLayout
     private bool bold;
     private bool wrap;
 
+    private string? fitSource;
+    private float fitBase;
+    private float fitWidth;
+    private float fitHeight;
+    private float fitResult;
+
     public IReadOnlyList<Line> Lines => lines;
 
     public ReadOnlySpan<int> Run(Line line) => codepoints.AsSpan(line.Start, line.Length);
+
+    /// <summary>
+    /// The largest size, from <paramref name="size"/> down to two thirds of it, at which the wrapped text fits
+    /// <paramref name="height"/>; remembered until the text or the box changes, so a steady label is laid out once.
+    /// </summary>
+    public float FitSize(string text, float size, float width, float height, float lineSpacing, bool isBold, KoreanFont font)
+    {
+        if (ReferenceEquals(text, fitSource) && size == fitBase && width == fitWidth && height == fitHeight)
+        {
+            return fitResult;
+        }
+
+        var tried = size;
+        var floor = size * 0.66f;
+        while (true)
+        {
+            Update(text, tried, width, isBold, wraps: true, font);
+            var block = tried + (tried * lineSpacing * (lines.Count - 1));
+            if (block <= height || tried * 0.94f < floor)
+            {
+                break;
+            }
+
+            tried *= 0.94f;
+        }
+
+        (fitSource, fitBase, fitWidth, fitHeight, fitResult) = (text, size, width, height, tried);
+        return tried;
+    }
 
     /// <summary>Lays the text out again if anything it depends on changed.</summary>
     public void Update(string text, float size, float width, bool isBold, bool wraps, KoreanFont font)

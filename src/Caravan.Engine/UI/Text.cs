@@ -26,6 +26,9 @@ public sealed class Text : Graphic
     /// <summary>Draws a soft dark shadow behind the glyphs, for text over pictures.</summary>
     public bool Shadow;
 
+    /// <summary>A wrapped text taller than its rectangle is drawn smaller until it fits (down to about two thirds), never clipped.</summary>
+    public bool ShrinkToFit;
+
     public Text()
     {
         RaycastTarget = false;

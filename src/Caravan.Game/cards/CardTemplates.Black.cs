@@ -87,7 +87,7 @@ public sealed partial class CardTemplates
         }
 
         Text(face, "Value", "", 54f, -300f, 140f, 40f, 28f, Palette.GoldLight, bold: true).Shadow = true;
-        Text(face, "Tooltip", "", 0f, -354f, 284f, 56f, UiStyle.Small, Palette.Parchment);
+        Text(face, "Tooltip", "", 0f, -354f, 284f, 56f, UiStyle.Small, Palette.Parchment).ShrinkToFit = true;
         page.GameObject.SetActive(false);
         return page.GameObject;
     }

@@ -52,18 +52,20 @@ public sealed partial class CardTemplates : ITemplateSet
         card.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -28f);
         var face = card.Transform;
         Text(face, "Kind", kind, 0f, -36f, 300f, 26f, UiStyle.Small, Palette.Parchment, bold: true);
-        var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -180f), new Vector2(352f, 220f));
+        var art = UiKit.Image(face, "Image", null, UiAnchor.Top, new Vector2(0f, -166f), new Vector2(352f, 196f));
         art.RaycastTarget = false;
         Centre(art);
-        Text(face, "Title", "", 0f, -318f, 352f, 40f, UiStyle.WindowTitle, Palette.Ink, bold: true);
-        TypeRibbon(face, -358f);
-        var icon = UiKit.Image(face, "Target", null, UiAnchor.Top, new Vector2(-56f, -410f), new Vector2(56f, 56f));
+        Text(face, "Title", "", 0f, -290f, 352f, 40f, UiStyle.WindowTitle, Palette.Ink, bold: true).ShrinkToFit = true;
+        TypeRibbon(face, -328f);
+        var icon = UiKit.Image(face, "Target", null, UiAnchor.Top, new Vector2(-56f, -374f), new Vector2(52f, 52f));
         icon.RaycastTarget = false;
         Centre(icon);
         icon.PreserveAspect = true;
-        var value = Text(face, "Value", "", 34f, -410f, 120f, 48f, 32f, Palette.Ink, TextAlign.MiddleLeft, bold: true);
+        var value = Text(face, "Value", "", 34f, -374f, 120f, 44f, 30f, Palette.Ink, TextAlign.MiddleLeft, bold: true);
         value.Shadow = false;
-        Text(face, "Tooltip", "", 0f, -466f, 340f, 56f, UiStyle.Small, Palette.InkSecondary);
+
+        // The description has the band between the value and the close button to itself; a long one shrinks to fit.
+        Text(face, "Tooltip", "", 0f, -438f, 340f, 70f, UiStyle.Small, Palette.InkSecondary).ShrinkToFit = true;
         UiKit.Button(face, "CloseButton", "닫기", UiAnchor.Bottom, new Vector2(0f, 38f), new Vector2(160f, 46f), ButtonStyle.Wood, controller.Canelation,
             hotkey: Key.Escape);
     }
