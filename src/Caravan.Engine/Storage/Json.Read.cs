@@ -31,12 +31,22 @@ public static partial class Json
         {
             return new JsonReadResult(false, ["invalid JSON: " + ex.Message]);
         }
+        catch (ArgumentException)
+        {
+            return new JsonReadResult(false, ["the text holds a character that is no text"]);
+        }
 
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return new JsonReadResult(false, [$"the document is {Describe(doc.RootElement)}, not an object"]);
+            }
+
+            // Checked before anything is changed, so a document that cannot be read whole changes nothing.
+            if (json!.Contains("\\u", StringComparison.Ordinal) && !AllText(doc.RootElement))
+            {
+                return new JsonReadResult(false, ["the document holds an escape that is no text (a lone surrogate)"]);
             }
 
             var problems = new List<string>();
@@ -295,6 +305,47 @@ public static partial class Json
         }
 
         return Problem(problems, key, $"expected a number or a name of {type.Name}", e);
+    }
+
+    /// <summary>False when some key or string of the document is a lone surrogate escape, which no string can hold.</summary>
+    private static bool AllText(JsonElement e)
+    {
+        try
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = e.GetString();
+                    return true;
+                case JsonValueKind.Array:
+                    foreach (var item in e.EnumerateArray())
+                    {
+                        if (!AllText(item))
+                        {
+                            return false;
+                        }
+                    }
+
+                    return true;
+                case JsonValueKind.Object:
+                    foreach (var p in e.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        if (!AllText(p.Value))
+                        {
+                            return false;
+                        }
+                    }
+
+                    return true;
+                default:
+                    return true;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private static bool IsWhole(JsonElement e) => e.TryGetDouble(out var d) && double.IsFinite(d) && Math.Floor(d) == d;

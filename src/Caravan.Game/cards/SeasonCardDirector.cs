@@ -86,6 +86,28 @@ public class SeasonCardDirector : Behaviour
         }
     }
 
+    /// <summary>
+    /// After a restart the draw marks are gone but the save still names the card in force, whose effect is in
+    /// the saved markets: it is marked in force again so that the next 15-day mark undoes it. False when the
+    /// deck has no card of that id.
+    /// </summary>
+    public bool RestoreInForce(int lastSeasonCard)
+    {
+        var index = lastSeasonCard - 101;
+        if (index < 0 || index >= seasoncarddata.seasonCardList.Count)
+        {
+            return false;
+        }
+
+        var card = seasoncarddata.seasonCardList[index];
+        if (card.onGoing == 0)
+        {
+            card.onGoing = 1;
+        }
+
+        return true;
+    }
+
     /// <summary>Reveals the card whose id is the player's <c>lastSeasonCard</c> (at least 101).</summary>
     public void SeasonEmersion()
     {

@@ -55,6 +55,7 @@ public partial class DataManager
         if (!ReferenceEquals(read.cityDataList, cityDataList.cityDataList))
         {
             FillMissingText(read.cityDataList);
+            RepairPrices(read.cityDataList);
             Refill(cityDataList.cityDataList, read.cityDataList);
         }
 
@@ -113,6 +114,7 @@ public partial class DataManager
     private void RepairPlayer()
     {
         var p = playerData;
+        Clamp(ref p.gold, 0, int.MaxValue, "gold");
         Clamp(ref p.star, 0, PlayerDirector.MaxStar, "star");
         Clamp(ref p.day, -1, DayLimit - 1, "day");
         Clamp(ref p.jibuNum, 0, 3, "jibuNum");
@@ -126,14 +128,17 @@ public partial class DataManager
             p.lastSeasonCard = 0;
         }
 
-        RepairGoods(p);
-        RepairCards(p);
+        // Capacity only ever grows with the wagons of the rank, so the rank says what it is.
         var capacity = CapacityOfRank(p.star);
-        if (p.maxItemCount < capacity)
+        if (p.maxItemCount != capacity)
         {
             Repaired("maxItemCount", p.maxItemCount, capacity);
             p.maxItemCount = capacity;
         }
+
+        RepairGoods(p);
+        RepairCards(p);
+        RepairPosition(p);
     }
 
     /// <summary>One line per goods id with a positive count, and a carried total that adds up.</summary>
@@ -161,13 +166,29 @@ public partial class DataManager
             }
         }
 
+        DropUnknownGoods(p);
+
+        // More than the wagons carry: the latest goods are the ones that did not fit.
         long sum = 0;
-        foreach (var line in p.invenDataList)
+        for (var i = 0; i < p.invenDataList.Count; i++)
         {
+            var line = p.invenDataList[i];
+            var room = p.maxItemCount - sum;
+            if (line.goodsCount > room)
+            {
+                Log.Error($"저장 데이터 복구: 적재량을 넘는 교역품 {line.goodsId}을 {line.goodsCount}개에서 {room}개로 줄였습니다.");
+                line.goodsCount = (int)room;
+                if (room == 0)
+                {
+                    p.invenDataList.RemoveAt(i--);
+                    continue;
+                }
+            }
+
             sum += line.goodsCount;
         }
 
-        var total = (int)Math.Min(int.MaxValue, sum);
+        var total = (int)sum;
         if (p.currentItemCount != total)
         {
             Repaired("currentItemCount", p.currentItemCount, total);

@@ -38,6 +38,8 @@ public partial class DataManager : Behaviour
         Bind();
         LoadPlayer(Store.Get(PlayerKey));
         LoadCities(Store.Get(CityKey));
+        MatchBranches();
+        RestoreSeasonCard();
     }
 
     /// <summary>Deletes every key of the store, not only the two of the saved game.</summary>
@@ -45,6 +47,20 @@ public partial class DataManager : Behaviour
     {
         Log.Info("PrefsResetData");
         Store.DeleteAll();
+    }
+
+    /// <summary>What the title tells the player once about the save read at start, or null.</summary>
+    public SaveNotice? Notice { get; private set; }
+
+    /// <summary>False while saves cannot reach the disk: the game in play will not be kept.</summary>
+    public bool SavesToDisk => Store is not IRecoverableStore durable || durable.IsPersistent;
+
+    /// <summary>The notice for the title, handed out once.</summary>
+    public SaveNotice? TakeNotice()
+    {
+        var notice = Notice;
+        Notice = null;
+        return notice;
     }
 
     protected override void Start()
@@ -57,13 +73,7 @@ public partial class DataManager : Behaviour
 
         started = true;
         Bind();
-        if (Store.Get(PlayerKey).Length == 0)
-        {
-            Log.Info("저장된 데이터가 없습니다.");
-            return;
-        }
-
-        LoadData();
+        Restore();
     }
 
     /// <summary>Takes the live records of the player and the markets on the same object.</summary>

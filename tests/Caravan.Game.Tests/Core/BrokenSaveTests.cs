@@ -1,5 +1,6 @@
 using Caravan.Engine.Logging;
 using Caravan.Engine.Storage;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Tests.Core;
 
@@ -69,7 +70,8 @@ public class BrokenSaveTests
     [InlineData("{\"day\":9000}", "day", 359)]
     [InlineData("{\"day\":2,\"star\":-3}", "star", 0)]
     [InlineData("{\"day\":2,\"star\":12}", "star", 5)]
-    [InlineData("{\"day\":2,\"jibuNum\":9}", "jibuNum", 3)]
+    [InlineData("{\"day\":2,\"jibuNum\":9}", "jibuNum", 0)]
+    [InlineData("{\"day\":2,\"gold\":-40}", "gold", 0)]
     [InlineData("{\"day\":2,\"thiefEcounter\":-20}", "thiefEcounter", 0)]
     [InlineData("{\"day\":2,\"blackEcounter\":400}", "blackEcounter", 100)]
     [InlineData("{\"day\":2,\"maxItemCount\":-8}", "maxItemCount", 30)]
@@ -101,18 +103,19 @@ public class BrokenSaveTests
     [Theory]
     [InlineData("not JSON", "{\"cityDataList\":")]
     [InlineData("too few towns", "{\"cityDataList\":[{\"cityId\":1,\"isSellMarket\":false,\"cityGoods\":[]}]}")]
-    public void ATownListOfTheWrongShapeIsKeptAsideAndTheMarketsStayFresh(string why, string text)
+    public void ATownListThatCannotBeReadLoadsNeitherDocument(string why, string text)
     {
         var store = new MemoryStore();
-        store.Set("PlayerData", "{\"day\":20}");
+        store.Set("PlayerData", "{\"day\":20,\"jibuNum\":3}");
         store.Set("CityData", text);
         var game = new CoreGame(store);
 
+        // The record alone would claim branches the fresh towns do not have.
         Assert.Equal(text, store.Get("CityData.unreadable"));
-        Assert.Equal(16, game.Towns.Count);
+        Assert.Equal((-1, 0), (game.Data.day, game.Data.jibuNum));
         Assert.Equal(24, game.Towns[0].cityGoods[0].slotTotal);
-        Assert.Equal(20, game.Data.day);
-        Assert.False(string.IsNullOrEmpty(why));
+        Assert.Equal(SaveNoticeKind.Lost, game.Saves.Notice?.Kind);
+        Assert.False(store.HasKey("PlayerData"), why);
     }
 
     [Fact]
@@ -129,7 +132,9 @@ public class BrokenSaveTests
 
         var game = new CoreGame(store);
 
-        Assert.All(game.Towns, t => Assert.Equal(1, t.jibuLevel));
+        // Branches stand only in buying towns, and a fourth would have ended the game.
+        Assert.Equal([0, 4, 8], game.Towns.Select((t, i) => (t, i)).Where(x => x.t.jibuLevel == 1).Select(x => x.i));
+        Assert.Equal(3, game.Data.jibuNum);
         Assert.All(game.Towns.SelectMany(t => t.cityGoods), s => Assert.Equal(0, s.slotUsed));
     }
 }
