@@ -85,11 +85,12 @@ internal sealed class DesktopGame : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (SoftwareRendering() ? 0 : ConfigFlags.Msaa4xHint));
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
-        if (!Raylib.IsWindowReady())
+        // A window that did not really open has no size either; both end like a missing display.
+        if (!Raylib.IsWindowReady() || Raylib.GetScreenWidth() <= 0 || Raylib.GetScreenHeight() <= 0)
         {
-            const string NoWindow = "The game's window could not be opened (is OpenGL 3.3 available?).";
-            log.Error(NoWindow);
-            Console.Error.WriteLine(NoWindow);
+            var message = "The game's window cannot open: the window library could not create it (OpenGL 3.3 may be missing).";
+            log.Error(message);
+            Console.Error.WriteLine(message);
             exitCode = ExitNoWindow;
             return null;
         }

@@ -53,6 +53,7 @@ public sealed class TitleScene : ISceneBuilder
 
         BuildInfoPanel(canvas.Transform, director);
         BuildCopyrightPanel(canvas.Transform, director);
+        TitleNotices.Build(world, canvas.Transform);
     }
 
     private static void BuildLogo(Transform canvas)

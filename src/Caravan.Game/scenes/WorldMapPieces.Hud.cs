@@ -75,6 +75,12 @@ public static partial class WorldMapPieces
         }
 
         Buttons(root, ui);
+
+        // Under the bar at the left, clear of the toasts in the middle.
+        var unsaved = root.AddComponent<SaveWarningUi>();
+        unsaved.banner = UiKit.WarningBanner(root.Transform, "UnsavedBanner", SaveWarningUi.NotSavedText, UiAnchor.TopLeft, new Vector2(12f, -BarHeight - 10f),
+            new Vector2(600f, 44f));
+        unsaved.banner.SetActive(false);
         return ui;
     }
 
