@@ -6,6 +6,8 @@ namespace Caravan.Engine.Storage;
 
 public static partial class Json
 {
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>
     /// Reads a document over an existing record: each present key replaces its field, a missing key
     /// leaves the field as it is, a key that names no field is ignored, a list or array is replaced by a
@@ -25,7 +27,8 @@ public static partial class Json
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json ?? "");
+            // A strict transcoding: a lone surrogate in the text is damage, not a silent replacement character.
+            doc = JsonDocument.Parse(StrictUtf8.GetBytes(json ?? ""));
         }
         catch (JsonException ex)
         {
@@ -33,7 +36,7 @@ public static partial class Json
         }
         catch (ArgumentException)
         {
-            return new JsonReadResult(false, ["the text holds a character that is no text"]);
+            return new JsonReadResult(false, ["the text holds a lone surrogate, which is no text"]);
         }
 
         using (doc)
