@@ -24,13 +24,10 @@ public partial class DataManager
             return;
         }
 
-        for (var i = 0; i < p.invenDataList.Count; i++)
+        var unknown = p.invenDataList.RemoveAll(line => catalogue.FindGoods(line.goodsId) is null);
+        if (unknown > 0)
         {
-            if (catalogue.FindGoods(p.invenDataList[i].goodsId) is null)
-            {
-                Log.Error($"저장 데이터 복구: 목록에 없는 교역품 {p.invenDataList[i].goodsId}을 지웠습니다.");
-                p.invenDataList.RemoveAt(i--);
-            }
+            Log.Error($"저장 데이터 복구: 목록에 없는 교역품 줄 {unknown}개를 지웠습니다.");
         }
     }
 

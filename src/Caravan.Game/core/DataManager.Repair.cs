@@ -144,26 +144,42 @@ public partial class DataManager
     /// <summary>One line per goods id with a positive count, and a carried total that adds up.</summary>
     private void RepairGoods(PlayerData p)
     {
-        for (var i = 0; i < p.invenDataList.Count; i++)
+        // One pass with an index, so even a huge damaged list costs no more than its length.
+        var kept = new List<InvenGoods>(Math.Min(p.invenDataList.Count, 64));
+        var byId = new Dictionary<int, InvenGoods>();
+        int dropped = 0, merged = 0;
+        foreach (var line in p.invenDataList)
         {
-            var line = p.invenDataList[i];
             if (line is null || line.goodsCount <= 0)
             {
-                Log.Error($"저장 데이터 복구: 개수가 0 이하인 교역품 줄을 지웠습니다 (goodsId {line?.goodsId ?? 0}).");
-                p.invenDataList.RemoveAt(i--);
-                continue;
+                dropped++;
             }
-
-            for (var j = 0; j < i; j++)
+            else if (byId.TryGetValue(line.goodsId, out var first))
             {
-                if (p.invenDataList[j].goodsId == line.goodsId)
-                {
-                    Log.Error($"저장 데이터 복구: 같은 교역품 {line.goodsId}의 줄을 하나로 합쳤습니다.");
-                    p.invenDataList[j].goodsCount = (int)Math.Min(int.MaxValue, (long)p.invenDataList[j].goodsCount + line.goodsCount);
-                    p.invenDataList.RemoveAt(i--);
-                    break;
-                }
+                merged++;
+                first.goodsCount = (int)Math.Min(int.MaxValue, (long)first.goodsCount + line.goodsCount);
             }
+            else
+            {
+                byId[line.goodsId] = line;
+                kept.Add(line);
+            }
+        }
+
+        if (dropped > 0)
+        {
+            Log.Error($"저장 데이터 복구: 개수가 0 이하인 교역품 줄 {dropped}개를 지웠습니다.");
+        }
+
+        if (merged > 0)
+        {
+            Log.Error($"저장 데이터 복구: 같은 교역품의 줄 {merged}개를 앞의 줄에 합쳤습니다.");
+        }
+
+        if (dropped + merged > 0)
+        {
+            p.invenDataList.Clear();
+            p.invenDataList.AddRange(kept);
         }
 
         DropUnknownGoods(p);
@@ -198,14 +214,10 @@ public partial class DataManager
 
     private void RepairCards(PlayerData p)
     {
-        for (var i = 0; i < p.invenBlackCardList.Count; i++)
+        var unknown = p.invenBlackCardList.RemoveAll(card => card is null || card.blackCardId < 1 || card.blackCardId > BlackCardKinds);
+        if (unknown > 0)
         {
-            var card = p.invenBlackCardList[i];
-            if (card is null || card.blackCardId < 1 || card.blackCardId > BlackCardKinds)
-            {
-                Log.Error($"저장 데이터 복구: 없는 블랙 카드 {card?.blackCardId ?? 0}을 지웠습니다.");
-                p.invenBlackCardList.RemoveAt(i--);
-            }
+            Log.Error($"저장 데이터 복구: 없는 블랙 카드 {unknown}장을 지웠습니다.");
         }
 
         if (p.invenBlackCardList.Count > PlayerDirector.MaxBlackCards)

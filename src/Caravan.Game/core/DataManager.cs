@@ -20,6 +20,7 @@ public partial class DataManager : Behaviour
     public CityDataList cityDataList = new();
 
     private bool started;
+    private bool noticeTaken;
 
     /// <summary>Writes both documents; after this returns they are stored together or not at all.</summary>
     public void SaveData()
@@ -49,18 +50,22 @@ public partial class DataManager : Behaviour
         Store.DeleteAll();
     }
 
-    /// <summary>What the title tells the player once about the save read at start, or null.</summary>
+    /// <summary>What the save read at start needs the player to know, or null when it was read as it was written.</summary>
     public SaveNotice? Notice { get; private set; }
 
     /// <summary>False while saves cannot reach the disk: the game in play will not be kept.</summary>
     public bool SavesToDisk => Store is not IRecoverableStore durable || durable.IsPersistent;
 
-    /// <summary>The notice for the title, handed out once.</summary>
+    /// <summary>The notice for the title, handed out once per program run.</summary>
     public SaveNotice? TakeNotice()
     {
-        var notice = Notice;
-        Notice = null;
-        return notice;
+        if (noticeTaken)
+        {
+            return null;
+        }
+
+        noticeTaken = true;
+        return Notice;
     }
 
     protected override void Start()
