@@ -6,14 +6,13 @@ namespace Caravan.Engine.Storage;
 
 public static partial class Json
 {
-    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>
     /// Reads a document over an existing record: each present key replaces its field, a missing key
     /// leaves the field as it is, a key that names no field is ignored, a list or array is replaced by a
     /// new one built from the document, and a nested record is overwritten the same way, in place. A
     /// value that does not fit its field (wrong type, out of range) leaves that field unchanged and is
-    /// listed in the result; text that is not a JSON object changes nothing. Never throws for bad text.
+    /// listed in the result; text that is not a JSON object, or holds a lone surrogate (escaped or not),
+    /// changes nothing. Never throws for bad text.
     /// </summary>
     public static JsonReadResult Overwrite<T>(string? json, T target) where T : class
     {
@@ -308,47 +307,6 @@ public static partial class Json
         }
 
         return Problem(problems, key, $"expected a number or a name of {type.Name}", e);
-    }
-
-    /// <summary>False when some key or string of the document is a lone surrogate escape, which no string can hold.</summary>
-    private static bool AllText(JsonElement e)
-    {
-        try
-        {
-            switch (e.ValueKind)
-            {
-                case JsonValueKind.String:
-                    _ = e.GetString();
-                    return true;
-                case JsonValueKind.Array:
-                    foreach (var item in e.EnumerateArray())
-                    {
-                        if (!AllText(item))
-                        {
-                            return false;
-                        }
-                    }
-
-                    return true;
-                case JsonValueKind.Object:
-                    foreach (var p in e.EnumerateObject())
-                    {
-                        _ = p.Name;
-                        if (!AllText(p.Value))
-                        {
-                            return false;
-                        }
-                    }
-
-                    return true;
-                default:
-                    return true;
-            }
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 
     private static bool IsWhole(JsonElement e) => e.TryGetDouble(out var d) && double.IsFinite(d) && Math.Floor(d) == d;
