@@ -75,22 +75,28 @@ internal sealed class DesktopGame : IDisposable
         exitCode = ExitOk;
         if (DisplayCheck.Problem() is string problem)
         {
-            var message = $"The game's window cannot open: {problem}.";
-            log.Error(message);
-            Console.Error.WriteLine(message);
+            NoWindow(log, problem);
             exitCode = ExitNoWindow;
             return null;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (SoftwareRendering() ? 0 : ConfigFlags.Msaa4xHint));
+
+        // The checks above can pass and the library still fail a moment later (a display that drops the
+        // connection); it would then crash on, so its own failure report ends the program right there.
+        WindowLibraryLog.Listen(reason =>
+        {
+            NoWindow(log, $"the window library could not start ({reason})");
+            Environment.Exit(ExitNoWindow);
+        });
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
+        WindowLibraryLog.Stop();
+
         // A window that did not really open has no size either; both end like a missing display.
         if (!Raylib.IsWindowReady() || Raylib.GetScreenWidth() <= 0 || Raylib.GetScreenHeight() <= 0)
         {
-            var message = "The game's window cannot open: the window library could not create it (OpenGL 3.3 may be missing).";
-            log.Error(message);
-            Console.Error.WriteLine(message);
+            NoWindow(log, "the window library could not create it");
             exitCode = ExitNoWindow;
             return null;
         }
@@ -197,6 +203,14 @@ internal sealed class DesktopGame : IDisposable
             modelBook.Dispose();
             (audio as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>Every way the window fails ends with the same words, in the log and on the console.</summary>
+    private static void NoWindow(MemoryLog log, string why)
+    {
+        var message = $"The game's window cannot open: {why}.";
+        log.Error(message);
+        Console.Error.WriteLine(message);
     }
 
     /// <summary>

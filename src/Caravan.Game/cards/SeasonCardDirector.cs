@@ -138,6 +138,19 @@ public class SeasonCardDirector : Behaviour
         }
     }
 
+    /// <summary>
+    /// The director object starts once per run, its save manager first (it comes earlier on the object), so
+    /// the record read from the save is here: the card it names as in force counts as in force again.
+    /// </summary>
+    protected override void Start()
+    {
+        if (Player is { lastSeasonCard: not 0 } data && !RestoreInForce(data.lastSeasonCard))
+        {
+            Log.Error($"저장 데이터 복구: 시즌 카드 목록에 없는 lastSeasonCard {data.lastSeasonCard}을 0으로 바꿨습니다.");
+            data.lastSeasonCard = 0;
+        }
+    }
+
     private PlayerData? Player => playerData = Directors.Player?.playerData;
 
     private DayDirector? Calendar => Directors.Get<DayDirector>();

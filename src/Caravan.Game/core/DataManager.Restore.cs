@@ -1,5 +1,4 @@
 using Caravan.Engine.Storage;
-using Caravan.Game.Cards;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Core;
@@ -172,22 +171,6 @@ public partial class DataManager
         else
         {
             Log.Info(Notice.LogLine());
-        }
-    }
-
-    /// <summary>The season card the save names as in force counts as in force again, so its 15-day mark undoes it.</summary>
-    private void RestoreSeasonCard()
-    {
-        var seasons = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<SeasonCardDirector>() : null;
-        if (seasons is null || playerData.lastSeasonCard == 0)
-        {
-            return;
-        }
-
-        if (!seasons.RestoreInForce(playerData.lastSeasonCard))
-        {
-            Repaired("lastSeasonCard", playerData.lastSeasonCard, 0);
-            playerData.lastSeasonCard = 0;
         }
     }
 }

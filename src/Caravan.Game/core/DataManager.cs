@@ -40,7 +40,6 @@ public partial class DataManager : Behaviour
         LoadPlayer(Store.Get(PlayerKey));
         LoadCities(Store.Get(CityKey));
         MatchBranches();
-        RestoreSeasonCard();
     }
 
     /// <summary>Deletes every key of the store, not only the two of the saved game.</summary>
