@@ -10,7 +10,7 @@ namespace Caravan.Game.Title;
 /// save (or that nothing could be), and, while saves cannot reach the disk, the red notice that the game
 /// will not be kept.
 /// </summary>
-public class SaveNoticeController : Behaviour
+public class SaveNoticeController : SceneScript
 {
     public GameObject? noticePanel;
     public Text? noticeTitle;
@@ -21,7 +21,7 @@ public class SaveNoticeController : Behaviour
 
     protected override void Start()
     {
-        var saves = Find(GameDirector.DirectorName)?.GetComponent<DataManager>();
+        var saves = Directors.Data;
         unsavedBanner?.SetActive(saves is not null && !saves.SavesToDisk);
         var notice = saves?.TakeNotice();
         if (notice is null || noticePanel is null)

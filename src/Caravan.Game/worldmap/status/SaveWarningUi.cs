@@ -7,7 +7,7 @@ namespace Caravan.Game.WorldMap.Status;
 /// The red notice that the game in play is not being kept: shown while saves cannot reach the disk, which
 /// may begin at any save (a full disk, a folder taken away), so it is checked every frame.
 /// </summary>
-public class SaveWarningUi : Behaviour
+public class SaveWarningUi : SceneScript
 {
     public const string NotSavedText = "저장 폴더에 쓸 수 없어 이 게임은 저장되지 않습니다.";
 
@@ -17,7 +17,7 @@ public class SaveWarningUi : Behaviour
 
     protected override void Start()
     {
-        saves = Find(GameDirector.DirectorName)?.GetComponent<DataManager>();
+        saves = Directors.Data;
         Show();
     }
 
