@@ -40,7 +40,7 @@ public partial class DataManager
 
         if (verdict is Verdict.Damaged or Verdict.Usable && durable is not null && Pick(durable, verdict) is { } better)
         {
-            Log.Error($"저장 데이터가 손상되었습니다 ({problem}). {better.Source} 사본으로 되살립니다.");
+            Log.Error($"The save is damaged ({problem}); the {(better.Source == StoreSource.Temp ? "unfinished write" : "backup")} is used instead.");
             durable.Adopt(better);
             verdict = Verdict.Good;
             kind = better.Source == StoreSource.Temp ? SaveNoticeKind.FromUnfinished : SaveNoticeKind.FromBackup;
