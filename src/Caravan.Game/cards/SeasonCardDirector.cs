@@ -29,6 +29,10 @@ public class SeasonCardDirector : Behaviour
     public PlayerData? playerData;
     public bool On;
 
+    /// <summary>What the card in force moved when it was drawn (kept in memory only), and that card's id.</summary>
+    public List<PriceMove> lastMoves = [];
+    public int lastMovesCard;
+
     public void ActivateSeason()
     {
         thisSeason = Calendar?.nowSeason ?? thisSeason;
@@ -51,7 +55,11 @@ public class SeasonCardDirector : Behaviour
         }
 
         var card = deck[pickCard];
+        var cities = gameDirector?.GetComponent<CityDirector>();
+        var before = MarketSnapshot.Take(cities, Player);
         Apply(card, 1);
+        lastMoves = before.Since(cities, Player);
+        lastMovesCard = card.id;
         card.onGoing = 1;
         if (Player is { } data)
         {
@@ -101,6 +109,40 @@ public class SeasonCardDirector : Behaviour
         var value = (int)MathF.Round(card.value);
         CardFace.Fill(popUp.Transform, card.name, card.tooltip, card.Icon, CardTables.Label(CardTables.SeasonTypeLabels, card.type),
             card.value == 0 ? null : value.ToString(System.Globalization.CultureInfo.InvariantCulture), card.artwork);
+        var cities = gameDirector?.GetComponent<CityDirector>();
+        CardFace.FillMoves(popUp.Transform, MoveRows.Of(lastMovesCard == card.id ? lastMoves : MovesInForce(card, cities), cities));
+    }
+
+    /// <summary>
+    /// What a card in force has moved, read back from the markets when its draw was before this run
+    /// (the moves are not saved): the slots it shifts, from their price less the card's amount to now.
+    /// </summary>
+    public List<PriceMove> MovesInForce(SeasonCard card, CityDirector? cities)
+    {
+        var moves = new List<PriceMove>();
+        var amount = (int)card.value;
+        var towns = cities?.cityDataList.cityDataList ?? [];
+        if (card.type is >= 1 and <= 4 && CardTables.IsGoodsName(card.target) && amount != 0)
+        {
+            var sell = card.type >= 3;
+            for (var c = 0; c < towns.Count; c++)
+            {
+                for (var s = 0; s < towns[c].cityGoods.Count; s++)
+                {
+                    var slot = towns[c].cityGoods[s];
+                    if (towns[c].isSellMarket == sell && slot.goodsName == card.target)
+                    {
+                        moves.Add(new PriceMove(MoveKind.Price, c, s, slot.goodsName, towns[c].cityName, sell, slot.slotPrice - amount, slot.slotPrice));
+                    }
+                }
+            }
+        }
+        else if (card.type == 8 && Player is { } data && data.thiefEcounter != UsualThiefChance)
+        {
+            moves.Add(new PriceMove(MoveKind.Bandit, -1, -1, "", "", false, UsualThiefChance, data.thiefEcounter));
+        }
+
+        return moves;
     }
 
     /// <summary>The card's season number: its block of nine.</summary>

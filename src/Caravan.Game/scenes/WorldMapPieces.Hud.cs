@@ -149,14 +149,16 @@ public static partial class WorldMapPieces
     {
         var holder = UiKit.Group(canvas.Transform, name);
         var panel = holder.AddComponent<MapPanel>();
-        var size = new Vector2(380f, 200f);
+        var size = new Vector2(440f, 250f);
         var window = UiKit.Image(holder.Transform, "Window", "ui/panel", UiAnchor.BottomLeft, Vector2.Zero, size);
         var rect = window.GameObject.GetRequiredComponent<RectTransform>();
         rect.Pivot = Vector2.Zero;
         panel.window = rect;
         panel.title = UiKit.Label(window.Transform, "Title", "", UiAnchor.Top, new Vector2(0f, -22f), new Vector2(size.X - 48f, 36f), 26f, Palette.Ink, bold: true);
-        panel.body = UiKit.Label(window.Transform, "Body", "", UiAnchor.Bottom, new Vector2(16f, 78f), new Vector2(size.X - 96f, 58f), UiStyle.Body, Palette.InkSecondary);
-        var warning = UiKit.Image(window.Transform, "Warning", "ui/warning", UiAnchor.BottomLeft, new Vector2(30f, 90f), new Vector2(32f, 32f));
+        panel.body = UiKit.Label(window.Transform, "Body", "", UiAnchor.Top, new Vector2(0f, -60f), new Vector2(size.X - 48f, 30f), UiStyle.Body, Palette.InkSecondary);
+        panel.detail = UiKit.Label(window.Transform, "Detail", "", UiAnchor.Top, new Vector2(24f, -88f), new Vector2(size.X - 80f, 80f), UiStyle.Small, Palette.Ink, TextAlign.UpperLeft);
+        panel.detail.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+        var warning = UiKit.Image(window.Transform, "Warning", "ui/warning", UiAnchor.TopLeft, new Vector2(40f, -40f), new Vector2(30f, 30f));
         warning.RaycastTarget = false;
         panel.warning = warning.GameObject;
         UiKit.Button(window.Transform, MapPanelConfirm, confirm, UiAnchor.Bottom, new Vector2(-82f, 22f), new Vector2(150f, 50f), ButtonStyle.Wood, hotkey: Key.Enter);
