@@ -48,6 +48,7 @@ public class EventCardDirector : Behaviour
         var before = MarketSnapshot.Take(cities, playerData);
         Apply(card);
         lastMoves = before.Since(cities, playerData);
+        RunLedger.Of(World)?.Mark(RunMarkKind.Card, "이벤트 카드 " + card.name);
         Log.Info($"이벤트 카드 {card.id} {card.name} 종류 {card.type} {card.categorie} {card.value}");
         gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeCard();
         CardEmersion();

@@ -60,6 +60,7 @@ public class SeasonCardDirector : Behaviour
         Apply(card, 1);
         lastMoves = before.Since(cities, Player);
         lastMovesCard = card.id;
+        RunLedger.Of(World)?.Mark(RunMarkKind.Card, "시즌 카드 " + card.name);
         card.onGoing = 1;
         if (Player is { } data)
         {

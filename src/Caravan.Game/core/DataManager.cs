@@ -25,11 +25,19 @@ public partial class DataManager : Behaviour
     public void SaveData()
     {
         Bind();
-        Store.SetMany(
+        List<KeyValuePair<string, string>> entries =
         [
             new KeyValuePair<string, string>(PlayerKey, Json.Serialize(playerData)),
             new KeyValuePair<string, string>(CityKey, Json.Serialize(cityDataList)),
-        ]);
+        ];
+
+        // The run's history goes in the same write, under its own key, so it always matches the save.
+        if (GetComponent<RunLedger>() is { } ledger)
+        {
+            entries.Add(ledger.Entry());
+        }
+
+        Store.SetMany(entries);
     }
 
     /// <summary>Reads both documents over the live records; what cannot be read is logged, kept aside and repaired.</summary>

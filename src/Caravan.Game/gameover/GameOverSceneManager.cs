@@ -76,6 +76,7 @@ public partial class GameOverSceneManager : Behaviour
         playerWin = gameDirector?.GetComponent<GameDirector>()?.GetPlayerWin() ?? false;
         playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData ?? new PlayerData { day = -1 };
         CalculateScore();
+        ShowChart();
         StartCoroutine(ShowResult());
     }
 

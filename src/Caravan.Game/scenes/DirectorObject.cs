@@ -34,6 +34,7 @@ public static class DirectorObject
         director.AddComponent<CityDirector>();
         director.AddComponent<DayDirector>();
         director.AddComponent<ToastDirector>();
+        director.AddComponent<RunLedger>();
 
         // The card directors live on the first child, "CardDirector".
         var cards = director.AddChild("CardDirector");

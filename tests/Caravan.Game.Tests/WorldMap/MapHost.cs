@@ -11,9 +11,9 @@ namespace Caravan.Game.Tests.WorldMap;
 /// <summary>A headless game that has started a new game and stands on the world map.</summary>
 internal sealed class MapHost
 {
-    public MapHost(ulong seed = 7, Action<PlayerData>? before = null)
+    public MapHost(ulong seed = 7, Action<PlayerData>? before = null, Engine.Storage.IKeyValueStore? store = null)
     {
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, store);
         CaravanGame.Install(Host);
         CaravanGame.Start(Host);
         Host.Frame();
