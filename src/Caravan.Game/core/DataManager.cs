@@ -48,11 +48,16 @@ public partial class DataManager : Behaviour
         LoadCities(Store.Get(CityKey));
     }
 
-    /// <summary>Deletes every key of the store, not only the two of the saved game.</summary>
+    /// <summary>Deletes every key of the store, not only the two of the saved game; the player's settings stay.</summary>
     public void ResetData()
     {
         Log.Info("PrefsResetData");
+        var settings = Store.Get(SettingsDirector.SettingsKey);
         Store.DeleteAll();
+        if (settings.Length > 0)
+        {
+            Store.Set(SettingsDirector.SettingsKey, settings);
+        }
     }
 
     protected override void Start()

@@ -35,6 +35,7 @@ public static class DirectorObject
         director.AddComponent<DayDirector>();
         director.AddComponent<ToastDirector>();
         director.AddComponent<RunLedger>();
+        director.AddComponent<SettingsDirector>();
 
         // The card directors live on the first child, "CardDirector".
         var cards = director.AddChild("CardDirector");

@@ -62,6 +62,15 @@ public static partial class WorldMapPieces
         cardName.Shadow = true;
         ui.efebar = fill;
 
+        // The sound switch between the card bar and the purse.
+        var mute = root.AddComponent<MuteToggle>();
+        var muteButton = UiKit.Button(root.Transform, "MuteButton", "", UiAnchor.TopLeft, new Vector2(1280f - 424f, -BarHeight / 2f), new Vector2(46f, 46f), ButtonStyle.Icon,
+            mute.Toggle, hotkey: Key.V);
+        Centre(muteButton.GetRequiredComponent<Image>());
+        mute.icon = UiKit.Image(muteButton.Transform, "Icon", "ui/sound_on", UiAnchor.Center, Vector2.Zero, new Vector2(36f, 36f));
+        mute.icon.RaycastTarget = false;
+        Centre(mute.icon);
+
         // Right: gold with a coin, then the five rank stars over their empty slots.
         BarImage(root, "Coin", "ui/coin", 1280f - 372f, 36f, Color.White);
         ui.txt_Gold = BarLabel(root, "Gold", "500", 1280f - 330f, 120f, TextAlign.MiddleLeft);
