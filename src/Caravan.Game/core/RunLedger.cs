@@ -49,7 +49,7 @@ public class RunLedger : Behaviour
     public KeyValuePair<string, string> Entry() => new(HistoryKey, Json.Serialize(history));
 
     /// <summary>The ledger on the director object of this world, if there is one.</summary>
-    public static RunLedger? Of(World world) => world.Find(GameDirector.DirectorName)?.GetComponent<RunLedger>();
+    public static RunLedger? Of(World world) => Directors.In(world).Get<RunLedger>();
 
     protected override void Start()
     {
@@ -95,13 +95,13 @@ public class RunLedger : Behaviour
 
     private PlayerData? Player => GetComponent<PlayerDirector>()?.playerData;
 
-    private bool Recording => GetComponent<GameDirector>() is not { tutoMode: true } && Host.Scenes.Current is not (0 or 12);
+    private bool Recording => GetComponent<GameDirector>() is not { tutoMode: true } && Host.Scenes.Current is not (SceneCatalogue.Title or SceneCatalogue.GameOver);
 
     private static string? EncounterName(int scene) => scene switch
     {
-        3 => "산적을 만남",
-        4 => "암상인을 만남",
-        10 => "라이벌과 승부",
+        SceneCatalogue.Bandit => "산적을 만남",
+        SceneCatalogue.BlackTrader => "암상인을 만남",
+        SceneCatalogue.RivalBattle => "라이벌과 승부",
         _ => null,
     };
 

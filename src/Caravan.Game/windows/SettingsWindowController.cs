@@ -10,7 +10,7 @@ namespace Caravan.Game.Windows;
 /// effect volume, mute, full screen and the window size. Every button changes the setting at once
 /// through the <see cref="SettingsDirector"/>; the window only shows what is in effect.
 /// </summary>
-public class SettingsWindowController : Behaviour
+public class SettingsWindowController : SceneScript
 {
     public Slider? musicGauge;
     public Text? musicText;
@@ -20,8 +20,6 @@ public class SettingsWindowController : Behaviour
     public Image? muteIcon;
     public Text? fullScreenText;
     public Button[] sizeButtons = [];
-
-    private SettingsDirector? director;
 
     public void MusicDown() => Director?.SetMusicVolume(Director.settings.musicVolume - SettingsDirector.VolumeStep);
 
@@ -84,7 +82,7 @@ public class SettingsWindowController : Behaviour
         }
     }
 
-    private SettingsDirector? Director => director ??= Find(GameDirector.DirectorName)?.GetComponent<SettingsDirector>();
+    private SettingsDirector? Director => Directors.Get<SettingsDirector>();
 
     private static void Show(Slider? gauge, Text? text, float volume, bool muted)
     {

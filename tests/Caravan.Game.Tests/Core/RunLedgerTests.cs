@@ -26,9 +26,9 @@ public class RunLedgerTests
         Walk(map, "central");
         map.Director.ChangeJibuNum(1);
         map.Host.Frame();
-        map.Director.ChangeScene(3);
+        map.Director.ChangeScene(SceneCatalogue.Bandit);
         map.Host.Frames(2);
-        map.Director.ChangeScene(1);
+        map.Director.ChangeScene(SceneCatalogue.WorldMap);
         map.Host.Frames(2);
         Walk(map, "land1");
         var history = Ledger(map.Host).history;

@@ -5,11 +5,9 @@ using Caravan.Game.Core;
 namespace Caravan.Game.WorldMap.Status;
 
 /// <summary>The status bar's sound switch (key V): mutes and unmutes at once, and its speaker shows which.</summary>
-public sealed class MuteToggle : Behaviour
+public sealed class MuteToggle : SceneScript
 {
     public Image? icon;
-
-    private SettingsDirector? settings;
 
     public void Toggle() => Settings?.ToggleMute();
 
@@ -21,5 +19,5 @@ public sealed class MuteToggle : Behaviour
         }
     }
 
-    private SettingsDirector? Settings => settings ??= Find(GameDirector.DirectorName)?.GetComponent<SettingsDirector>();
+    private SettingsDirector? Settings => Directors.Get<SettingsDirector>();
 }
