@@ -63,6 +63,13 @@ public static class CardFace
             return;
         }
 
+        // The strip is as tall as its rows.
+        var strip = table.GetComponent<RectTransform>();
+        if (strip is not null)
+        {
+            strip.SizeDelta = strip.SizeDelta with { Y = 4f + (RowHeight * Math.Min(rows.Count, table.Transform.ChildCount)) };
+        }
+
         for (var r = 0; r < table.Transform.ChildCount; r++)
         {
             var row = table.Transform.GetChild(r);

@@ -8,8 +8,8 @@ namespace Caravan.Game.Cards;
 public readonly record struct MoveRow(string What, string Where, string Change, string Delta, bool Good);
 
 /// <summary>
-/// Folds a card's moves into the few lines its pop-up has room for: one line per goods and post (or per
-/// chance), the town by name when there is one, else how many towns; the sign always says up or down.
+/// Folds a card's moves into the few lines its pop-up has room for: town by town when they fit or when
+/// one goods moved, else one line per goods and post with how many towns; the sign always says up or down.
 /// </summary>
 public static class MoveRows
 {
@@ -35,6 +35,24 @@ public static class MoveRows
         if (groups.Count == 0)
         {
             rows.Add(new MoveRow("시세 변동 없음", "", "", "", true));
+            return rows;
+        }
+
+        // Town by town when that fits, or when one goods moved: the first towns by name, then how many more.
+        if (moves.Count <= maxRows || groups.Count == 1)
+        {
+            var shownMoves = moves.Count <= maxRows ? moves.Count : maxRows - 1;
+            for (var i = 0; i < shownMoves; i++)
+            {
+                rows.Add(Row([moves[i]], cities));
+            }
+
+            if (shownMoves < moves.Count)
+            {
+                var rest = Row([.. moves.Skip(shownMoves)], cities);
+                rows.Add(rest with { What = "외 " + Number(moves.Count - shownMoves) + "곳", Where = "" });
+            }
+
             return rows;
         }
 

@@ -19,7 +19,10 @@ public partial class GameOverSceneManager
 
     public LineChart? chart;
 
-    /// <summary>Draws the run's history on the chart: one point per recorded day, one marker per recorded moment.</summary>
+    /// <summary>
+    /// Draws the run's history on the chart: one point per recorded day, one marker per recorded moment.
+    /// The days are counted as the summary counts them, days played (day + 1), so the run starts at 0.
+    /// </summary>
     public void ShowChart()
     {
         if (chart is null)
@@ -28,8 +31,15 @@ public partial class GameOverSceneManager
         }
 
         var history = gameDirector?.GetComponent<RunLedger>()?.history ?? new RunHistory();
-        var points = history.points.Select(p => new Vector2(p.day, p.gold)).ToList();
-        var marks = history.marks.Select(m => new ChartMark(new Vector2(m.day, m.gold), Legend[Math.Clamp((int)m.kind - 1, 0, Legend.Length - 1)].Sprite, m.label)).ToList();
+        var points = history.points.Select(p => new Vector2(p.day + 1, p.gold)).ToList();
+        var marks = history.marks.Select(Mark).ToList();
         chart.SetData(points, marks);
+    }
+
+    /// <summary>A marker of the chart; the frequent cards are drawn smaller, so they do not hide the line.</summary>
+    private static ChartMark Mark(RunMark m)
+    {
+        var kind = Math.Clamp((int)m.kind - 1, 0, Legend.Length - 1);
+        return new ChartMark(new Vector2(m.day + 1, m.gold), Legend[kind].Sprite, m.label, m.kind == RunMarkKind.Card ? 18f : LineChart.MarkSize);
     }
 }

@@ -165,7 +165,7 @@ public static partial class WorldMapPieces
         panel.window = rect;
         panel.title = UiKit.Label(window.Transform, "Title", "", UiAnchor.Top, new Vector2(0f, -22f), new Vector2(size.X - 48f, 36f), 26f, Palette.Ink, bold: true);
         panel.body = UiKit.Label(window.Transform, "Body", "", UiAnchor.Top, new Vector2(0f, -60f), new Vector2(size.X - 48f, 30f), UiStyle.Body, Palette.InkSecondary);
-        panel.detail = UiKit.Label(window.Transform, "Detail", "", UiAnchor.Top, new Vector2(24f, -88f), new Vector2(size.X - 80f, 80f), UiStyle.Small, Palette.Ink, TextAlign.UpperLeft);
+        panel.detail = UiKit.Label(window.Transform, "Detail", "", UiAnchor.Top, new Vector2(16f, -86f), new Vector2(size.X - 76f, 86f), UiStyle.Body - 2f, Palette.Ink, TextAlign.UpperLeft);
         panel.detail.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         var warning = UiKit.Image(window.Transform, "Warning", "ui/warning", UiAnchor.TopLeft, new Vector2(40f, -40f), new Vector2(30f, 30f));
         warning.RaycastTarget = false;

@@ -23,6 +23,7 @@ public sealed class LineChart : Behaviour
     public Text? first;
     public Text? last;
     public GameObject? cursor;
+    public GameObject? dot;
     public GameObject? readout;
     public Text? readoutText;
     public string unit = "";
@@ -81,6 +82,7 @@ public sealed class LineChart : Behaviour
     {
         Focus = index >= 0 && index < values.Count ? index : -1;
         cursor?.SetActive(Focus >= 0);
+        dot?.SetActive(Focus >= 0);
         readout?.SetActive(Focus >= 0);
         if (Focus < 0 || plot is null)
         {
@@ -93,6 +95,11 @@ public sealed class LineChart : Behaviour
         if (cursor?.GetComponent<RectTransform>() is { } guide)
         {
             guide.AnchoredPosition = new Vector2(at.X * size.X, 0f);
+        }
+
+        if (dot?.GetComponent<RectTransform>() is { } spot)
+        {
+            spot.AnchoredPosition = new Vector2(at.X * size.X, at.Y * size.Y);
         }
 
         var text = Number(v.X) + "일 · " + Number(v.Y) + unit;
@@ -111,6 +118,8 @@ public sealed class LineChart : Behaviour
 
         if (readout?.GetComponent<RectTransform>() is { } box)
         {
+            var lines = 1 + text.Count(c => c == '\n');
+            box.SizeDelta = box.SizeDelta with { Y = 12f + (lines * 22f) };
             // Beside the cursor, on whichever side has room.
             var x = at.X < 0.6f ? (at.X * size.X) + 10f : (at.X * size.X) - 10f - box.SizeDelta.X;
             box.AnchoredPosition = new Vector2(x, size.Y - box.SizeDelta.Y - 4f);
@@ -191,7 +200,7 @@ public sealed class LineChart : Behaviour
         for (var i = 0; i < marks.Count; i++)
         {
             var at = Normalised(marks[i].At);
-            var image = UiKit.Image(markers, "Mark" + i, marks[i].Sprite, UiAnchor.BottomLeft, new Vector2(at.X * size.X, at.Y * size.Y), new Vector2(MarkSize, MarkSize));
+            var image = UiKit.Image(markers, "Mark" + i, marks[i].Sprite, UiAnchor.BottomLeft, new Vector2(at.X * size.X, at.Y * size.Y), new Vector2(marks[i].Size, marks[i].Size));
             image.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
             image.PreserveAspect = true;
             image.RaycastTarget = false;

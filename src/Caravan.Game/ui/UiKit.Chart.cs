@@ -50,11 +50,16 @@ public static partial class UiKit
         cursor.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);
         cursor.RaycastTarget = false;
         chart.cursor = cursor.GameObject;
+        var dot = Image(plot.Transform, "Dot", "ui/round", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(14f, 14f), Palette.Gold);
+        dot.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+        dot.RaycastTarget = false;
+        chart.dot = dot.GameObject;
         var readout = Image(plot.Transform, "Readout", "ui/toast", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(220f, 64f));
         readout.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         readout.RaycastTarget = false;
         chart.readout = readout.GameObject;
-        chart.readoutText = Label(readout.Transform, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(204f, 58f), UiStyle.Small, Palette.ToastText, TextAlign.MiddleLeft, bold: true);
+        chart.readoutText = Label(readout.Transform, "Text", "", UiAnchor.Center, Vector2.Zero, Vector2.Zero, UiStyle.Small, Palette.ToastText, TextAlign.MiddleLeft, bold: true);
+        chart.readoutText.GameObject.GetRequiredComponent<RectTransform>().Stretch(10f, 4f, 10f, 4f);
 
         var x = left;
         for (var i = 0; i < legend.Count; i++)

@@ -68,7 +68,7 @@ public static class TripPreview
         }
 
         var arrival = player.day + entry.Distance;
-        var body = days + " · 도착 " + DateOf(arrival);
+        var body = days + " · " + (arrival >= dayLimit ? "도착 전에 기한 끝" : "도착 " + DateOf(arrival));
         var lines = new List<string>();
         var warning = false;
         if (arrival >= dayLimit)
@@ -80,8 +80,15 @@ public static class TripPreview
         if (target is not null && target.CompareTag("land"))
         {
             var (bandit, trader) = LandOdds(player);
-            lines.Add($"※ 산적 {Number(bandit)}% · 암상인 {Number(trader)}%");
-            warning = true;
+            if (bandit + trader > 0)
+            {
+                lines.Add($"※ 산적 {Number(bandit)}% · 암상인 {Number(trader)}%");
+                warning = true;
+            }
+            else
+            {
+                lines.Add("산적도 암상인도 나타나지 않습니다");
+            }
         }
         else if (cities is not null && target?.GetComponent<PointScript>() is { } point && cities.FindCity(point.cityId) is { } town)
         {
@@ -105,7 +112,7 @@ public static class TripPreview
         }
         else
         {
-            yield return "짐을 모두 팔면 " + Gold(CargoValue(town, player));
+            yield return "짐 " + Number(player.invenDataList.Sum(l => l.goodsCount)) + "개를 모두 팔면 " + Gold(CargoValue(town, player));
         }
 
         var best = BestInReach(here, player, cities);

@@ -32,10 +32,16 @@ public class CardMovesTests
             return;
         }
 
-        // One goods at one kind of post: one line naming how many towns moved, with its signed step.
-        Assert.Single(rows);
-        Assert.Equal(changed[0].City < 0 ? "땅" : changed.Count == 1 ? rig.Towns[changed[0].City].cityName : changed.Count + "곳", rows[0].Where);
-        Assert.Matches(type switch { 3 => "^▲9$", 2 => "^▼12$", 6 => "^▼[0-9]+$", _ => "^▲75$" }, rows[0].Delta);
+        // One goods at one kind of post: town by town, the fourth line counting the towns left, each with its signed step.
+        Assert.Equal(Math.Min(changed.Count, 4), rows.Count);
+        var named = changed.Count <= 4 ? changed.Count : 3;
+        Assert.Equal(changed.Take(named).Select(c => c.City < 0 ? "땅" : rig.Towns[c.City].cityName), rows.Take(named).Select(r => r.Where));
+        if (changed.Count > 4)
+        {
+            Assert.Equal("외 " + (changed.Count - 3) + "곳", rows[3].What);
+        }
+
+        Assert.All(rows, r => Assert.Matches(type switch { 3 => "^▲9$", 2 => "^▼12$", 6 => "^▼[0-9]+$", _ => "^▲75$" }, r.Delta));
     }
 
     [Fact]

@@ -43,10 +43,10 @@ public class RunLedgerTests
         map.Director.OverDayLimit();
         map.Host.Frames(2);
         var chart = map.Host.World.FindRequired("LedgerChart").GetRequiredComponent<LineChart>();
-        Assert.Equal(history.points.Select(p => new Vector2(p.day, p.gold)), chart.Values);
+        Assert.Equal(history.points.Select(p => new Vector2(p.day + 1, p.gold)), chart.Values);
         Assert.Equal(chart.Values.Select(chart.Normalised), chart.line!.Points);
         Assert.All(chart.line.Points, p => Assert.InRange(p.Y, 0f, 1f));
-        Assert.Equal(history.marks.Select(m => (m.day, m.gold, m.label)), chart.Marks.Select(m => ((int)m.At.X, (int)m.At.Y, m.Label)));
+        Assert.Equal(history.marks.Select(m => (m.day + 1, m.gold, m.label)), chart.Marks.Select(m => ((int)m.At.X, (int)m.At.Y, m.Label)));
         Assert.Equal(history.marks.Count, chart.markers!.ChildCount);
         Assert.Equal(GameOver.GameOverSceneManager.Legend[(int)RunMarkKind.Branch - 1].Sprite,
             chart.markers.GetChild(history.marks.FindIndex(m => m.kind == RunMarkKind.Branch)).GameObject.GetRequiredComponent<Image>().Sprite);
@@ -67,12 +67,12 @@ public class RunLedgerTests
         game.Host.MovePointer(game.Host.Ui.CanvasToScreen(new Vector2(plot.X + (plot.Width * 0.64f), plot.Y + 10f)));
         game.Host.Frame();
         Assert.Equal(2, chart.Focus);
-        Assert.Equal("1일 · 1,240 G\n지부 1호 건설", chart.readoutText!.Value);
+        Assert.Equal("2일 · 1,240 G\n지부 1호 건설", chart.readoutText!.Value);
 
         game.Host.MovePointer(Vector2.Zero);
         game.Host.PressKey(Engine.Input.Key.Right);
         Assert.Equal(3, chart.Focus);
-        Assert.Equal("2일 · 300 G", chart.readoutText.Value);
+        Assert.Equal("3일 · 300 G", chart.readoutText.Value);
         Assert.True(chart.cursor!.ActiveSelf);
     }
 

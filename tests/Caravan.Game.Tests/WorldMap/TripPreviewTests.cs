@@ -29,7 +29,7 @@ public partial class TripPreviewTests
         var kalvis = map.Towns.cityDataList.cityDataList[11];
         kalvis.cityGoods.First(s => s.goodsId == 1).slotUsed = 6;
         map.Host.Tap(map.Point("town11"));
-        var promised = Gold(Text(map, Detail), "짐을 모두 팔면 ");
+        var promised = Gold(Text(map, Detail), "개를 모두 팔면 ");
         Assert.StartsWith("3일 · 도착 1년 봄 5일", Text(map, Body), StringComparison.Ordinal);
 
         map.Travel("town11");
@@ -60,11 +60,11 @@ public partial class TripPreviewTests
     {
         var map = new MapHost(before: Load);
         map.Host.Tap(map.Point("town11"));
-        var kalvis = Gold(Text(map, Detail), "짐을 모두 팔면 ");
+        var kalvis = Gold(Text(map, Detail), "개를 모두 팔면 ");
         var kalvisLines = Text(map, Detail);
         Assert.True(map.Host.Click("MapPanels/MovePanel/Window/Cancel"));
         map.Host.Tap(map.Point("town7"));
-        var bellona = Gold(Text(map, Detail), "짐을 모두 팔면 ");
+        var bellona = Gold(Text(map, Detail), "개를 모두 팔면 ");
         var bellonaLines = Text(map, Detail);
 
         Assert.NotEqual(kalvis, bellona);
@@ -83,8 +83,9 @@ public partial class TripPreviewTests
     [InlineData(-1, 25, 25, "land15", "1일 · 도착 1년 봄 1일", "※ 산적 25% · 암상인 25%")]
     [InlineData(40, 100, 25, "land15", "1일 · 도착 1년 여름 12일", "※ 산적 100% · 암상인 0%")]
     [InlineData(125, 60, 50, "land7", "2일 · 도착 2년 봄 8일", "※ 산적 60% · 암상인 40%")]
-    [InlineData(358, 25, 25, "land7", "2일 · 도착 4년 봄 1일", "※ 도착하기 전에 기한(360일)이 끝납니다")]
+    [InlineData(358, 25, 25, "land7", "2일 · 도착 전에 기한 끝", "※ 도착하기 전에 기한(360일)이 끝납니다")]
     [InlineData(10, 25, 25, "town11", "3일 · 도착 1년 봄 14일", "팔 짐이 없습니다")]
+    [InlineData(10, 0, 0, "land15", "1일 · 도착 1년 봄 12일", "산적도 암상인도 나타나지 않습니다")]
     public void The_panel_tells_the_days_the_arrival_date_and_the_odds_on_land(int day, int thief, int black, string point, string body, string detail)
     {
         var map = new MapHost(before: p =>
@@ -97,7 +98,7 @@ public partial class TripPreviewTests
 
         Assert.Equal(body, Text(map, Body));
         Assert.Contains(detail, Text(map, Detail), StringComparison.Ordinal);
-        Assert.Equal(point.StartsWith("land", StringComparison.Ordinal) || day >= 358, map.Host.World.Find("MapPanels/MovePanel/Window/Warning") is not null);
+        Assert.Equal((point.StartsWith("land", StringComparison.Ordinal) && thief + black > 0) || day >= 358, map.Host.World.Find("MapPanels/MovePanel/Window/Warning") is not null);
     }
 
     private static void Load(PlayerData p)
