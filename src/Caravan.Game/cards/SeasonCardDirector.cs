@@ -138,6 +138,11 @@ public class SeasonCardDirector : Behaviour
                 }
             }
         }
+        else if (card.type == 6 && SoldOutPlace(card.target) is (int c, int s) && c < towns.Count && s < towns[c].cityGoods.Count)
+        {
+            var slot = towns[c].cityGoods[s];
+            moves.Add(new PriceMove(MoveKind.Stock, c, s, slot.goodsName, towns[c].cityName, towns[c].isSellMarket, Math.Max(0, slot.slotUsed - SoldOut), slot.slotUsed));
+        }
         else if (card.type == 8 && Player is { } data && data.thiefEcounter != UsualThiefChance)
         {
             moves.Add(new PriceMove(MoveKind.Bandit, -1, -1, "", "", false, UsualThiefChance, data.thiefEcounter));
@@ -193,19 +198,20 @@ public class SeasonCardDirector : Behaviour
 
     private static void SoldOutSlot(CityDirector? cities, string target, int value)
     {
-        switch (target)
+        if (SoldOutPlace(target) is (int town, int slot))
         {
-            case "사과":
-                cities?.ChangeSlotUsed(0, 2, value);
-                break;
-            case "주류":
-                cities?.ChangeSlotUsed(0, 1, value);
-                break;
-            case "가죽":
-                cities?.ChangeSlotUsed(12, 3, value);
-                break;
+            cities?.ChangeSlotUsed(town, slot, value);
         }
     }
+
+    /// <summary>The buying slot (town list position, slot position) a sold-out card empties, or null for other goods.</summary>
+    private static (int Town, int Slot)? SoldOutPlace(string target) => target switch
+    {
+        "사과" => (0, 2),
+        "주류" => (0, 1),
+        "가죽" => (12, 3),
+        _ => null,
+    };
 
     private Directors Directors => new(gameDirector);
 }

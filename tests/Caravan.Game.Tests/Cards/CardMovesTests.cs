@@ -65,20 +65,25 @@ public class CardMovesTests
         Assert.Equal(changed.Count - listed + "곳", rows[3].Where);
     }
 
-    [Fact]
-    public void The_status_bar_shows_the_same_list_for_the_card_in_force_also_after_a_restart()
+    [Theory]
+    [InlineData(3, "고기", 6f)]
+    [InlineData(2, "원목", -7f)]
+    [InlineData(6, "주류", 0f)]
+    [InlineData(8, "", 0f)]
+    public void The_status_bar_shows_the_same_list_for_the_card_in_force_also_after_a_restart(int type, string target, float value)
     {
         var map = new MapHost();
         var cards = map.DirectorObject.Transform.FindRequired("CardDirector").GameObject;
         var season = cards.GetRequiredComponent<SeasonCardDirector>();
         for (var i = 0; i < season.seasoncarddata.seasonCardList.Count; i++)
         {
-            season.seasoncarddata.seasonCardList[i] = new SeasonCard { id = 101 + i, name = "축제", type = 3, target = "고기", value = 6f };
+            season.seasoncarddata.seasonCardList[i] = new SeasonCard { id = 101 + i, name = "축제", type = type, target = target, value = value };
         }
 
         season.ActivateSeason();
         map.Host.Frame();
         var drawn = Rows(map.Host.World.FindRequired(CardTemplates.SeasonCard + "(Clone)"));
+        Assert.NotEqual("시세 변동 없음", drawn[0].What);
         Assert.True(map.Host.Click(CardTemplates.SeasonCard + "(Clone)/Card/CloseButton"));
         map.Host.Frames(2);
 
