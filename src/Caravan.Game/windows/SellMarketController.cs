@@ -25,7 +25,7 @@ public class SellMarketController : TradePostWindow
         base.Start();
         var town = RequiredTown;
         var next = 0;
-        foreach (var key in MarketText.Categories)
+        foreach (var key in TradeGoodsList.Categories)
         {
             if (key == nowCategory || next >= 3)
             {
