@@ -94,8 +94,8 @@ public static partial class WorldMapPieces
     public static (GameObject MovePanel, GameObject TownPanel) Panels(World world)
     {
         var canvas = UiKit.Canvas(world, "MapPanels", UiStyle.HudCanvas + 1);
-        var move = Panel(canvas, "MovePanel", "출발", "취소");
-        var town = Panel(canvas, "TownPanel", "입장", "닫기");
+        var move = Panel(canvas, "MovePanel", "출발", "취소", 250f);
+        var town = Panel(canvas, "TownPanel", "입장", "닫기", 180f);
         return (move, town);
     }
 
@@ -154,11 +154,11 @@ public static partial class WorldMapPieces
         }
     }
 
-    private static GameObject Panel(GameObject canvas, string name, string confirm, string cancel)
+    private static GameObject Panel(GameObject canvas, string name, string confirm, string cancel, float height)
     {
         var holder = UiKit.Group(canvas.Transform, name);
         var panel = holder.AddComponent<MapPanel>();
-        var size = new Vector2(440f, 250f);
+        var size = new Vector2(440f, height);
         var window = UiKit.Image(holder.Transform, "Window", "ui/panel", UiAnchor.BottomLeft, Vector2.Zero, size);
         var rect = window.GameObject.GetRequiredComponent<RectTransform>();
         rect.Pivot = Vector2.Zero;
