@@ -36,6 +36,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ModelBook modelBook = new();
     private readonly KoreanFont font;
     private readonly FrameRenderer renderer;
+    private int windowRequestsSeen;
 
     private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font)
     {
@@ -161,6 +162,7 @@ internal sealed class DesktopGame : IDisposable
         }
 
         ApplyFullScreen();
+        ApplyWindowSize();
         UpdateView();
         clicks?.BeforeFrame(frame, Host, input, Letterbox);
         try
@@ -236,6 +238,25 @@ internal sealed class DesktopGame : IDisposable
         if (Host.Display.FullScreen != isFull)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>A window size the game asked for (its settings), taken once per request and only outside full screen.</summary>
+    private void ApplyWindowSize()
+    {
+        var display = Host.Display;
+        if (display.WindowRequests == windowRequestsSeen || display.FullScreen || display.WindowWidth <= 0 || display.WindowHeight <= 0)
+        {
+            return;
+        }
+
+        windowRequestsSeen = display.WindowRequests;
+        var monitor = Raylib.GetCurrentMonitor();
+        var width = Math.Min(display.WindowWidth, Math.Max(640, Raylib.GetMonitorWidth(monitor)));
+        var height = Math.Min(display.WindowHeight, Math.Max(320, Raylib.GetMonitorHeight(monitor)));
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(width, height);
         }
     }
 

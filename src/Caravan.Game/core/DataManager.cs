@@ -26,11 +26,19 @@ public partial class DataManager : Behaviour
     public void SaveData()
     {
         Bind();
-        Store.SetMany(
+        List<KeyValuePair<string, string>> entries =
         [
             new KeyValuePair<string, string>(PlayerKey, Json.Serialize(playerData)),
             new KeyValuePair<string, string>(CityKey, Json.Serialize(cityDataList)),
-        ]);
+        ];
+
+        // The run's history goes in the same write, under its own key, so it always matches the save.
+        if (GetComponent<RunLedger>() is { } ledger)
+        {
+            entries.Add(ledger.Entry());
+        }
+
+        Store.SetMany(entries);
     }
 
     /// <summary>Reads both documents over the live records; what cannot be read is logged, kept aside and repaired.</summary>
@@ -42,11 +50,16 @@ public partial class DataManager : Behaviour
         MatchBranches();
     }
 
-    /// <summary>Deletes every key of the store, not only the two of the saved game.</summary>
+    /// <summary>Deletes every key of the store, not only the two of the saved game; the player's settings stay.</summary>
     public void ResetData()
     {
         Log.Info("PrefsResetData");
+        var settings = Store.Get(SettingsDirector.SettingsKey);
         Store.DeleteAll();
+        if (settings.Length > 0)
+        {
+            Store.Set(SettingsDirector.SettingsKey, settings);
+        }
     }
 
     /// <summary>What the save read at start needs the player to know, or null when it was read as it was written.</summary>
