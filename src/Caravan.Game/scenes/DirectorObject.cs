@@ -40,6 +40,8 @@ public static class DirectorObject
         toasts.windowOrder = UiStyle.WindowCanvas;
         toasts.sceneAnchors = ToastAnchors;
         toasts.windowAnchors = WindowToastAnchors;
+        director.AddComponent<RunLedger>();
+        director.AddComponent<SettingsDirector>();
 
         // The card directors live on the first child, "CardDirector".
         var cards = director.AddChild(Directors.CardChild);

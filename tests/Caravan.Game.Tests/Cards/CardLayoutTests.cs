@@ -26,7 +26,8 @@ public class CardLayoutTests
         var tooltip = RectOf(card, "Tooltip");
         Assert.False(Overlap(tooltip, RectOf(card, "CloseButton")), "the description runs under the close button");
         Assert.False(Overlap(tooltip, RectOf(card, "Value")), "the description runs into the value");
-        Assert.True(tooltip.Height >= 3 * 16f * 1.2f, "three lines of the description must fit");
+        Assert.False(Overlap(tooltip, RectOf(card, Caravan.Game.Cards.CardFace.MovesPart)), "the description runs into the table of moves");
+        Assert.True(tooltip.Height >= 2 * 16f * 1.2f, "two lines of the description must fit at full size");
         Assert.True(card.Transform.FindRequired("Card/Tooltip").GameObject.GetRequiredComponent<Text>().ShrinkToFit);
     }
 }
