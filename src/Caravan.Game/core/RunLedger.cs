@@ -10,7 +10,7 @@ namespace Caravan.Game.Core;
 /// director object, is written with every save under its own key, and is read back at start; a damaged
 /// or oversized history is logged and cut or dropped rather than trusted. The tutorial is not recorded.
 /// </summary>
-public class RunLedger : Behaviour
+public partial class RunLedger : Behaviour
 {
     public const string HistoryKey = "RunHistory";
 
@@ -146,6 +146,7 @@ public class RunLedger : Behaviour
         var day = Player?.day ?? -1;
         read.points = [.. read.points.Where(p => p is not null && p.day <= day).OrderBy(p => p.day).Take(MaxPoints)];
         read.marks = [.. read.marks.Where(m => m is not null && m.day <= day).Take(MaxMarks)];
+        read.costs = [.. (read.costs ?? []).Where(c => c is not null && c.units >= 0 && c.spent >= 0)];
         history = read;
     }
 }

@@ -98,6 +98,14 @@ public static class MarketText
     public static string Purse(PlayerData data) =>
         $"소지금 {data.gold.ToString(CultureInfo.InvariantCulture)} G    가방 {data.currentItemCount.ToString(CultureInfo.InvariantCulture)} / {data.maxItemCount.ToString(CultureInfo.InvariantCulture)}";
 
+    /// <summary>The average price paid per unit, as a price tag shows it.</summary>
+    public static string Cost(int average) => $"산 값 {average.ToString(CultureInfo.InvariantCulture)}G";
+
+    /// <summary>What a sale makes against what the goods cost; a loss is marked, not only coloured.</summary>
+    public static string Profit(int profit) => profit >= 0
+        ? $"이익 +{profit.ToString(CultureInfo.InvariantCulture)} G"
+        : $"(!) 손해 {profit.ToString(CultureInfo.InvariantCulture)} G";
+
     /// <summary>How much gold a refused payment lacked, marked so it does not rely on its colour.</summary>
     public static string Shortfall(int missing) => $"(!) {missing.ToString(CultureInfo.InvariantCulture)} G 부족";
 

@@ -8,4 +8,7 @@ public class RunHistory
 {
     public List<RunPoint> points = [];
     public List<RunMark> marks = [];
+
+    /// <summary>The purchase price of the goods carried, so a sale can be weighed against it.</summary>
+    public List<GoodsCost> costs = [];
 }

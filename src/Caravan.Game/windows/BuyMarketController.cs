@@ -1,6 +1,7 @@
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Windows;
@@ -58,6 +59,7 @@ public class BuyMarketController : TradePostWindow
 
         playerDirector.DereaseGold(cost);
         playerDirector.AddItem(slot.goodsId, amount);
+        Directors.Get<RunLedger>()?.RecordPurchase(slot.goodsId, amount, cost);
         cityDirector.ChangeSlotUsed(cityListId, number, amount);
     }
 

@@ -5,6 +5,7 @@ using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
 using Caravan.Game.Encounters;
+using Caravan.Game.Markets;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Windows;
@@ -80,8 +81,23 @@ public class InputNumberController : SceneScript
 
         if (warningText is not null)
         {
-            warningText.Value = TollWarning();
+            var profit = SaleProfit();
+            warningText.Value = isNowSell ? profit is { } p ? MarketText.Profit(p) : "" : TollWarning();
+            warningText.Color = isNowSell && profit >= 0 ? UI.Palette.Gain : UI.Palette.Warning;
         }
+    }
+
+    /// <summary>What this sale makes against the average price paid for the units sold; null when that is not known.</summary>
+    public int? SaleProfit()
+    {
+        if (!isNowSell || resultNumber == 0 || smc is null || cityDirector is null)
+        {
+            return null;
+        }
+
+        var slot = TownSlot(smc.cityListId, smc.GetRealItemId(nowItemId));
+        var average = Directors.Get<RunLedger>()?.AverageCost(slot.goodsId);
+        return average is { } paid ? resultGold - (paid * resultNumber) : null;
     }
 
     /// <summary>The warning for gold left after this purchase that could not pay a bandit's doubled toll; empty when none.</summary>

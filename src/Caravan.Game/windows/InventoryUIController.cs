@@ -79,6 +79,8 @@ public class InventoryUIController : SceneScript
             t.GetChild(0).GameObject.GetRequiredComponent<Image>().Sprite = goods.icon;
             t.GetChild(1).GameObject.GetRequiredComponent<Text>().Value = goods.goodsName;
             t.GetChild(2).GameObject.GetRequiredComponent<Text>().Value = "x" + line.goodsCount.ToString(CultureInfo.InvariantCulture);
+            var average = Directors.Get<Core.RunLedger>()?.AverageCost(line.goodsId);
+            t.GetChild(3).GameObject.GetRequiredComponent<Text>().Value = average is { } paid ? Markets.MarketText.Cost(paid) : "";
         }
 
         for (var i = next; i < CellCount; i++)

@@ -76,7 +76,8 @@ public sealed partial class MarketTemplates
             var cell = Panel(content, $"Cell{i + 1}", left + (i % 4 * Step), 72f + (i / 4 * 76f), CellW, CellH);
             Picture(cell, "Icon", null, 10f, 7f, 54f, 54f);
             Label(cell, "Name", "", 72f, 6f, CellW - 80f, 28f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
-            Label(cell, "Count", "", 72f, 34f, CellW - 80f, 28f, UiStyle.Number, Palette.InkSecondary, TextAlign.MiddleLeft, bold: true);
+            Label(cell, "Count", "", 72f, 34f, 52f, 28f, UiStyle.Number, Palette.InkSecondary, TextAlign.MiddleLeft, bold: true);
+            Label(cell, "Cost", "", 120f, 34f, CellW - 126f, 28f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleRight);
             inventory.gridSlot[i] = cell.GameObject;
         }
 

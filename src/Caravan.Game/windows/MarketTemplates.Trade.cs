@@ -49,6 +49,7 @@ public sealed partial class MarketTemplates
             var card = TradeCard(content, slot, left + (i * (CardWidth + CardGap)), 76f, "지금 사들이는 값", out market.slotImage[i], out market.nameText[i],
                 out market.slotText[i], out market.InvenText[i]);
             SlotGauge<SellSliderController>(card, slot, "교역소가 사들인 양", 232f, CardWidth - 24f);
+            market.costTag[i] = CostTag(card);
             TradeButtons(card, "1개 판매", () => market.SellItemOne(slot), "수량 판매", () => market.SellItem(slot));
         }
 
@@ -68,6 +69,15 @@ public sealed partial class MarketTemplates
         Caption(card, "보유", 128f, 166f, 72f);
         held = Label(card, "Held", "x0", 128f, 188f, 72f, 32f, UiStyle.Number, Palette.Ink, TextAlign.MiddleLeft, bold: true);
         return card;
+    }
+
+    /// <summary>A price tag on the picture's lower edge: what the goods carried were bought for.</summary>
+    private static Text CostTag(Transform card)
+    {
+        var tag = Picture(card, "CostTag", "ui/toast", (CardWidth - 132f) / 2f, 98f, 132f, 26f);
+        var text = Label(tag.Transform, "Text", "", 4f, 0f, 124f, 26f, 15f, Palette.ToastText, TextAlign.MiddleCenter, bold: true);
+        tag.GameObject.SetActive(false);
+        return text;
     }
 
     private static void TradeButtons(Transform card, string oneLabel, Action one, string manyLabel, Action many)

@@ -20,6 +20,9 @@ public class SellMarketController : TradePostWindow
     public string selectedSprite = "ui/tab_selected";
     public string unselectedSprite = "ui/tab";
 
+    /// <summary>The price tags on the pictures: what the goods carried cost, in the warning look when this post pays less.</summary>
+    public Text?[] costTag = new Text?[4];
+
     protected override void Start()
     {
         base.Start();
@@ -52,6 +55,29 @@ public class SellMarketController : TradePostWindow
 
         RedrawTabs();
         LoadSlotPictures();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        var ledger = Directors.Get<Core.RunLedger>();
+        for (var i = 0; i < costTag.Length; i++)
+        {
+            var tag = costTag[i];
+            if (tag?.Transform.Parent is not { } plate)
+            {
+                continue;
+            }
+
+            var average = playerDirector is not null && playerDirector.GetItemCount(Slot(i).goodsId) > 0 ? ledger?.AverageCost(Slot(i).goodsId) : null;
+            plate.GameObject.SetActive(average is not null);
+            if (average is { } paid)
+            {
+                var below = ShownPrice(i) < paid;
+                tag.Value = below ? "(!) " + MarketText.Cost(paid) : MarketText.Cost(paid);
+                plate.GameObject.GetRequiredComponent<Image>().Sprite = below ? "ui/toast_red" : "ui/toast";
+            }
+        }
     }
 
     /// <summary>Gold paid for selling <paramref name="amount"/> units of slot <paramref name="number"/> now, walking the five price bands.</summary>
