@@ -74,9 +74,40 @@ public partial class rivelScenePrefab : SceneScript
         Leave();
     }
 
-    public virtual void rivelend() => Directors.Game?.ChangeScene(SceneCatalogue.WorldMap);
+    public virtual void rivelend()
+    {
+        // The battle ends the trip: the caravan stands again where it last stopped, and the player is told where.
+        var where = StandingPlace();
+        if (where.Length > 0)
+        {
+            Toast(WhereText(where));
+        }
+
+        Directors.Game?.ChangeScene(SceneCatalogue.WorldMap);
+    }
+
+    public static string WhereText(string place) => "승부가 끝났습니다. 지금 있는 곳: " + place;
 
     public void openToestOn() => Toast(MeetToast);
+
+    /// <summary>The name of the map point the saved position is on (the trip's last stop).</summary>
+    private string StandingPlace()
+    {
+        var at = Directors.Player?.playerData.lastPos;
+        if (at is not { } pos)
+        {
+            return "";
+        }
+
+        var point = Content.WorldMapContent.Main.Points.OrderBy(p => System.Numerics.Vector3.DistanceSquared(p.At, pos)).FirstOrDefault();
+        if (point is null)
+        {
+            return "";
+        }
+
+        var town = point.Tag == "town" ? Directors.Cities?.FindCity(point.CityId) : null;
+        return town?.cityName ?? (point.Name.Length > 0 ? point.Name : point.Tag == "town" ? "중앙 도시" : point.Id);
+    }
 
     public void explainToest() => Toast(ChooseToast);
 

@@ -15,6 +15,7 @@ public class rivelSceneUI : SceneScript
     public const int PaperHand = 3;
     public const int MaxPenalty = 500;
     public const float ResultDelay = 2.1f;
+    public const string PracticeLossText = "연습 승부라서 골드를 잃지 않았습니다.";
 
     /// <summary>The player's hand this round: 0 none, 1 scissors, 2 rock, 3 paper.</summary>
     public int playerchoice;
@@ -81,6 +82,10 @@ public class rivelSceneUI : SceneScript
                 if (TakesPenalty)
                 {
                     player.DereaseGold(Penalty(gold, Year));
+                }
+                else
+                {
+                    Directors.Toasts?.MakeToastMsg(PracticeLossText);
                 }
 
                 Say("하하하! 고작 이 정도였단 말인가. 실망스럽군. 아직 멀었다.");

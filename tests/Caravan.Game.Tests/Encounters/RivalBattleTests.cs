@@ -88,6 +88,7 @@ public class RivalBattleTests
         Assert.Equal(10, game.Scene);
         game.Host.Step(1f);
         Assert.Equal(EncounterHost.Map, game.Scene);
+        Assert.Contains(rivelScenePrefab.WhereText("중앙 도시"), game.Toasts);
     }
 
     [Fact]

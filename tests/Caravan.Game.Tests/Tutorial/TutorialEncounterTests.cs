@@ -212,6 +212,7 @@ public class TutorialEncounterTests
             Assert.True(game.Host.Click("RockButton"));
             game.Host.Step(2.2f);
             Assert.Null(game.Host.World.Find("Versus"));
+            Assert.Equal(rules.rivelchoice == rivelSceneUI.PaperHand, game.Toasts.Contains(rivelSceneUI.PracticeLossText));
             if (rules.rivelchoice != rivelSceneUI.RockHand)
             {
                 game.Host.Step(4f);
