@@ -16,6 +16,10 @@ public static partial class WorldMapPieces
     public const string MapPanelCancel = "Cancel";
     public const float BarHeight = 64f;
 
+    public const string RankTip = "상인 등급 (최대 별 5개): 마구간에서 마차를 살 때마다 하나씩 오르고, 가방과 교역소 재고가 커집니다.";
+    public const string SeasonBarTip = "지금 물건값을 움직이는 시즌 카드입니다. 막대는 15일 중 남은 날이고, 누르면 카드를 다시 봅니다.";
+    public const string CardButtonTip = "카드 (C): 가지고 있는 블랙 카드를 보고 골라 씁니다.";
+
     private static readonly string[] SeasonLabels = ["봄", "여름", "가을", "겨울"];
 
     /// <summary>
@@ -61,6 +65,7 @@ public static partial class WorldMapPieces
         var cardName = UiKit.Label(fill.Transform, "Text", UiManager.NoSeasonCard, UiAnchor.Center, Vector2.Zero, new Vector2(360f, 34f), UiStyle.Small, Palette.Parchment, bold: true);
         cardName.Shadow = true;
         ui.efebar = fill;
+        UiKit.Tip(effect.Transform, SeasonBarTip, 420f);
 
         // The sound switch between the card bar and the purse.
         var mute = root.AddComponent<MuteToggle>();
@@ -83,7 +88,14 @@ public static partial class WorldMapPieces
             ui.star[i] = star.GameObject;
         }
 
+        // The stars themselves take no pointer; one zone over all five carries their explanation.
+        var rank = UiKit.Image(root.Transform, "RankZone", null, UiAnchor.TopLeft, new Vector2(1280f - 214f, -BarHeight / 2f), new Vector2(180f, 44f), Color.Clear);
+        Centre(rank);
+        rank.RaycastTarget = true;
+        UiKit.Tip(rank.Transform, RankTip, 380f);
+
         Buttons(root, ui);
+        UiKit.Tip(root.Transform.FindRequired("CardButton"), CardButtonTip, 360f, above: true);
 
         // Under the bar at the left, clear of the toasts in the middle.
         var unsaved = root.AddComponent<SaveWarningUi>();

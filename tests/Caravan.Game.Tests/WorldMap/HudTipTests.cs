@@ -1,0 +1,29 @@
+using Caravan.Engine.UI;
+using Caravan.Game.Scenes;
+
+namespace Caravan.Game.Tests.WorldMap;
+
+public class HudTipTests
+{
+    [Theory]
+    [InlineData("RankZone", WorldMapPieces.RankTip)]
+    [InlineData("effect", WorldMapPieces.SeasonBarTip)]
+    [InlineData("CardButton", WorldMapPieces.CardButtonTip)]
+    public void Resting_the_pointer_on_a_status_element_explains_it_and_moving_away_hides_it(string element, string text)
+    {
+        var map = new MapHost();
+        var target = map.Host.World.FindRequired("WorldUi/" + element);
+        var tip = target.Transform.FindRequired("Tip").GameObject;
+        Assert.False(tip.ActiveSelf);
+
+        var at = map.Host.Ui.CanvasToScreen(target.GetRequiredComponent<RectTransform>().CanvasRect.Center);
+        map.Host.MovePointer(at);
+        map.Host.Frames(2);
+        Assert.True(tip.ActiveSelf);
+        Assert.Equal(text, tip.Transform.FindRequired("Text").GameObject.GetRequiredComponent<Text>().Value);
+
+        map.Host.MovePointer(map.Host.Ui.CanvasToScreen(new System.Numerics.Vector2(640f, 320f)));
+        map.Host.Frames(2);
+        Assert.False(tip.ActiveSelf);
+    }
+}
