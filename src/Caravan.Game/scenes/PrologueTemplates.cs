@@ -79,6 +79,12 @@ public sealed class PrologueTemplates : ITemplateSet
         writer.delay = content.Delay;
         writer.Skip_delay = content.SkipDelay;
 
+        // Line n of m, beside the next-line hint.
+        var progress = root.AddComponent<StoryProgress>();
+        progress.writer = writer;
+        progress.mark = UiKit.Label(line.Transform.Parent!, "Progress", "", UiAnchor.BottomRight, new Vector2(-220f, 14f), new Vector2(120f, 24f), UiStyle.Small,
+            Palette.InkSecondary, TextAlign.MiddleRight, bold: true);
+
         UiKit.Button(root.Transform, "SkipButton", "건너뛰기", UiAnchor.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 48f), ButtonStyle.Wood,
             destroy.Retry_one, UiStyle.Body);
         UiKit.Button(root.Transform, "ReplayButton", "처음부터", UiAnchor.TopRight, new Vector2(-24f, -84f), new Vector2(160f, 48f), ButtonStyle.Light,
@@ -99,10 +105,12 @@ public sealed class PrologueTemplates : ITemplateSet
 
         UiKit.ModalWindow(root.Transform, "SkipWindow", "프롤로그 건너뛰기", new Vector2(600f, 280f), destroy.Cancel, out var content);
         UiKit.Label(content.Transform, "Question", "이야기를 건너뛰고 바로 튜토리얼 지도로 갈까요?", UiAnchor.Top, new Vector2(0f, -44f), new Vector2(540f, 60f));
-        var go = UiKit.Button(content.Transform, "SkipYes", "건너뛰기", UiAnchor.Bottom, new Vector2(-110f, 28f), UiStyle.ButtonSize, ButtonStyle.Wood,
-            leave.DestroyButton, hotkey: Key.Enter);
-        UiKit.Button(content.Transform, "SkipNo", "계속 보기", UiAnchor.Bottom, new Vector2(110f, 28f), UiStyle.ButtonSize, ButtonStyle.Light,
+        // Space and Enter read on in the story, so here too they keep the story going; skipping takes its own key.
+        UiKit.Button(content.Transform, "SkipYes", "건너뛰기", UiAnchor.Bottom, new Vector2(-110f, 28f), UiStyle.ButtonSize, ButtonStyle.Wood,
+            leave.DestroyButton, hotkey: Key.S);
+        var stay = UiKit.Button(content.Transform, "SkipNo", "계속 보기", UiAnchor.Bottom, new Vector2(110f, 28f), UiStyle.ButtonSize, ButtonStyle.Light,
             destroy.Cancel, hotkey: Key.Space);
-        UiKit.AliasKey(content.Transform, go, Key.KeypadEnter, leave.DestroyButton);
+        UiKit.AliasKey(content.Transform, stay, Key.Enter, destroy.Cancel);
+        UiKit.AliasKey(content.Transform, stay, Key.KeypadEnter, destroy.Cancel);
     }
 }

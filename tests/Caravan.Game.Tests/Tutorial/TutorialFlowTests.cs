@@ -80,12 +80,19 @@ public class TutorialFlowTests
         Assert.True(game.Host.StepUntil(() => story.text_full));
         game.Host.PressKey(Key.Space);
 
-        Assert.True(game.Host.Click("SkipButton"));
-        Assert.NotNull(game.Host.World.Find("SkipWindow"));
-        game.Host.PressKey(Key.Space);
-        Assert.Null(game.Host.World.Find("SkipWindow"));
-        Assert.Equal(1, story.cnt);
-        Assert.Equal(13, game.Scene);
+        // Space and Enter mean "read on" in the story, and so they keep it going in the skip dialog too.
+        foreach (var key in new[] { Key.Space, Key.Enter })
+        {
+            Assert.True(game.Host.Click("SkipButton"));
+            Assert.NotNull(game.Host.World.Find("SkipWindow"));
+            game.Host.PressKey(key);
+            Assert.Null(game.Host.World.Find("SkipWindow"));
+            Assert.Equal(1, story.cnt);
+            Assert.Equal(13, game.Scene);
+        }
+
+        game.Host.Frame();
+        Assert.Equal(Caravan.Game.Prologue.StoryProgress.Text(2, story.dialog_cnt), game.Host.World.FindRequired("Progress").GetRequiredComponent<Caravan.Engine.UI.Text>().Value);
 
         Assert.True(game.Host.Click("ReplayButton"));
         game.Host.Frames(2);
@@ -93,7 +100,7 @@ public class TutorialFlowTests
         Assert.Single(game.Host.World.Roots, r => r.Name == PrologueTemplates.StoryPanel + "(Clone)");
 
         Assert.True(game.Host.Click("SkipButton"));
-        Assert.True(game.Host.Click("SkipYes"));
+        game.Host.PressKey(Key.S);
         game.Host.Frame();
         Assert.Equal(5, game.Scene);
     }
