@@ -13,7 +13,7 @@ namespace Caravan.Game.Windows;
 /// and stock of every town that trades it, the buying town first, then the selling towns.
 /// It reads the markets and changes nothing.
 /// </summary>
-public class InfoUIController : SceneScript
+public partial class InfoUIController : SceneScript
 {
     public string[] cate = [.. TradeGoodsList.Categories];
     public int nowTab;
@@ -31,6 +31,9 @@ public class InfoUIController : SceneScript
     /// <summary>The two flag buttons; their labels say whether the flag is on.</summary>
     public Button? priceToggle;
     public Button? slotToggle;
+
+    /// <summary>What the marks and numbers of the table mean, for the flags now on.</summary>
+    public Text? legendText;
 
     private CityDirector? cityDirector;
     private TradeGoodsDirector? tradeGoodsDirector;
@@ -71,6 +74,7 @@ public class InfoUIController : SceneScript
 
         var c = cate[nowTab];
         var towns = cityDirector.cityDataList.cityDataList;
+        PlanTrips();
 
         SetCell(titleGrid, 0, "");
         var column = 1;
@@ -85,7 +89,7 @@ public class InfoUIController : SceneScript
         var buying = -1;
         for (var i = 0; i < towns.Count; i++)
         {
-            if (!towns[i].isSellMarket && towns[i].areaSellingCategory == c)
+            if (!towns[i].isSellMarket && towns[i].areaSellingCategory == c && OnThisMap(towns[i]))
             {
                 buying = i;
             }
@@ -93,11 +97,16 @@ public class InfoUIController : SceneScript
 
         for (var k = 0; k <= 4; k++)
         {
-            SetCell(buyGrid, k, buying < 0 ? "" : k == 0 ? towns[buying].cityName : SlotText(buying, k - 1));
+            SetCell(buyGrid, k, buying < 0 ? "" : k == 0 ? RowName(towns[buying]) : SlotText(buying, k - 1));
         }
 
         FillSellGrid(c, towns);
         RedrawToggles();
+        if (legendText is not null)
+        {
+            legendText.Value = Legend(showPrice, showSlot);
+        }
+
         for (var i = 0; i < tabButton.Length; i++)
         {
             var image = tabButton[i]?.GetComponent<Image>();
@@ -152,9 +161,11 @@ public class InfoUIController : SceneScript
         }
 
         var row = 0;
+        var best = new int[5];
+        var cellsOf = new List<(GameObject Row, int Column, int Price)>();
         for (var i = 0; i < towns.Count && row < sellGrid.Transform.ChildCount; i++)
         {
-            if (!towns[i].isSellMarket || towns[i].areaSellingCategory == c)
+            if (!towns[i].isSellMarket || towns[i].areaSellingCategory == c || !OnThisMap(towns[i]))
             {
                 continue;
             }
@@ -166,15 +177,35 @@ public class InfoUIController : SceneScript
                 SetCell(cells, k, "");
             }
 
-            SetCell(cells, 0, towns[i].cityName);
+            SetCell(cells, 0, RowName(towns[i]));
             var next = 1;
             var goods = towns[i].cityGoods;
             for (var s = 0; s < goods.Count && next <= 4; s++)
             {
                 if (tradeGoodsDirector!.FindGoods(goods[s].goodsId)?.category == c)
                 {
+                    var price = MarketText.BandPrice(goods[s]);
+                    best[next] = Math.Max(best[next], price);
+                    cellsOf.Add((cells, next, price));
                     SetCell(cells, next++, GetInfoText(i, s));
                 }
+            }
+        }
+
+        // The best place to sell each goods: marked with a sign as well as the gain colour.
+        foreach (var (cells, column, price) in cellsOf)
+        {
+            var top = showPrice && price == best[column] && price > 0;
+            var cell = column < cells.Transform.ChildCount ? cells.Transform.GetChild(column) : null;
+            if (cell?.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
+            {
+                label.Color = top ? UI.Palette.Gain : UI.Palette.Ink;
+                label.Bold = top;
+            }
+
+            if (cell?.Find("Best")?.GameObject.GetComponent<Text>() is { } mark)
+            {
+                mark.Value = top ? BestMark : "";
             }
         }
 
@@ -211,6 +242,16 @@ public class InfoUIController : SceneScript
             label.Color = on ? UI.Palette.Parchment : UI.Palette.Ink;
         }
     }
+
+    public const string BestMark = "▲";
+
+    public static string Legend(bool price, bool slot) => (price, slot) switch
+    {
+        (true, true) => "▲ 가장 비싸게 사들이는 곳 · 재고 (교역소가 거래한 양 / 한도)",
+        (true, false) => "▲ 가장 비싸게 사들이는 곳 · 가격은 지금 한 개 값",
+        (false, true) => "재고: (교역소가 거래한 양 / 한도)",
+        _ => "",
+    };
 
     private static void SetCell(GameObject? grid, int index, string text)
     {

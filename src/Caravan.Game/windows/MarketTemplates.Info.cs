@@ -19,7 +19,7 @@ public sealed partial class MarketTemplates
     private static void BuildInfo(GameObject root)
     {
         var info = root.AddComponent<InfoUIController>();
-        var content = Window(root, "시장 정보", new Vector2(InfoWidth, StatusWindowHeight), info.CloseUI, modal: false, UiStyle.WindowCanvas, out _, StatusWindowLift);
+        var content = Window(root, "시세", new Vector2(InfoWidth, StatusWindowHeight), info.CloseUI, modal: false, UiStyle.WindowCanvas, out _, StatusWindowLift);
         var tabs = UiKit.Tabs(content, "Tabs", ["식품", "잡화", "무기", "원자재"], At(24f, 64f), new Vector2(140f, 42f), info.ChangeTab);
         for (var i = 0; i < 4; i++)
         {
@@ -27,6 +27,7 @@ public sealed partial class MarketTemplates
         }
 
         info.priceToggle = Button(content, "PriceToggle", "가격", InfoWidth - 316f, 20f, 140f, 42f, info.ChangeShowPrice, ButtonStyle.Wood, UiStyle.Small);
+        info.legendText = Label(content, "Legend", "", 24f, 20f, InfoWidth - 356f, 40f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleLeft);
         info.slotToggle = Button(content, "SlotToggle", "재고", InfoWidth - 168f, 20f, 140f, 42f, info.ChangeShowSlot, ButtonStyle.Light, UiStyle.Small);
 
         Card(content, "TablePanel", 12f, 64f, InfoWidth - 24f, 366f);
@@ -52,6 +53,11 @@ public sealed partial class MarketTemplates
             var w = k == 0 ? InfoNameWidth : InfoCellWidth;
             var cell = Card(row.Transform, $"Cell{k}", x, y, w, height, back).Transform;
             Label(cell, "Text", "", 6f, 0f, w - 12f, height, UiStyle.Small, ink, k == 0 ? TextAlign.MiddleLeft : TextAlign.MiddleCenter, bold || k == 0);
+            if (k > 0)
+            {
+                // The best buyer's mark, beside the cell's text so the text itself stays as it is.
+                Label(cell, "Best", "", 4f, 0f, 20f, height, UiStyle.Small, Palette.Gain, TextAlign.MiddleLeft, bold: true);
+            }
         }
 
         return row;

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Caravan.Engine.Scenes;
+using Caravan.Game.WorldMap;
+
+namespace Caravan.Game.Windows;
+
+// Planning aids: the days from where the caravan stands to each town, and which towns this map has.
+public partial class InfoUIController
+{
+    public const string HereMark = " (여기)";
+
+    /// <summary>Fewest days from the token's point to each town on this map, by raw town id; empty off the map.</summary>
+    private Dictionary<int, int> tripDays = [];
+
+    /// <summary>The towns this map has (the tutorial's map has only its own); null when no map is open.</summary>
+    private HashSet<int>? mapTowns;
+
+    private int hereTown = -1;
+
+    /// <summary>The town's name as its row shows it: with the days to it, or marked as where the caravan is.</summary>
+    private string RowName(Records.CityData town) =>
+        town.cityId == hereTown ? town.cityName + HereMark
+        : tripDays.TryGetValue(town.cityId, out var days) ? town.cityName + " · " + days.ToString(CultureInfo.InvariantCulture) + "일"
+        : town.cityName;
+
+    private bool OnThisMap(Records.CityData town) => mapTowns is null || mapTowns.Contains(town.cityId);
+
+    /// <summary>Walks the roads from the token's point, cheapest trips first (a plain Dijkstra over the neighbour lists).</summary>
+    private void PlanTrips()
+    {
+        tripDays = [];
+        hereTown = -1;
+        var towns = FindGameObjectsWithTag("town").Select(t => t.GetComponent<PointScript>()).OfType<PointScript>().ToList();
+        mapTowns = towns.Count == 0 ? null : [.. towns.Select(p => p.cityId)];
+        var here = FindWithTag("Player")?.GetComponent<AgentScriptBase>()?.currentSphere;
+        var start = here?.GetComponent<PointScript>();
+        if (start is null)
+        {
+            return;
+        }
+
+        if (here!.CompareTag("town"))
+        {
+            hereTown = start.cityId;
+        }
+
+        var best = new Dictionary<GameObject, int> { [here] = 0 };
+        var queue = new PriorityQueue<GameObject, int>();
+        queue.Enqueue(here, 0);
+        while (queue.TryDequeue(out var point, out var days))
+        {
+            if (days > best[point])
+            {
+                continue;
+            }
+
+            var script = point.GetComponent<PointScript>();
+            if (script is null)
+            {
+                continue;
+            }
+
+            if (point.CompareTag("town") && point != here && !tripDays.ContainsKey(script.cityId))
+            {
+                tripDays[script.cityId] = days;
+            }
+
+            foreach (var entry in script.ables)
+            {
+                if (entry.point is null)
+                {
+                    continue;
+                }
+
+                var next = days + entry.Distance;
+                if (!best.TryGetValue(entry.point, out var known) || next < known)
+                {
+                    best[entry.point] = next;
+                    queue.Enqueue(entry.point, next);
+                }
+            }
+        }
+    }
+}
