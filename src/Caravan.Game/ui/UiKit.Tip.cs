@@ -12,18 +12,20 @@ public static partial class UiKit
     /// </summary>
     public static HoverTip Tip(Transform target, string text, float width, bool above = false)
     {
-        var holder = Element(target, "Tip", above ? UiAnchor.Top : UiAnchor.Bottom, new Vector2(0f, above ? 8f : -8f), new Vector2(width, 64f),
-            new Vector2(0.5f, above ? 0f : 1f));
+        var holder = target.GameObject.AddChild("Tip");
+        holder.AddComponent<RectTransform>().Stretch();
         holder.AddComponent<Canvas>().SortingOrder = UiStyle.ToastCanvas - 1;
-        var plate = FullImage(holder.Transform, "Plate", "ui/toast");
+        var plate = Image(holder.Transform, "Plate", "ui/toast", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(width, 64f));
         plate.RaycastTarget = false;
-        var label = Label(holder.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, new Vector2(width - 28f, 56f), UiStyle.Small, Palette.ToastText);
+        var label = Label(plate.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, new Vector2(width - 28f, 56f), UiStyle.Small, Palette.ToastText);
         label.Wrap = true;
         label.ShrinkToFit = true;
         label.RaycastTarget = false;
         holder.SetActive(false);
         var tip = target.GameObject.AddComponent<HoverTip>();
         tip.tip = holder;
+        tip.plate = plate.Rect;
+        tip.above = above;
         return tip;
     }
 }

@@ -20,7 +20,11 @@ public class HudTipTests
         map.Host.MovePointer(at);
         map.Host.Frames(2);
         Assert.True(tip.ActiveSelf);
-        Assert.Equal(text, tip.Transform.FindRequired("Text").GameObject.GetRequiredComponent<Text>().Value);
+        Assert.Equal(text, tip.Transform.FindRequired("Plate/Text").GameObject.GetRequiredComponent<Text>().Value);
+        var plate = tip.Transform.FindRequired("Plate").GameObject.GetRequiredComponent<RectTransform>().CanvasRect;
+        var own = target.GetRequiredComponent<RectTransform>().CanvasRect;
+        Assert.True(plate.X >= 0f && plate.Y >= 0f && plate.X + plate.Width <= 1280f && plate.Y + plate.Height <= 640f, $"the tip {plate} leaves the screen");
+        Assert.True(plate.Y >= own.Y + own.Height || plate.Y + plate.Height <= own.Y, $"the tip {plate} covers what it explains {own}");
 
         map.Host.MovePointer(map.Host.Ui.CanvasToScreen(new System.Numerics.Vector2(640f, 320f)));
         map.Host.Frames(2);
