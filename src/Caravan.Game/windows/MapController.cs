@@ -34,9 +34,20 @@ public class MapController : SceneScript
         {
             foreach (var point in map.Points.Where(p => p.Tag == "town"))
             {
-                var name = point.CityId == 0 ? "중앙 도시" : towns.FirstOrDefault(t => t.cityId == point.CityId)?.cityName ?? "";
+                var town = towns.FirstOrDefault(t => t.cityId == point.CityId);
+                var name = point.CityId == 0 ? "중앙 도시" : town?.cityName ?? "";
                 var at = MapPicture.ToPicture(map.Ground, point.At, size);
-                Plate(nameLayer.Transform, "Name" + point.Id, name, at + new Vector2(0f, 22f), Palette.Parchment.WithAlpha(0.85f), Palette.Ink, 14f);
+
+                // Buying towns' names are bold on gold, as their flags are on the chart.
+                var buying = town is { isSellMarket: false };
+                Plate(nameLayer.Transform, "Name" + point.Id, name, at + new Vector2(0f, 22f), buying ? Palette.GoldLight.WithAlpha(0.95f) : Palette.Parchment.WithAlpha(0.85f),
+                    Palette.Ink, 14f);
+            }
+
+            if (HerePoint(map) is { } here)
+            {
+                var at = MapPicture.ToPicture(map.Ground, here.At, size);
+                Plate(nameLayer.Transform, "Here", HereText, at - new Vector2(0f, 24f), Palette.Gold, Palette.Ink, 13f);
             }
         }
 
@@ -84,11 +95,25 @@ public class MapController : SceneScript
         }
     }
 
-    /// <summary>A small plate with a text, centred on a point of the picture (y down from its top left).</summary>
+    public const string HereText = "여기";
+
+    /// <summary>The map point the caravan stands on: the one nearest the saved position.</summary>
+    private MapPoint? HerePoint(WorldMapContent map)
+    {
+        var at = Directors.Player?.playerData.lastPos;
+        return at is { } pos && Directors.Game is not { tutoMode: true }
+            ? map.Points.OrderBy(p => Vector3.DistanceSquared(p.At, pos)).FirstOrDefault()
+            : null;
+    }
+
+    /// <summary>A small plate with a text, centred on a point of the picture (y down from its top left), kept inside the picture.</summary>
     private static void Plate(Transform layer, string name, string text, Vector2 at, Engine.Rendering.Color back, Engine.Rendering.Color ink, float size)
     {
         var width = (size * 0.4f) + (text.Length * size * 1.05f);
         var height = size + 6f;
+        var picture = MarketTemplates.MapPictureSize;
+        var half = MathF.Max(width, height) / 2f;
+        at = new Vector2(Math.Clamp(at.X, half + 2f, picture.X - half - 2f), Math.Clamp(at.Y, (height / 2f) + 2f, picture.Y - (height / 2f) - 2f));
         var plate = UiKit.Image(layer, name, "ui/round", UiAnchor.TopLeft, new Vector2(at.X, -at.Y), new Vector2(MathF.Max(width, height), height), back);
         plate.RaycastTarget = false;
         plate.Rect.Pivot = new Vector2(0.5f, 0.5f);

@@ -63,6 +63,12 @@ public sealed partial class MarketTemplates
         return view.GameObject;
     }
 
+    private static void LegendRow(Transform content, string name, string sprite, string text, float x, float y, float width)
+    {
+        Picture(content, name, sprite, x, y, 32f, 32f);
+        Label(content, name + "Text", text, x + 38f, y, width - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
+    }
+
     /// <summary>The map window: the map picture with the town names over it, and the switch to the days of each road.</summary>
     private static void BuildMap(GameObject root)
     {
@@ -71,24 +77,25 @@ public sealed partial class MarketTemplates
         Card(content, "MapBack", 16f, 14f, MapPictureSize.X + 16f, MapPictureSize.Y + 16f, Palette.WoodDark);
         map.mapImg = Picture(content, "MapImage", map.mapImgSet[0], 24f, 22f, MapPictureSize.X, MapPictureSize.Y);
         map.mapImg.PreserveAspect = false;
-        map.nameLayer = UiKit.Group(map.mapImg.Transform, "Names");
+        // The day figures lie under the names, so a name is never hidden by a road's figure.
         map.dayLayer = UiKit.Group(map.mapImg.Transform, "Days");
+        map.nameLayer = UiKit.Group(map.mapImg.Transform, "Names");
 
         var legendX = MapPictureSize.X + 48f;
         var legendW = MapWindowWidth - legendX - 16f;
-        Label(content, "LegendCaption", "도시", legendX, 28f, legendW, 30f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
+        Label(content, "LegendCaption", "범례", legendX, 16f, legendW, 30f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
         var keys = TradeGoodsList.Categories;
         for (var i = 0; i < keys.Length; i++)
         {
-            var y = 66f + (i * 40f);
-            Picture(content, $"Legend{i + 1}", "category/" + keys[i], legendX, y, 32f, 32f);
-            Label(content, $"LegendText{i + 1}", MarketText.CategoryLabel(keys[i]), legendX + 38f, y, legendW - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
+            LegendRow(content, $"Legend{i + 1}", "town/map_town_" + keys[i], MarketText.CategoryLabel(keys[i]) + " 도시", legendX, 50f + (i * 36f), legendW);
         }
 
-        Picture(content, "LegendCentral", "town/map_central", legendX, 226f, 32f, 32f);
-        Label(content, "LegendCentralText", "중앙 도시", legendX + 38f, 226f, legendW - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
-        Picture(content, "LegendLand", "town/map_land", legendX, 266f, 32f, 32f);
-        Label(content, "LegendLandText", "들판", legendX + 38f, 266f, legendW - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
+        LegendRow(content, "LegendBuying", "town/map_buying", "깃발: 구매 도시", legendX, 194f, legendW);
+        LegendRow(content, "LegendCentral", "town/map_central", "중앙 도시", legendX, 230f, legendW);
+        LegendRow(content, "LegendLand", "town/map_land", "들판", legendX, 266f, legendW);
+        var here = Card(content, "LegendHere", legendX + 2f, 308f, 28f, 22f, Palette.Gold);
+        Label(here.Transform, "Text", "여기", 0f, 0f, 28f, 22f, 11f, Palette.Ink, TextAlign.MiddleCenter, bold: true);
+        Label(content, "LegendHereText", "지금 있는 곳", legendX + 38f, 302f, legendW - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
 
         map.dayToggle = Button(content, "DayToggle", "이동 일수 보기", 24f + ((MapPictureSize.X - 260f) / 2f), 388f, 260f, 44f, map.ChangeShowDay);
     }

@@ -27,7 +27,6 @@ public sealed partial class MarketTemplates
         }
 
         info.priceToggle = Button(content, "PriceToggle", "가격", InfoWidth - 316f, 20f, 140f, 42f, info.ChangeShowPrice, ButtonStyle.Wood, UiStyle.Small);
-        info.legendText = Label(content, "Legend", "", 24f, 20f, InfoWidth - 356f, 40f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleLeft);
         info.slotToggle = Button(content, "SlotToggle", "재고", InfoWidth - 168f, 20f, 140f, 42f, info.ChangeShowSlot, ButtonStyle.Light, UiStyle.Small);
 
         Card(content, "TablePanel", 12f, 64f, InfoWidth - 24f, 366f);
@@ -41,6 +40,8 @@ public sealed partial class MarketTemplates
             var shade = r % 2 == 0 ? Palette.Parchment : Palette.ParchmentShade;
             InfoRow(info.sellGrid.Transform, $"Row{r + 1}", 136f + (r * 24f), shade, Palette.Ink, bold: false, height: 22f);
         }
+
+        info.legendText = Label(content, "Legend", "", 24f, 396f, InfoWidth - 48f, 28f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleRight);
     }
 
     /// <summary>A table row: the town name cell and four goods cells, each cell's text as its first child.</summary>

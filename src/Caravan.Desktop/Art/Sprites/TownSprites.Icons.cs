@@ -25,6 +25,12 @@ public sealed partial class TownSprites
         book.Register("town/help/bankrupt", Icon, Icon, BankruptIcon);
         book.Register("town/map_central", 48, 48, CentralMark);
         book.Register("town/map_land", 48, 48, LandMark);
+        foreach (var category in Caravan.Game.Records.TradeGoodsList.Categories)
+        {
+            book.Register("town/map_town_" + category, 48, 48, q => TownMark(q, Palette.Category(category), big: false));
+        }
+
+        book.Register("town/map_buying", 48, 48, q => TownMark(q, Palette.ParchmentShade, big: true));
     }
 
     private static void IconShadow(Painter p, float y = 116f, float w = 46f) => p.Fill(Poly.Ellipse(V(64, y), w, 6), Tone.GroundShadow);
@@ -206,6 +212,21 @@ public sealed partial class TownSprites
         p.Shape(Poly.Rect(18, 10, 12, 16), Stone);
         p.Shape([V(16, 11), V(24, 2), V(32, 11)], Palette.Gold);
         p.Shape(Poly.TopRoundRect(20, 30, 8, 10, 4), ArtColor.Hex("#3B2A1A"));
+    }
+
+    /// <summary>A town as the chart draws it: a house roofed in its trade's colour; a buying town's is bigger and flies a flag.</summary>
+    private static void TownMark(Painter p, Color roof, bool big)
+    {
+        p.OutlineWidth = 1.6f;
+        var w = big ? 26f : 20f;
+        var c = V(big ? 20 : 24, 34);
+        p.Shape(Poly.Rect(c.X - (w / 2f), c.Y - (w * 0.4f), w, w * 0.8f), Wall);
+        p.Shape([c + V(-(w / 2f) - 3, -w * 0.36f), c + V(0, -w * 1.05f), c + V((w / 2f) + 3, -w * 0.36f)], roof);
+        if (big)
+        {
+            p.Bar(c + V(0, -w * 1.05f), c + V(0, -w * 1.55f), 2f, Timber);
+            p.Fill([c + V(1, -w * 1.55f), c + V(14, -w * 1.4f), c + V(1, -w * 1.25f)], Palette.Gold);
+        }
     }
 
     /// <summary>Open land on the chart: a grassy mound with a tent.</summary>
