@@ -32,6 +32,15 @@ public class ToastDirector : Behaviour
 
     protected override void Awake() => Bind();
 
+    // A window that opens under a toast on screen moves the toast off it, not only the next one.
+    protected override void LateUpdate()
+    {
+        if (Live(0) || Live(1))
+        {
+            PlaceAnchors();
+        }
+    }
+
     private void MakeToast(int look, string text)
     {
         Bind();

@@ -47,9 +47,12 @@ public class ToastPlacementTests
 
         var menu = game.Host.World.Instantiate(game.Host.Templates.Get("MenuUI_Prefab"));
         game.Host.Frame();
+        var window = menu.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().CanvasRect;
+        var moved = game.Toasts.toastArray[0]!.GetRequiredComponent<RectTransform>().CanvasRect;
+        Assert.True(moved.Y + moved.Height <= window.Y || moved.Y >= window.Y + window.Height, "a toast already on screen stays on the window that opened under it");
+
         game.Toasts.MakeToastMsg("창 위");
         game.Toasts.MakeToastMsg("하나 더");
-        var window = menu.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().CanvasRect;
 
         Assert.True(overMap.Y > 300f, "over the scene the toast sits near the top, below the status bar");
         foreach (var slot in game.Toasts.toastArray)
