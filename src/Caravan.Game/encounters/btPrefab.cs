@@ -33,6 +33,9 @@ public partial class btPrefab : SceneScript
     public Template? prefab2;
     public Template? prefab3;
     public Template? prefab4;
+
+    /// <summary>The scene's point the dialogue box hangs from, when the scene has one.</summary>
+    public const string BoxStage = "BoxStage";
     public Template? prefab5;
     public Template? prefab6;
     public Template? prefab7;
@@ -77,7 +80,7 @@ public partial class btPrefab : SceneScript
         gameDirector = Directors.Object;
         canvas = Find("Canvas");
         bt = Make(prefab1, under: canvas);
-        ct = Make(prefab4);
+        ct = Make(prefab4, under: Find(BoxStage) ?? canvas);
         PlaceBox(ct);
 
         talk = Find("talk");

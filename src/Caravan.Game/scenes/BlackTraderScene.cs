@@ -16,7 +16,7 @@ public sealed class BlackTraderScene : ISceneBuilder
 {
     public const string Speaker = "암상인";
     public const string Greeting = "흐흐흐... 이런 외진 길에서 손님을 다 만나는군.\n좋은 물건이 오가는 곳엔 늘 내가 있지. 나와 거래 한번 해 보겠나?";
-    public static readonly Vector2 BoxSize = new(1200f, 200f);
+    public static readonly Vector2 BoxSize = new(UiKit.DialogueBoxSize.X, EncounterLayout.BoxHeight);
 
     public int Number => SceneCatalogue.BlackTrader;
 
@@ -29,7 +29,11 @@ public sealed class BlackTraderScene : ISceneBuilder
         where TGenerator : blacktraderUIGenerator, new()
         where TStage : btPrefab, new()
     {
-        EncounterLayout.Canvas(world, "encounter/dusk");
+        var canvas = EncounterLayout.Canvas(world, "encounter/dusk");
+
+        // The box is placed 150 below its parent's middle; this point puts it where every encounter's box sits.
+        UiKit.Element(canvas.Transform, btPrefab.BoxStage, UiAnchor.Bottom, new Vector2(0f, 20f + (EncounterLayout.BoxHeight / 2f) + 150f), Vector2.Zero,
+            new Vector2(0.5f, 0.5f));
         var generator = world.Create("blacktraderUIGenerator").AddComponent<TGenerator>();
         var stage = world.Create("btPrefab").AddComponent<TStage>();
 
@@ -70,9 +74,5 @@ public sealed class BlackTraderScene : ISceneBuilder
     }
 
     private static Template Choice(string template, string name, string label, int row, ButtonStyle style, Action onClick, Key hotkey) =>
-        new(template, go => Root(go, r =>
-        {
-            var button = EncounterLayout.Choice(r, name, label, row, style, onClick, hotkey);
-            button.GetRequiredComponent<RectTransform>().AnchoredPosition += new Vector2(0f, 40f);
-        }));
+        new(template, go => Root(go, r => EncounterLayout.Choice(r, name, label, row, style, onClick, hotkey)));
 }
