@@ -56,6 +56,16 @@ public class TitleSceneTests
     }
 
     [Fact]
+    public void TheTitleItselfOffersQuittingTheGame()
+    {
+        var game = new CoreGame();
+
+        Assert.True(game.Host.Click("TitleQuitButton"));
+
+        Assert.True(game.Host.ExitRequested);
+    }
+
+    [Fact]
     public void TheInformationAndCopyrightPanelsOpenInTurn()
     {
         var game = new CoreGame();
