@@ -44,6 +44,15 @@ public class CitySceneDirector : Behaviour
     /// <summary>Set for the tutorial's town scene, which always leads back to the tutorial map.</summary>
     public bool tutorialTown;
 
+    /// <summary>
+    /// The tutorial's teaching town: entered by this map id, it trades at the market of list position
+    /// <see cref="teachingListId"/> under the name <see cref="teachingName"/> and offers every service, so
+    /// one town can teach buying, the stable, the branch office and the black market. -1: none.
+    /// </summary>
+    public int teachingCityId = -1;
+    public int teachingListId;
+    public string teachingName = "";
+
     /// <summary>How far the town's view follows the camera's shake, in canvas pixels per world unit.</summary>
     public float shakeToView = 240f;
 
@@ -80,7 +89,7 @@ public class CitySceneDirector : Behaviour
         var town = Town;
         if (cityName is not null)
         {
-            cityName.Value = town is null ? "중앙 도시" : town.cityName;
+            cityName.Value = Teaching ? teachingName : town is null ? "중앙 도시" : town.cityName;
         }
 
         if (town is not null && cityListId % 4 == 0 && town.jibuLevel > 0 && jibuButton is not null)
@@ -112,6 +121,12 @@ public class CitySceneDirector : Behaviour
     public void ConvertRawCityId(int rawCityId)
     {
         cityListId = -1;
+        if (IsTeachingTown(rawCityId))
+        {
+            cityListId = teachingListId;
+            return;
+        }
+
         var towns = cityDirector?.cityDataList.cityDataList;
         if (towns is null)
         {
@@ -151,10 +166,15 @@ public class CitySceneDirector : Behaviour
             PlaceScenery(cityListId);
         }
 
+        if (Teaching)
+        {
+            BlackMarketButton?.GameObject.SetActive(true);
+        }
+
         ArrangeServiceButtons();
         if (kindText is not null)
         {
-            kindText.Value = KindLine(Town);
+            kindText.Value = Teaching ? KindLine(Town) + ", 암시장도 열리는 곳" : KindLine(Town);
         }
     }
 
@@ -196,6 +216,10 @@ public class CitySceneDirector : Behaviour
 
         dataManager?.SaveData();
     }
+
+    private bool IsTeachingTown(int rawCityId) => tutorialTown && teachingCityId >= 0 && rawCityId == teachingCityId;
+
+    private bool Teaching => director is not null && IsTeachingTown(director.GetCityIndex());
 
     private bool InTutorial => tutorialTown || (director?.GetTutoMode() ?? false);
 

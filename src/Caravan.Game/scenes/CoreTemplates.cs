@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 using Caravan.Game.Presentation;
 using Caravan.Game.UI;
 using Caravan.Game.Windows;
@@ -14,7 +15,7 @@ public sealed class CoreTemplates : ITemplateSet
     public const string MenuUI = "MenuUI_Prefab";
     public const string HelpUI = "HelpUI_Prefab";
     public static readonly Vector2 ToastSize = new(640f, 48f);
-    public static readonly Vector2 MenuSize = new(440f, 380f);
+    public static readonly Vector2 MenuSize = new(440f, 440f);
 
     public void Register(GameHost host)
     {
@@ -57,9 +58,21 @@ public sealed class CoreTemplates : ITemplateSet
         help.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         var title = UiKit.Button(content.Transform, "TitleButton", "타이틀로 돌아가기", UiAnchor.Top, new Vector2(0f, -140f), size, ButtonStyle.Wood, menu.GoTitle);
         title.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, -216f), size, ButtonStyle.Light, menu.CloseUI);
+        // While the tutorial runs, its end is always one press away here, whatever became of the lessons.
+        var tutorial = root.World.Find(GameDirector.DirectorName)?.GetComponent<GameDirector>()?.GetTutoMode() ?? false;
+        var nextRow = -216f;
+        if (tutorial)
+        {
+            var end = UiKit.Button(content.Transform, "EndTutorialButton", "튜토리얼 끝내기", UiAnchor.Top, new Vector2(0f, nextRow), size, ButtonStyle.Wood,
+                menu.EndTutorial);
+            end.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+            nextRow -= 76f;
+        }
+
+        var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, nextRow), size, ButtonStyle.Light, menu.CloseUI);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        UiKit.Label(content.Transform, "Note", "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.", UiAnchor.Bottom, new Vector2(0f, 20f),
+        var note = tutorial ? "튜토리얼을 끝내면 새 게임이 세계 지도에서 시작됩니다." : "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.";
+        UiKit.Label(content.Transform, "Note", note, UiAnchor.Bottom, new Vector2(0f, 20f),
             new Vector2(MenuSize.X - 40f, 44f), UiStyle.Small, Palette.InkSecondary).Wrap = true;
     }
 }

@@ -28,6 +28,13 @@ public class SettingUIController : Behaviour
         gameDircetor?.GetComponent<GameDirector>()?.ChangeScene(0);
     }
 
+    /// <summary>The tutorial's way out from the menu: a fresh real game on the world map.</summary>
+    public void EndTutorial()
+    {
+        gameDircetor ??= Find(GameDirector.DirectorName);
+        gameDircetor?.GetComponent<GameDirector>()?.NewStart();
+    }
+
     public void MakeHelpUI()
     {
         if (HelpOpen || helpUI_Prefab is null)
