@@ -88,7 +88,7 @@ public static class TutorialDialogues
         });
 
         Speaker(box.Transform, entry.Speaker);
-        var hint = UiKit.Label(box.Transform, "NextHint", "▼ 눌러서 계속 (Space)", UiAnchor.BottomLeft, new Vector2(36f, 4f), new Vector2(260f, 22f), UiStyle.Small,
+        var hint = UiKit.Label(box.Transform, "NextHint", "▼ 눌러서 계속 (Space)", UiAnchor.BottomLeft, new Vector2(36f, 12f), new Vector2(260f, 22f), UiStyle.Small,
             Palette.InkSecondary, TextAlign.MiddleLeft);
         hint.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         hint.RaycastTarget = false;
