@@ -1,12 +1,11 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 
 /// <summary>The open hand panel: browsing the held cards and playing the one on screen.</summary>
-public class BlackCardActPrefabController : Behaviour
+public class BlackCardActPrefabController : SceneScript
 {
     /// <summary>The status display's element shown again when the hand closes (a null-safe lookup).</summary>
     public const string CardButtonPath = "ButtonUi/buttonBg/Button (2)";
@@ -52,7 +51,7 @@ public class BlackCardActPrefabController : Behaviour
         }
 
         cardDirector?.GetComponent<BlackCardDirector>()?.ActivateBlack(_order - 1);
-        gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeCard();
+        Directors.Sound?.PlaySeCard();
         var page = Page(_order);
         if (page is not null)
         {
@@ -109,9 +108,9 @@ public class BlackCardActPrefabController : Behaviour
         }
 
         go = GameObject;
-        gameDirector = Find(GameDirector.DirectorName);
-        cardDirector = gameDirector?.Transform.Find("CardDirector")?.GameObject;
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        gameDirector = Directors.Object;
+        cardDirector = Directors.CardObject;
+        playerData = Directors.Player?.playerData;
         var director = cardDirector?.GetComponent<BlackCardActDirector>();
         if (director is not null)
         {

@@ -2,13 +2,12 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 
 /// <summary>The open black market panel: browsing the offer pages, buying, closing.</summary>
-public class BlackCardPrefabUI : Behaviour
+public class BlackCardPrefabUI : SceneScript
 {
     public const string NoGold = "소지 금액이 충분하지 않습니다.";
     public const string NoRoom = "카드 가방에 공간이 부족합니다";
@@ -51,14 +50,14 @@ public class BlackCardPrefabUI : Behaviour
         Bind();
         var offers = blackmarket.blackMarkets;
         var at = _order - 1;
-        var player = gameDirector?.GetComponent<PlayerDirector>();
+        var player = Directors.Player;
         if (player is null || at < 0 || at >= offers.Count)
         {
             return;
         }
 
         var offer = offers[at];
-        var toasts = gameDirector?.GetComponent<ToastDirector>();
+        var toasts = Directors.Toasts;
         if (player.playerData.gold < offer.blackcardcost)
         {
             toasts?.MakeToastMsgRed(NoGold);
@@ -78,7 +77,7 @@ public class BlackCardPrefabUI : Behaviour
             }
 
             offers.RemoveAt(at);
-            gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeGold();
+            Directors.Sound?.PlaySeGold();
         }
 
         // Back to the first page; the page that was on screen is hidden so two never overlap.
@@ -132,8 +131,8 @@ public class BlackCardPrefabUI : Behaviour
 
         go = GameObject;
         sceneDirector = Find("SceneDirector");
-        gameDirector = Find(GameDirector.DirectorName);
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        gameDirector = Directors.Object;
+        playerData = Directors.Player?.playerData;
         var market = sceneDirector?.GetComponent<BlackCardUI>();
         if (market is not null)
         {

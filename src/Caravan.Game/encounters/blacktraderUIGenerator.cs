@@ -1,5 +1,4 @@
 using System.Globalization;
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Records;
@@ -10,7 +9,7 @@ namespace Caravan.Game.Encounters;
 /// The black trader's offer: one goods for the whole encounter, a lot he sells or buys at a price
 /// drawn around its base price, the player's means checked before anything changes hands.
 /// </summary>
-public partial class blacktraderUIGenerator : Behaviour
+public partial class blacktraderUIGenerator : SceneScript
 {
     public const string GoodbyeLine = "안타깝군. 다음에 다시 보자고";
 
@@ -134,15 +133,13 @@ public partial class blacktraderUIGenerator : Behaviour
 
     protected btPrefab? Stage => Find("btPrefab")?.GetComponent<btPrefab>();
 
-    private GameObject? Director => Find(GameDirector.DirectorName);
-
-    protected PlayerDirector? Player => Director?.GetComponent<PlayerDirector>();
+    protected PlayerDirector? Player => Directors.Player;
 
     private TradeGoods? Goods
     {
         get
         {
-            var list = Director?.GetComponent<TradeGoodsDirector>()?.tradeGoodsList.tradeGoodsList;
+            var list = Directors.Goods?.tradeGoodsList.tradeGoodsList;
             return list is not null && itemCode >= 0 && itemCode < list.Count ? list[itemCode] : null;
         }
     }

@@ -13,11 +13,11 @@ namespace Caravan.Game.Rivals;
 /// gives chase within <see cref="traceDist"/>, and within <see cref="attackDist"/> stops and
 /// challenges the player to the rival battle (scene 10). The numbered copies drive their own mover.
 /// </summary>
-public class EnemyAI : Behaviour
+public class EnemyAI : SceneScript
 {
     public const float Tick = 0.3f;
     public const float BattleDist = 4f;
-    public const int BattleScene = 10;
+    public const int BattleScene = SceneCatalogue.RivalBattle;
     public const string MoveFlag = "IsMove";
 
     public State state = State.PATROL;
@@ -68,11 +68,11 @@ public class EnemyAI : Behaviour
         }
     }
 
-    protected void OpenBattle() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(BattleScene);
+    protected void OpenBattle() => Directors.Game?.ChangeScene(BattleScene);
 
     protected override void Awake()
     {
-        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector = Directors.Object;
         playerTr = FindWithTag("Player")?.Transform;
         enemyTr = Transform;
         animator = GetComponent<Animator>();

@@ -15,7 +15,7 @@ namespace Caravan.Game.Scenes;
 /// </summary>
 public sealed class TutorialTownScene : ISceneBuilder
 {
-    public int Number => 6;
+    public int Number => SceneCatalogue.TutorialTown;
 
     public string Name => "TutorialTown";
 

@@ -1,11 +1,10 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Tutorial;
 
 /// <summary>The controls of the tutorial's lesson panels: bring a panel back, or move on to a lesson's scene.</summary>
-public class Creat : Behaviour
+public class Creat : SceneScript
 {
     public const string NextPointToast = "다음 포인트로 이동하세요.";
 
@@ -15,8 +14,6 @@ public class Creat : Behaviour
     public Template? Canvas_four_1;
     public Template? Canvas_five_1;
     public Template? Canvas_five_fail2;
-
-    private GameObject? gameDirector;
 
     public void Retry_one() => Create(Canvas_one);
 
@@ -40,19 +37,19 @@ public class Creat : Behaviour
 
     public void Retry_three_1() => Create(Canvas_five_fail2);
 
-    public void tutorialend() => Change(1);
+    public void tutorialend() => Change(SceneCatalogue.WorldMap);
 
     public void Changeworld()
     {
-        Change(5);
-        Director?.GetComponent<ToastDirector>()?.MakeToastMsg(NextPointToast);
+        Change(SceneCatalogue.TutorialWorldMap);
+        Directors.Toasts?.MakeToastMsg(NextPointToast);
     }
 
-    public void Changecity() => Change(6);
+    public void Changecity() => Change(SceneCatalogue.TutorialTown);
 
-    public void Changegold() => Change(7);
+    public void Changegold() => Change(SceneCatalogue.TutorialBandit);
 
-    public void Changerun() => Change(8);
+    public void Changerun() => Change(SceneCatalogue.TutorialBanditRun);
 
     /// <summary>The retry action that brings back panel <c>Canvas_one_n</c> (n = 1 to 6).</summary>
     public Action RetryOne(int n) => n switch
@@ -66,9 +63,6 @@ public class Creat : Behaviour
         _ => throw new ArgumentOutOfRangeException(nameof(n), n, "the chain has the panels Canvas_one_1 to Canvas_one_6"),
     };
 
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
-
-    private GameObject? Director => gameDirector ??= Find(GameDirector.DirectorName);
 
     private void Create(Template? panel)
     {
@@ -80,7 +74,7 @@ public class Creat : Behaviour
 
     private void Change(int scene)
     {
-        var director = Director?.GetComponent<GameDirector>();
+        var director = Directors.Game;
         if (director is null)
         {
             Log.Error("GameDirector가 없어 장면을 바꾸지 못했습니다.");

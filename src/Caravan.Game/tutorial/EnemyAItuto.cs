@@ -15,10 +15,10 @@ namespace Caravan.Game.Tutorial;
 /// comes within <see cref="attackDist"/> is challenged to the tutorial battle (scene 11). Once that battle
 /// has been opened, the player record's <c>battleCheck</c> of 2 keeps the rival off the map.
 /// </summary>
-public class EnemyAItuto : Behaviour
+public class EnemyAItuto : SceneScript
 {
     public const int BattleOpened = 2;
-    public const int TutorialBattleScene = 11;
+    public const int TutorialBattleScene = SceneCatalogue.TutorialRivalBattle;
 
     public PlayerData? playerData;
     public State state = State.PATROL;
@@ -50,7 +50,7 @@ public class EnemyAItuto : Behaviour
                 playerData.battleCheck = BattleOpened;
             }
 
-            gameDirector?.GetComponent<GameDirector>()?.ChangeScene(TutorialBattleScene);
+            Directors.Game?.ChangeScene(TutorialBattleScene);
             Log.Info("체크");
         }
     }
@@ -66,8 +66,8 @@ public class EnemyAItuto : Behaviour
 
     protected override void Awake()
     {
-        gameDirector = Find(GameDirector.DirectorName);
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        gameDirector = Directors.Object;
+        playerData = Directors.Player?.playerData;
         playerTr = FindWithTag("Player")?.Transform;
         enemyTr = Transform;
         animator = GetComponent<Animator>();

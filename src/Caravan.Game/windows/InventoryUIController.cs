@@ -10,7 +10,7 @@ namespace Caravan.Game.Windows;
 /// The inventory window ("InventoryUI_Prefab"): the goods carried, all of them or one category, in
 /// sixteen cells, and the bag's load on a gauge. It reads the player record and changes nothing.
 /// </summary>
-public class InventoryUIController : Behaviour
+public class InventoryUIController : SceneScript
 {
     public const int CellCount = 16;
 
@@ -32,7 +32,7 @@ public class InventoryUIController : Behaviour
 
     protected override void Start()
     {
-        var gameDirector = FindRequired("GameDirector");
+        var gameDirector = RequiredDirectors.Object!;
         playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
         tradeGoodsDirector = gameDirector.GetRequiredComponent<TradeGoodsDirector>();
         SetData();
