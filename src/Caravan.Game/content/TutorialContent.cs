@@ -71,6 +71,14 @@ public sealed class TutorialContent
             }
         }
 
+        foreach (var (lesson, i) in content.Lessons.Select((l, i) => (l, i)))
+        {
+            if (lesson.Family is not null && !LessonFamilies.Contains(lesson.Family))
+            {
+                throw new ContentException(FileName, $"lesson {i} names the unknown family '{lesson.Family}'");
+            }
+        }
+
         foreach (var key in EncounterNoteKeys)
         {
             if (!content.EncounterNotes.TryGetValue(key, out var note))
@@ -107,6 +115,8 @@ public sealed class TutorialContent
         "destroyed3_1", "destroyed3_2", "destroyed4_1", "destroyed4_2", "destroyed4_3", "destroyed4_4", "destroyed4_5", "destroyed5_1",
         "destroyed6_1", "destroyed7_1", "destroyed8_1", "destroyed9_1", "destroyed10_1",
     ];
+
+    public static readonly string[] LessonFamilies = ["wo", "ev", "se", "big"];
 
     public static readonly string[] Writers = ["TypeWriterEffect", "TypeWriterEffect1"];
 
@@ -190,6 +200,12 @@ public sealed class TutorialLesson
     public string CloseLabel { get; init; } = "";
 
     public string? EndLabel { get; init; }
+
+    /// <summary>The typewriter family that types the body ("wo", "ev", "se", "big"); none: the body stands as it is.</summary>
+    public string? Family { get; init; }
+
+    /// <summary>The control that starts the map tour from this lesson; none: the lesson has no tour.</summary>
+    public string? TourLabel { get; init; }
 }
 
 /// <summary>

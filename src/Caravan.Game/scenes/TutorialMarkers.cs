@@ -44,6 +44,19 @@ public static class TutorialMarkers
         return marker;
     }
 
+    /// <summary>
+    /// Makes <paramref name="root"/> (a child of a stretched group) the box around <paramref name="widgets"/>
+    /// and rings it: for a marker that points at a part of a bar rather than one widget.
+    /// </summary>
+    public static GameObject Around(GameObject root, IReadOnlyList<GameObject> widgets, Side side)
+    {
+        var rects = widgets.Select(w => w.GetRequiredComponent<RectTransform>().CanvasRect).ToList();
+        var min = rects.Aggregate(new Vector2(float.MaxValue), (m, r) => Vector2.Min(m, r.Min));
+        var max = rects.Aggregate(new Vector2(float.MinValue), (m, r) => Vector2.Max(m, r.Max));
+        root.AddComponent<RectTransform>().Place(UiAnchor.BottomLeft, min, max - min, Vector2.Zero);
+        return Attach(root.Transform, "Marker", side);
+    }
+
     /// <summary>Attaches a marker to the descendant at <paramref name="path"/> of <paramref name="root"/>, if it is there.</summary>
     public static GameObject? AttachAt(GameObject root, string path, string name, Side side = Side.Above)
     {
