@@ -134,7 +134,7 @@ public sealed class TutorialTemplates : ITemplateSet
         creat.Canvas_one = typed;
         creat.parent = content;
         body.SetActive(false);
-        var retry = UiKit.Button(content, "LessonRetry", "다시 듣기", UiAnchor.BottomRight, new Vector2(-40f, 84f), new Vector2(160f, 44f), ButtonStyle.Light,
+        var retry = UiKit.Button(content, "LessonRetry", "다시 듣기", UiAnchor.BottomRight, new Vector2(-40f, 90f), new Vector2(160f, 44f), ButtonStyle.Light,
             creat.Retry_one, UiStyle.Small);
         retry.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
     }
@@ -167,10 +167,10 @@ public sealed class TutorialTemplates : ITemplateSet
         };
 
         // The whole text stands in the typed text's place once it is done; the next control goes with the line.
-        var next = UiKit.Button(line.Transform, "LessonNext", "다음 ▶", UiAnchor.BottomLeft, new Vector2(0f, -52f), new Vector2(140f, 44f), ButtonStyle.Wood,
+        var next = UiKit.Button(line.Transform, "LessonNext", "다음 ▶", UiAnchor.BottomLeft, new Vector2(0f, -46f), new Vector2(140f, 44f), ButtonStyle.Wood,
             writer.End_Typing, UiStyle.Small, Key.Space);
         next.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
-        var skip = UiKit.Button(line.Transform, "LessonSkip", "한 번에 보기", UiAnchor.BottomLeft, new Vector2(152f, -52f), new Vector2(150f, 44f),
+        var skip = UiKit.Button(line.Transform, "LessonSkip", "한 번에 보기", UiAnchor.BottomLeft, new Vector2(152f, -46f), new Vector2(150f, 44f),
             ButtonStyle.Light, destroy.Cancel, UiStyle.Small);
         skip.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
     }
