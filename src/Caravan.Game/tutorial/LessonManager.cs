@@ -21,7 +21,8 @@ public abstract class LessonManager : Behaviour
         }
     }
 
-    protected override void Update()
+    // Late, so the whole text stands in the same frame the typewriter hides itself.
+    protected override void LateUpdate()
     {
         if (body is null || Canvas_one is null)
         {

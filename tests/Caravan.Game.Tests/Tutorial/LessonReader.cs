@@ -28,9 +28,13 @@ internal static class LessonReader
     /// Presses through every lesson panel that opens (chains included) until none is left, checking at each
     /// line that every marker shown rings a visible widget a player can press. Returns the markers by panel and line.
     /// </summary>
-    public static List<(string Panel, int Line, string[] Markers)> ReadAll(HeadlessHost host, int maxPanels = 12)
+    public static List<(string Panel, int Line, string[] Markers)> ReadAll(HeadlessHost host, int maxPanels = 12) => ReadAll(host, out _, maxPanels);
+
+    /// <summary>As <see cref="ReadAll(HeadlessHost, int)"/>, also giving the widget each marker was last seen on.</summary>
+    public static List<(string Panel, int Line, string[] Markers)> ReadAll(HeadlessHost host, out Dictionary<string, GameObject> widgets, int maxPanels = 12)
     {
         var seen = new List<(string, int, string[])>();
+        widgets = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         for (var panels = 0; panels < maxPanels; panels++)
         {
             var panel = OpenPanel(host);
@@ -52,9 +56,10 @@ internal static class LessonReader
                 foreach (var (name, widget) in markers)
                 {
                     AssertPointsAt(name, widget);
+                    widgets[name == "Marker" ? widget.Name : name] = widget;
                 }
 
-                seen.Add((panel.Name, writer.cnt, [.. markers.Select(m => m.Marker)]));
+                seen.Add((panel.Name, writer.cnt, [.. markers.Select(m => m.Marker == "Marker" ? m.Widget.Name : m.Marker)]));
                 Assert.True(host.Click(panel.Transform.FindRequired("LessonBox").GameObject), $"the box of {panel.Name} took no press");
             }
 

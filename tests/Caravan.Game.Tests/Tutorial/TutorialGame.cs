@@ -8,18 +8,18 @@ namespace Caravan.Game.Tests.Tutorial;
 
 /// <summary>
 /// The game on the headless host, started from the title's new-game button. The lesson scenes of the
-/// land points (7, 8, 9) come with a later part of the tutorial; here they are empty stand-ins, so that
-/// a test can see which one a land point opened.
+/// land points (7, 8, 9) are empty stand-ins unless asked for, so that a test can see which one a land
+/// point opened.
 /// </summary>
 internal sealed class TutorialGame
 {
     public static readonly int[] LessonStandIns = [7, 8, 9];
 
-    public TutorialGame()
+    public TutorialGame(bool standIns = true, ulong seed = 7)
     {
-        Host = new HeadlessHost(seed: 7);
+        Host = new HeadlessHost(seed);
         CaravanGame.Install(Host);
-        foreach (var scene in LessonStandIns)
+        foreach (var scene in standIns ? LessonStandIns : [])
         {
             Host.Scenes.Register(scene, "Lesson" + scene, world => world.Create("Lesson" + scene));
         }
