@@ -87,7 +87,7 @@ public class CitySceneDirector : SceneScript
         var town = Town;
         if (cityName is not null)
         {
-            cityName.Value = Teaching ? teachingName : town is null ? "중앙 도시" : town.cityName;
+            cityName.Value = GetCityName();
         }
 
         if (town is not null && cityListId % 4 == 0 && town.jibuLevel > 0 && jibuButton is not null)
@@ -115,6 +115,9 @@ public class CitySceneDirector : SceneScript
     }
 
     public int GetCityListId() => cityListId;
+
+    /// <summary>The name on the town's plate: the teaching town's own in the tutorial, else the town's.</summary>
+    public string GetCityName() => Teaching ? teachingName : Town?.cityName ?? "중앙 도시";
 
     public void ConvertRawCityId(int rawCityId)
     {

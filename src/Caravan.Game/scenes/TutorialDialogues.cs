@@ -60,7 +60,8 @@ public static class TutorialDialogues
         var (anchor, position, height) = entry.Place switch
         {
             "top" => (UiAnchor.Top, new Vector2(0f, -8f), 120f),
-            "middle" => (UiAnchor.Bottom, new Vector2(0f, 190f), 150f),
+            // Above the town's service buttons and the arrows pointing at them, below the name plate's arrow.
+            "middle" => (UiAnchor.Bottom, new Vector2(0f, 250f), 140f),
             _ => (UiAnchor.Bottom, new Vector2(0f, 6f), 120f),
         };
         var box = UiKit.Element(root.Transform, "LessonBox", anchor, position, new Vector2(BoxWidth, height),

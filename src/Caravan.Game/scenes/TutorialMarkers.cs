@@ -12,7 +12,7 @@ namespace Caravan.Game.Scenes;
 /// </summary>
 public static class TutorialMarkers
 {
-    public const float RingMargin = 10f;
+    public const float RingMargin = 12f;
     public static readonly Vector2 ArrowSize = new(56f, 64f);
 
     /// <summary>Where the arrow stands: above the widget (pointing down) or below it (pointing up).</summary>

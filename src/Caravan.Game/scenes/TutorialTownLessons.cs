@@ -27,7 +27,7 @@ public static class TutorialTownLessons
         [MarketTemplates.BuyMarket] =
         [
             ("buy1", "Slot1", TutorialMarkers.Side.Above),
-            ("buy2", "Slot1/Price", TutorialMarkers.Side.Above),
+            ("buy2", "Slot1/Price", TutorialMarkers.Side.Below),
             ("buy3", "Slot1/Item1_Slider", TutorialMarkers.Side.Above),
             ("buy4", "Slot1/One", TutorialMarkers.Side.Below),
             ("buy5", "Slot1/Many", TutorialMarkers.Side.Below),
@@ -35,7 +35,7 @@ public static class TutorialTownLessons
         [MarketTemplates.SellMarket] =
         [
             ("sell1", "Tabs/Tab0", TutorialMarkers.Side.Above),
-            ("sell2", "Slot1/Price", TutorialMarkers.Side.Above),
+            ("sell2", "Slot1/Price", TutorialMarkers.Side.Below),
             ("sell3", "Slot1/Many", TutorialMarkers.Side.Below),
         ],
         [MarketTemplates.Magugan] =

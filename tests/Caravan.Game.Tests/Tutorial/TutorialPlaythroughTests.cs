@@ -39,6 +39,7 @@ public class TutorialPlaythroughTests
         Press(host, town["C_one"]);
         LessonReader.ReadAll(host, out var buying);
         Assert.Equal("Slot1", buying["buy1"].Name);
+        Assert.Equal("중앙 도시 구매 교역소", host.World.FindRequired(MarketTemplates.BuyMarket).GetRequiredComponent<BuyMarketController>().titleText!.Value);
         Press(host, buying["buy5"]);
         LessonReader.ReadAll(host);
         Assert.True(host.Click("Max"));

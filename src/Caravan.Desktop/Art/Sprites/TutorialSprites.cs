@@ -33,10 +33,11 @@ public sealed class TutorialSprites : ISpriteFamily
     /// <summary>The lesson marker's ring: a bright gold band with a dark edge, open in the middle so the widget shows through.</summary>
     private static void MarkerRing(Painter p)
     {
-        var outer = Poly.RoundRect(3, 3, 58, 58, 14);
-        p.Stroke(outer, 9f, ArtColor.Outline);
-        p.Stroke(outer, 5.5f, Palette.GoldLight);
-        p.Stroke(Poly.RoundRect(1, 1, 62, 62, 16), 1.4f, Palette.Parchment.WithAlpha(0.8f));
+        var outer = Poly.RoundRect(5, 5, 54, 54, 14);
+        p.Stroke(Poly.RoundRect(1, 1, 62, 62, 17), 2.5f, Palette.GoldLight.WithAlpha(0.45f));
+        p.Stroke(outer, 12f, ArtColor.Outline);
+        p.Stroke(outer, 7.5f, Palette.GoldLight);
+        p.Stroke(outer, 2f, Palette.Parchment);
     }
 
     /// <summary>The lesson marker's arrow, pointing down at the widget (or up at it from below).</summary>
