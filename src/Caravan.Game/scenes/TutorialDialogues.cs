@@ -59,7 +59,7 @@ public static class TutorialDialogues
 
         var (anchor, position, height) = entry.Place switch
         {
-            "top" => (UiAnchor.Top, new Vector2(0f, -8f), 120f),
+            "top" => (UiAnchor.Top, new Vector2(0f, -28f), 116f),
             // Above the town's service buttons and the arrows pointing at them, below the name plate's arrow.
             "middle" => (UiAnchor.Bottom, new Vector2(0f, 250f), 140f),
             _ => (UiAnchor.Bottom, new Vector2(0f, 6f), 120f),
@@ -94,7 +94,7 @@ public static class TutorialDialogues
         hint.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         hint.RaycastTarget = false;
 
-        var side = new Vector2(180f, 40f);
+        var side = new Vector2(176f, 38f);
         Side(box.Transform, "BackButton", "◀ 이전", 0, side, () =>
         {
             writer.prev_Typing();

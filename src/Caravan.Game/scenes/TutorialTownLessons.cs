@@ -21,7 +21,10 @@ public static class TutorialTownLessons
         ("bcd", "ExitButton", TutorialMarkers.Side.Above),
     ];
 
-    /// <summary>The markers each service window gets when it opens, as paths of widgets under the window.</summary>
+    /// <summary>
+    /// The markers each service window gets when it opens, as paths of widgets under the window. The lesson box
+    /// sits along the bottom, so the arrows of widgets low in a window stand above them.
+    /// </summary>
     public static readonly Dictionary<string, (string Marker, string Widget, TutorialMarkers.Side Side)[]> WindowMarkers = new(StringComparer.Ordinal)
     {
         [MarketTemplates.BuyMarket] =
@@ -29,20 +32,20 @@ public static class TutorialTownLessons
             ("buy1", "Slot1", TutorialMarkers.Side.Above),
             ("buy2", "Slot1/Price", TutorialMarkers.Side.Below),
             ("buy3", "Slot1/Item1_Slider", TutorialMarkers.Side.Above),
-            ("buy4", "Slot1/One", TutorialMarkers.Side.Below),
-            ("buy5", "Slot1/Many", TutorialMarkers.Side.Below),
+            ("buy4", "Slot1/One", TutorialMarkers.Side.Above),
+            ("buy5", "Slot1/Many", TutorialMarkers.Side.Above),
         ],
         [MarketTemplates.SellMarket] =
         [
             ("sell1", "Tabs/Tab0", TutorialMarkers.Side.Above),
             ("sell2", "Slot1/Price", TutorialMarkers.Side.Below),
-            ("sell3", "Slot1/Many", TutorialMarkers.Side.Below),
+            ("sell3", "Slot1/Many", TutorialMarkers.Side.Above),
         ],
         [MarketTemplates.Magugan] =
         [
             ("arm1", "Price", TutorialMarkers.Side.Above),
             ("arm2", "Effect", TutorialMarkers.Side.Above),
-            ("arm3", "BuyButton", TutorialMarkers.Side.Below),
+            ("arm3", "BuyButton", TutorialMarkers.Side.Above),
         ],
     };
 
