@@ -90,6 +90,12 @@ public sealed class TutorialContent
             {
                 throw new ContentException(FileName, $"encounter note '{key}' needs a title, a body and a closeLabel");
             }
+
+            if ((note.Hook is not null && (note.Panel is null || !StepHooks.Contains(note.Hook)))
+                || (note.Next is not null && (!content.EncounterNotes.TryGetValue(note.Next, out var next) || next.Panel is null)))
+            {
+                throw new ContentException(FileName, $"encounter note '{key}' names a step hook or a next note that does not fit (hook '{note.Hook}', next '{note.Next}')");
+            }
         }
 
         CheckRival(content.Rival, content.Map);
@@ -206,6 +212,15 @@ public sealed class TutorialLesson
 
     /// <summary>The control that starts the map tour from this lesson; none: the lesson has no tour.</summary>
     public string? TourLabel { get; init; }
+
+    /// <summary>An encounter note's panel name in the lesson chain (its template's name), where it has one.</summary>
+    public string? Panel { get; init; }
+
+    /// <summary>The step hook of a note typed line by line; none: the note's text stands at once.</summary>
+    public string? Hook { get; init; }
+
+    /// <summary>The note the hook brings on after this one's last line.</summary>
+    public string? Next { get; init; }
 }
 
 /// <summary>

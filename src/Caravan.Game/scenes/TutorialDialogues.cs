@@ -122,7 +122,7 @@ public static class TutorialDialogues
     }
 
     /// <summary>The step hook a panel's content names; the content loader has already refused unknown names.</summary>
-    private static Action Hook(TypeWriterEffect writer, string name) => name switch
+    public static Action Hook(TypeWriterEffect writer, string name) => name switch
     {
         "destroyed1_1" => writer.destroyed1_1,
         "destroyed1_2" => writer.destroyed1_2,
