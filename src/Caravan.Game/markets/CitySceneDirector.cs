@@ -14,7 +14,7 @@ namespace Caravan.Game.Markets;
 /// services of its kind. Sits on "SceneDirector" with <see cref="PopUpController"/>; the service
 /// windows read <see cref="GetCityListId"/> when they open.
 /// </summary>
-public class CitySceneDirector : SceneScript
+public partial class CitySceneDirector : SceneScript
 {
     public const int CentralScenery = 16;
 
@@ -42,15 +42,6 @@ public class CitySceneDirector : SceneScript
 
     /// <summary>Set for the tutorial's town scene, which always leads back to the tutorial map.</summary>
     public bool tutorialTown;
-
-    /// <summary>
-    /// The tutorial's teaching town: entered by this map id, it trades at the market of list position
-    /// <see cref="teachingListId"/> under the name <see cref="teachingName"/> and offers every service, so
-    /// one town can teach buying, the stable, the branch office and the black market. -1: none.
-    /// </summary>
-    public int teachingCityId = -1;
-    public int teachingListId;
-    public string teachingName = "";
 
     /// <summary>How far the town's view follows the camera's shake, in canvas pixels per world unit.</summary>
     public float shakeToView = 240f;
@@ -115,9 +106,6 @@ public class CitySceneDirector : SceneScript
     }
 
     public int GetCityListId() => cityListId;
-
-    /// <summary>The name on the town's plate: the teaching town's own in the tutorial, else the town's.</summary>
-    public string GetCityName() => Teaching ? teachingName : Town?.cityName ?? "중앙 도시";
 
     public void ConvertRawCityId(int rawCityId)
     {
@@ -217,10 +205,6 @@ public class CitySceneDirector : SceneScript
 
         dataManager?.SaveData();
     }
-
-    private bool IsTeachingTown(int rawCityId) => tutorialTown && teachingCityId >= 0 && rawCityId == teachingCityId;
-
-    private bool Teaching => director is not null && IsTeachingTown(director.GetCityIndex());
 
     private bool InTutorial => tutorialTown || (director?.GetTutoMode() ?? false);
 
