@@ -4,7 +4,6 @@ using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Game.Core;
-using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Rivals;
 
@@ -33,7 +32,7 @@ public class EnemyAI : SceneScript
     public GameObject? grid;
     public GameObject? ruka;
 
-    private WaitForSeconds? ws;
+    public WaitForSeconds? ws;
 
     public void fight()
     {
@@ -68,7 +67,9 @@ public class EnemyAI : SceneScript
         }
     }
 
-    protected void OpenBattle() => Directors.Game?.ChangeScene(BattleScene);
+    protected void OpenBattle() => OpenBattle(BattleScene);
+
+    protected void OpenBattle(int scene) => Directors.Game?.ChangeScene(scene);
 
     protected override void Awake()
     {
@@ -111,28 +112,13 @@ public class EnemyAI : SceneScript
             switch (state)
             {
                 case State.PATROL:
-                    SetAlert(false);
-                    if (moveAgent is not null)
-                    {
-                        moveAgent.patrolling = true;
-                    }
-
-                    animator?.SetBool(MoveFlag, true);
+                    Patrol();
                     break;
                 case State.TRACE:
-                    SetAlert(true);
-                    if (moveAgent is not null)
-                    {
-                        moveAgent.traceTarget = playerTr.Position;
-                    }
-
-                    animator?.SetBool(MoveFlag, true);
+                    Trace();
                     break;
                 case State.ATTACK:
-                    SetAlert(true);
-                    moveAgent?.Stop();
-                    animator?.SetBool(MoveFlag, false);
-                    fight();
+                    Attack();
                     break;
                 case State.DIE:
                     isDie = true;
@@ -147,6 +133,39 @@ public class EnemyAI : SceneScript
 
             yield return ws;
         }
+    }
+
+    /// <summary>A tick out of range: show no alert and walk the mover's patrol.</summary>
+    protected virtual void Patrol()
+    {
+        SetAlert(false);
+        if (moveAgent is not null)
+        {
+            moveAgent.patrolling = true;
+        }
+
+        animator?.SetBool(MoveFlag, true);
+    }
+
+    /// <summary>A tick within <see cref="traceDist"/>: raise the alert and head for the token.</summary>
+    protected virtual void Trace()
+    {
+        SetAlert(true);
+        if (moveAgent is not null && playerTr is not null)
+        {
+            moveAgent.traceTarget = playerTr.Position;
+        }
+
+        animator?.SetBool(MoveFlag, true);
+    }
+
+    /// <summary>A tick within <see cref="attackDist"/>: stop and try the challenge.</summary>
+    protected virtual void Attack()
+    {
+        SetAlert(true);
+        moveAgent?.Stop();
+        animator?.SetBool(MoveFlag, false);
+        fight();
     }
 
     private void SetAlert(bool shown)

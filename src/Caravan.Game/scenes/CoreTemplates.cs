@@ -15,7 +15,7 @@ public sealed class CoreTemplates : ITemplateSet
     public const string MenuUI = "MenuUI_Prefab";
     public const string HelpUI = "HelpUI_Prefab";
     public static readonly Vector2 ToastSize = new(640f, 48f);
-    public static readonly Vector2 MenuSize = new(440f, 380f);
+    public static readonly Vector2 MenuSize = new(440f, 456f);
 
     /// <summary>The tutorial's menu has one more row, the way out of the tutorial.</summary>
     public const float MenuRow = 76f;
@@ -62,9 +62,11 @@ public sealed class CoreTemplates : ITemplateSet
         var buttonSize = new Vector2(280f, 60f);
         var help = UiKit.Button(content.Transform, "HelpButton", "도움말", UiAnchor.Top, new Vector2(0f, -64f), buttonSize, ButtonStyle.Wood, menu.MakeHelpUI);
         help.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var title = UiKit.Button(content.Transform, "TitleButton", "타이틀로 돌아가기", UiAnchor.Top, new Vector2(0f, -140f), buttonSize, ButtonStyle.Wood, menu.GoTitle);
+        var settings = UiKit.Button(content.Transform, "SettingsButton", "설정", UiAnchor.Top, new Vector2(0f, -140f), buttonSize, ButtonStyle.Wood, menu.MakeSettingsUI);
+        settings.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+        var title = UiKit.Button(content.Transform, "TitleButton", "타이틀로 돌아가기", UiAnchor.Top, new Vector2(0f, -216f), buttonSize, ButtonStyle.Wood, menu.GoTitle);
         title.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var nextRow = -216f;
+        var nextRow = -292f;
         if (tutorial)
         {
             var end = UiKit.Button(content.Transform, "EndTutorialButton", "튜토리얼 끝내기", UiAnchor.Top, new Vector2(0f, nextRow), buttonSize, ButtonStyle.Wood,

@@ -15,7 +15,7 @@ namespace Caravan.Game.Windows;
 /// </summary>
 public class InfoUIController : SceneScript
 {
-    public string[] cate = ["food", "goods", "weapon", "raw"];
+    public string[] cate = [.. TradeGoodsList.Categories];
     public int nowTab;
     public bool showPrice = true;
     public bool showSlot;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
+using Caravan.Game.Records;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
@@ -14,7 +15,7 @@ public class InventoryUIController : SceneScript
 {
     public const int CellCount = 16;
 
-    public string[] cate = ["food", "goods", "weapon", "raw"];
+    public string[] cate = [.. TradeGoodsList.Categories];
     public int nowTab;
 
     /// <summary>Each cell: picture (first child), name (second child), "x" and the count (third child).</summary>
