@@ -34,6 +34,7 @@ public sealed class TutorialTownScene : ISceneBuilder
         var manager = world.Create("TutorialManager").AddComponent<TutorialManager>();
         manager.lessonSet = set;
         manager.Canvas_one = panels.GetValueOrDefault("Canvas_one");
+        manager.panelNames = [.. panels.Values.Select(t => t.Name + "(Clone)")];
         foreach (var entry in TutorialDialogues.WindowEntries(set))
         {
             var window = entry.Window!;

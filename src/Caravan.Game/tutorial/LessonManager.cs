@@ -13,6 +13,8 @@ public abstract class LessonManager : Behaviour
     public Transform? parent;
     public GameObject? body;
 
+    private string? linePath;
+
     protected override void Start()
     {
         if (Canvas_one is not null)
@@ -29,7 +31,8 @@ public abstract class LessonManager : Behaviour
             return;
         }
 
-        var line = parent?.Find(Canvas_one.Name + "(Clone)/Line");
+        linePath ??= Canvas_one.Name + "(Clone)/Line";
+        var line = parent?.Find(linePath);
         body.SetActive(line is null || !line.GameObject.ActiveInHierarchy);
     }
 }

@@ -16,6 +16,9 @@ public class TutorialManager : Behaviour
 
     public List<WindowLesson> windowLessons = [];
 
+    /// <summary>The names of every panel of this town's lessons, so a window's lesson can take over from the one talking.</summary>
+    public List<string> panelNames = [];
+
     private readonly Dictionary<string, GameObject> windowsSeen = new(StringComparer.Ordinal);
     private GameDirector? director;
 
@@ -32,7 +35,7 @@ public class TutorialManager : Behaviour
     {
         foreach (var lesson in windowLessons)
         {
-            var window = Find(lesson.Window) ?? Find(lesson.Window + "(Clone)");
+            var window = Find(lesson.Window) ?? Find(lesson.CloneName);
             if (window is null || (windowsSeen.TryGetValue(lesson.Window, out var known) && known == window))
             {
                 continue;
@@ -42,6 +45,8 @@ public class TutorialManager : Behaviour
             lesson.LayMarkers(window);
             if (FirstTime(lessonSet + "/" + lesson.Key))
             {
+                // One lesson talks at a time: the window's, about what the player opened.
+                CloseOpenPanels();
                 Instantiate(lesson.Panel);
             }
         }
@@ -55,6 +60,17 @@ public class TutorialManager : Behaviour
         {
             director?.tutorialLessonsSeen.Add(lessonSet + "/" + Canvas_one.Name);
             Instantiate(Canvas_one);
+        }
+    }
+
+    private void CloseOpenPanels()
+    {
+        foreach (var root in World.Roots)
+        {
+            if (!root.IsDestroyed && panelNames.Contains(root.Name))
+            {
+                Destroy(root);
+            }
         }
     }
 

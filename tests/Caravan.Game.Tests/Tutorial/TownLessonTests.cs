@@ -25,6 +25,34 @@ public class TownLessonTests
         Assert.Equal(6, game.Scene);
     }
 
+    [Fact]
+    public void A_window_opened_while_the_town_talks_brings_its_own_lesson_once_and_a_replay_brings_both_back()
+    {
+        var game = EnterStartTown();
+        Assert.True(game.Host.Click("TradeMarketButton"));
+        game.Host.Frames(2);
+        Assert.Equal("Canvas_six_1(Clone)", LessonReader.OpenPanel(game.Host)!.Name);
+        Assert.Single(game.Host.World.Roots, r => !r.IsDestroyed && r.Transform.Find("LessonBox") is not null);
+
+        // Closed and opened again, the window keeps quiet; its markers are laid again all the same.
+        game.Host.PressKey(Engine.Input.Key.Escape);
+        game.Host.PressKey(Engine.Input.Key.Escape);
+        Assert.Null(LessonReader.OpenPanel(game.Host));
+        Assert.True(game.Host.Click("TradeMarketButton"));
+        game.Host.Frames(2);
+        Assert.Null(LessonReader.OpenPanel(game.Host));
+        game.Host.PressKey(Engine.Input.Key.Escape);
+
+        Assert.True(game.Host.Click("LessonReplay"));
+        game.Host.Frames(2);
+        Assert.Equal("1.1Canvas_one(Clone)", LessonReader.OpenPanel(game.Host)!.Name);
+        Assert.True(game.Host.Click("TradeMarketButton"));
+        game.Host.Frames(2);
+        Assert.Equal("Canvas_six_1(Clone)", LessonReader.OpenPanel(game.Host)!.Name);
+        var seen = LessonReader.ReadAll(game.Host);
+        Assert.Contains(seen, s => s.Markers.Contains("buy5"));
+    }
+
     internal static TutorialGame EnterStartTown()
     {
         var game = new TutorialGame().OnTutorialMap();
