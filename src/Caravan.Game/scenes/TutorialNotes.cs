@@ -90,8 +90,10 @@ public static class TutorialNotes
         // The notes that have a retry control come back whole; the others type their lines again.
         creat.Canvas_four_1 = note.Panel == "Canvas_four_1" ? self : null;
         creat.Canvas_five_1 = note.Panel == "Canvas_five_1" ? self : null;
+        var trader = note.Panel == TraderNote ? TraderControls(content, creat.GameObject, note, self) : null;
         Action restart = note.Panel switch
         {
+            TraderNote => trader!.Retry_one,
             "Canvas_four_1" => () =>
             {
                 creat.Retry_two_1();
@@ -110,6 +112,27 @@ public static class TutorialNotes
         };
         UiKit.Button(content, "NoteRestart", "처음부터", UiAnchor.BottomLeft, new Vector2(206f, 24f), new Vector2(150f, 56f), ButtonStyle.Light, restart,
             UiStyle.Small);
+    }
+
+    /// <summary>The black trader lesson's first note.</summary>
+    public const string TraderNote = "Canvas_three_2";
+
+    /// <summary>
+    /// The black trader lesson's own pair: its start-over control brings the note back in its own place, and
+    /// "거래 방법" opens the lesson's second note at once, without reading to the end.
+    /// </summary>
+    private static btCreat TraderControls(Transform content, GameObject root, TutorialLesson note, Template self)
+    {
+        var creat = root.AddComponent<btCreat>();
+        creat.Canvas_one1 = self;
+        var destroy = root.AddComponent<btDestroy>();
+        destroy.Canvas_two1 = note.Next is null ? null : Closing(note.Next);
+        UiKit.Button(content, "NoteHow", "거래 방법", UiAnchor.BottomLeft, new Vector2(364f, 24f), new Vector2(110f, 56f), ButtonStyle.Light, () =>
+        {
+            destroy.Retry_one();
+            destroy.Cancel();
+        }, UiStyle.Small);
+        return creat;
     }
 
     // The window grows with its text (about 44 characters to a line), so a short note has no empty box.

@@ -44,6 +44,22 @@ public class TypedNoteTests
         Assert.Equal(0, Writer(again).cnt);
     }
 
+    [Fact]
+    public void The_trader_lesson_opens_its_second_note_at_once_and_starts_over_in_place()
+    {
+        var game = new EncounterHost(9);
+        var note = game.Host.World.FindRequired("Canvas_three_2(Clone)");
+        Assert.True(game.Host.Click("NoteRestart"));
+        game.Host.Frames(2);
+        Assert.True(note.IsDestroyed);
+        Assert.Single(game.Host.World.Roots, r => !r.IsDestroyed && r.Name == "Canvas_three_2(Clone)");
+
+        Assert.True(game.Host.Click("NoteHow"));
+        game.Host.Frames(2);
+        Assert.Null(game.Host.World.Find("Canvas_three_2(Clone)"));
+        Assert.NotNull(game.Host.World.Find("Canvas_three_3(Clone)"));
+    }
+
     private static Caravan.Game.Tutorial.TypeWriterEffect Writer(Engine.Scenes.GameObject note) =>
         note.Transform.FindRequired("NoteWindow/Window/Content/Line").GameObject.GetRequiredComponent<Caravan.Game.Tutorial.TypeWriterEffect>();
 
