@@ -19,6 +19,8 @@ public partial class TypeWriterEffect
 {
     public const string NextPointToast = "다음 포인트로 이동하세요.";
 
+    private bool ended;
+
     public void destroyed1_1() => Step(Markers1_1, () =>
     {
         Remove(FirstPanel);
@@ -125,8 +127,6 @@ public partial class TypeWriterEffect
             Destroy(panel);
         }
     }
-
-    private bool ended;
 
     private void Chain(string panel, string? next) => Step([], () =>
     {

@@ -12,10 +12,11 @@ public class TypeWriterEffect1 : TypeWriterEffect
     /// <summary>The pointer templates of the map tour, t1 to t7.</summary>
     public Template?[] tourMarkers = new Template?[7];
 
-    private readonly GameObject?[] tour = new GameObject?[7];
+    /// <summary>The tour's pointers by line, by their templates' names: t1 from line 1, then t5, t6 and t7; t2 to t4 stay hidden.</summary>
+    public static readonly IReadOnlyList<LineMarker> TourMarkers = [new("t1", 1, 3), new("t5", 3, 4), new("t6", 4, 5), new("t7", 5, 8)];
 
-    /// <summary>The tour's pointers by line: 1 from line 1, then 5, 6 and 7; 2 to 4 stay hidden.</summary>
-    public static readonly IReadOnlyList<LineMarker> TourMarkers = [new("1", 1, 3), new("5", 3, 4), new("6", 4, 5), new("7", 5, 8)];
+    private readonly GameObject?[] tour = new GameObject?[7];
+    private readonly Dictionary<string, GameObject> tourByName = new(StringComparer.Ordinal);
 
     public void destroyed10_1()
     {
@@ -27,7 +28,7 @@ public class TypeWriterEffect1 : TypeWriterEffect
 
         foreach (var marker in TourMarkers)
         {
-            if (marker.VisibleAt(cnt) is { } visible && tour[int.Parse(marker.Name, System.Globalization.CultureInfo.InvariantCulture) - 1] is { IsDestroyed: false } pointer)
+            if (marker.VisibleAt(cnt) is { } visible && tourByName.TryGetValue(marker.Name, out var pointer) && !pointer.IsDestroyed)
             {
                 pointer.SetActive(visible);
             }
@@ -50,8 +51,10 @@ public class TypeWriterEffect1 : TypeWriterEffect
         {
             if (tourMarkers[i] is { } template)
             {
-                tour[i] = Instantiate(template, one.Transform);
-                tour[i]!.SetActive(false);
+                var pointer = Instantiate(template, one.Transform);
+                pointer.SetActive(false);
+                tour[i] = pointer;
+                tourByName[template.Name] = pointer;
             }
         }
     }
