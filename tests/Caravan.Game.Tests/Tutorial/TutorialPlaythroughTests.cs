@@ -133,6 +133,8 @@ public class TutorialPlaythroughTests
     /// <summary>Presses a lesson pop-up's next control until its typed text is done and the whole text stands.</summary>
     private static void ReadTypedLesson(TutorialGame game)
     {
+        // The typed text comes in with the pop-up's first step.
+        game.Host.Frames(2);
         for (var presses = 0; presses < 40 && game.Host.World.Find("LessonNext") is { } next; presses++)
         {
             game.Host.Step(0.5f);
@@ -179,8 +181,10 @@ public class TutorialPlaythroughTests
         game.Host.World.Find(CardPopUps.Season) is { ActiveInHierarchy: true } || game.Host.World.Find(CardPopUps.Event) is { ActiveInHierarchy: true };
 
     /// <summary>
-    /// Reads the card (its close control) and the lesson on the map. The last lesson's control ends the tutorial
-    /// once every encounter has been faced; until then it is closed, and it comes back on the next visit.
+    /// Reads what is on top first, as a player does: a card drawn after its lesson (the season card) covers it,
+    /// a card drawn before (the tenth day's event card) waits beneath its lesson and keeps the token paused
+    /// until its own close control. The last lesson's control ends the tutorial once every encounter has been
+    /// faced; until then it is closed, and it comes back on the next visit.
     /// </summary>
     private static void HandleMapLessons(TutorialGame game, HashSet<int> lessons, HashSet<int> visited)
     {
@@ -198,6 +202,9 @@ public class TutorialPlaythroughTests
 
             Assert.True(game.Host.Click("LessonClose"));
         }
+
+        CardPopUps.CloseAll(game.Host);
+        Assert.False(CardOpen(game), "a card stayed open after its close control");
     }
 
     /// <summary>The lesson scenes: read each note, take the choice it asks for, follow it back to the map.</summary>
