@@ -1,5 +1,4 @@
 using Caravan.Engine.Scenes;
-using Caravan.Engine.UI;
 using Caravan.Game.Core;
 
 namespace Caravan.Game.Windows;
@@ -23,7 +22,7 @@ public class SettingUIController : SceneScript
     }
 
     public const string GameNote = "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.";
-    public const string TutorialNote = "튜토리얼을 그만두면 진행한 내용은 지워집니다. '새 게임'으로 처음부터 다시 배울 수 있습니다.";
+    public const string TutorialNote = "튜토리얼을 끝내면 세계 지도에서 새 게임이 시작됩니다. 타이틀로 돌아가면 튜토리얼은 지워집니다.";
 
     /// <summary>
     /// Back to the title. A real game is neither saved nor reset, so continue resumes it; the tutorial
@@ -35,6 +34,13 @@ public class SettingUIController : SceneScript
         var game = Directors.Game;
         game?.LeaveTutorial();
         game?.ChangeScene(SceneCatalogue.Title);
+    }
+
+    /// <summary>The tutorial's way out from the menu: a fresh real game on the world map.</summary>
+    public void EndTutorial()
+    {
+        gameDircetor ??= Find(GameDirector.DirectorName);
+        gameDircetor?.GetComponent<GameDirector>()?.NewStart();
     }
 
     public void MakeHelpUI()
@@ -56,15 +62,7 @@ public class SettingUIController : SceneScript
         }
     }
 
-    protected override void Awake()
-    {
-        gameDircetor = Directors.Object;
-        var note = GameObject.GetComponentsInChildren<Text>().FirstOrDefault(t => t.GameObject.Name == "Note");
-        if (note is not null)
-        {
-            note.Value = Directors.Game is { tutoMode: true } ? TutorialNote : GameNote;
-        }
-    }
+    protected override void Awake() => gameDircetor = Directors.Object;
 
     private bool HelpOpen => myPopUp is { IsDestroyed: false };
 }
