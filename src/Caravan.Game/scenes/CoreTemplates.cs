@@ -77,8 +77,8 @@ public sealed class CoreTemplates : ITemplateSet
 
         var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, nextRow), buttonSize, ButtonStyle.Light, menu.CloseUI);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var note = UiKit.Label(content.Transform, "Note", tutorial ? SettingUIController.TutorialNote : SettingUIController.GameNote, UiAnchor.Bottom, new Vector2(0f, 16f),
-            new Vector2(MenuSize.X - 40f, 52f), UiStyle.Small, Palette.InkSecondary);
+        var note = UiKit.Label(content.Transform, "Note", tutorial ? SettingUIController.TutorialNote : SettingUIController.GameNote, UiAnchor.Bottom, new Vector2(0f, 12f),
+            new Vector2(MenuSize.X - 40f, 42f), UiStyle.Small, Palette.InkSecondary);
         note.Wrap = true;
         note.ShrinkToFit = true;
     }
