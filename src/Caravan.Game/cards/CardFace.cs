@@ -44,8 +44,26 @@ public static class CardFace
 
         SetPicture(page, "Image", card.Picture);
         SetText(page, "Value", Whole(card.value01) + "/" + Whole(card.value02));
+        if (Part(page, "Value")?.Transform.Find("Tip/Plate/Text")?.GameObject.GetComponent<Text>() is { } meaning)
+        {
+            meaning.Value = ValueMeaning(card);
+        }
         SetPicture(page, "Target", card.Icon);
         SetPicture(page, "Target2", card.Icon2);
+    }
+
+    /// <summary>The black card's two figures in words: what each goods gains, or what a restock sets.</summary>
+    public static string ValueMeaning(BlackCard card)
+    {
+        var first = CardTables.GoodsName(card.target01) ?? "첫째 교역품";
+        var second = CardTables.GoodsName(card.target02) ?? "둘째 교역품";
+        return card.type switch
+        {
+            1 => $"판매소가 {first}은(는) {Whole(card.value01)}골드, {second}은(는) {Whole(card.value02)}골드 더 비싸게 사들입니다.",
+            3 or 4 when card.value01 == 0 => $"{(card.type == 3 ? "구매소" : "판매소")}의 {first} 재고가 가득 찹니다. (0/0: 거래한 양을 0으로)",
+            3 or 4 => $"{(card.type == 3 ? "구매소" : "판매소")}의 {first} 거래한 양을 {Whole(card.value01)}(으)로 정합니다.",
+            _ => $"값 {Whole(card.value01)} / {Whole(card.value02)}",
+        };
     }
 
     public const string MovesPart = "Moves";

@@ -17,7 +17,8 @@ public sealed partial class CardTemplates
 
     /// <summary>Where the window and the pages sit: below the map's status bar, above the bottom edge.</summary>
     private const float WindowY = -22f;
-    private const float PageY = -26f;
+    // Low enough that the card's top stays under the window's title plate.
+    private const float PageY = -46f;
     public static readonly Vector2 PageSize = new(340f, 470f);
 
     private static void BuildMarket(GameObject root)
@@ -86,7 +87,12 @@ public sealed partial class CardTemplates
             Centre(icon);
         }
 
-        Text(face, "Value", "", 54f, -300f, 140f, 40f, 28f, Palette.GoldLight, bold: true).Shadow = true;
+        var value = Text(face, "Value", "", 54f, -300f, 140f, 40f, 28f, Palette.GoldLight, bold: true);
+        value.Shadow = true;
+
+        // What "30/20" or "0/0" means is told when the pointer rests on the figures.
+        value.RaycastTarget = true;
+        UiKit.Tip(value.Transform, "", 360f);
         Text(face, "Tooltip", "", 0f, -354f, 284f, 56f, UiStyle.Small, Palette.Parchment).ShrinkToFit = true;
         page.GameObject.SetActive(false);
         return page.GameObject;

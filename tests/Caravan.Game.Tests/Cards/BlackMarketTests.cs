@@ -123,6 +123,21 @@ public class BlackMarketTests
         Assert.True(visit.Host.Click("BlackMarketButton"));
     }
 
+    [Fact]
+    public void The_card_stays_under_the_window_title_and_its_figures_are_told_in_words()
+    {
+        var (visit, offers) = Open();
+        var market = visit.Host.World.FindRequired(Market).Transform;
+        var page = market.FindRequired("Page1").GameObject.GetRequiredComponent<RectTransform>().CanvasRect;
+        var plate = market.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.GameObject.Name == "TitlePlate").CanvasRect;
+        Assert.True(page.Y + page.Height <= plate.Y, $"the card {page} covers the title plate {plate}");
+
+        var card = Catalogue(visit)[offers[0].blackcardid - 1];
+        var meaning = market.FindRequired("Page1").Find("Value/Tip/Plate/Text")!.GameObject.GetRequiredComponent<Text>().Value;
+        Assert.Equal(CardFace.ValueMeaning(card), meaning);
+        Assert.Contains(CardTables.GoodsName(card.target01)!, meaning, StringComparison.Ordinal);
+    }
+
     private static bool Arrow(TownVisit visit, string name) => visit.Host.World.FindRequired(Market).Transform.FindRequired(name).GameObject.ActiveSelf;
 
     private static List<BlackCard> Catalogue(TownVisit visit) =>
