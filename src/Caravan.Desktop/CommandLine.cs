@@ -16,6 +16,8 @@ public sealed record CommandLine
           --demo                  start the built-in test scene instead of the game
           --bench                 measure frame time, start-up and memory, print them
           --bench-frames <n>      frames per measured loop in bench mode (default 600)
+          --version               print the game's version
+          --icon <file.png>       write the program's icon as a PNG, then exit
         """;
 
     public int? SmokeFrames { get; init; }
@@ -37,6 +39,10 @@ public sealed record CommandLine
     public int BenchFrames { get; init; } = 600;
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    public string? IconPath { get; init; }
 
     public bool IsSmoke => SmokeFrames is not null;
 
@@ -60,6 +66,8 @@ public sealed record CommandLine
                 "--bench" => result with { Bench = true },
                 "--bench-frames" => result with { BenchFrames = PositiveInt(arg, Next()) },
                 "--help" or "-h" => result with { Help = true },
+                "--version" => result with { Version = true },
+                "--icon" => result with { IconPath = Next() },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
         }

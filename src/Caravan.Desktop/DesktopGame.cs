@@ -54,6 +54,7 @@ internal sealed class DesktopGame : IDisposable
             Log = log,
         });
         renderer = new FrameRenderer(spriteBook, modelBook, font, log);
+        WindowIcon.Apply(spriteBook);
     }
 
     public GameHost Host { get; }
@@ -141,7 +142,7 @@ internal sealed class DesktopGame : IDisposable
             return ExitOk;
         }
 
-        log.Info($"Smoke run: {options.SmokeFrames} frames, {Host.ScriptErrorCount} script errors, {clicks!.Failures} failed clicks.");
+        log.Info($"Smoke run: {options.SmokeFrames} frames, {Host.ScriptErrorCount} script errors, {clicks!.Failures} failed clicks, ending on scene {Host.Scenes.Current} ({Host.Scenes.CurrentName}).");
         return Host.ScriptErrorCount > 0 ? ExitScriptErrors : clicks.Failures > 0 ? ExitClickFailed : ExitOk;
     }
 
