@@ -12,10 +12,12 @@ public sealed record CommandLine
           --screenshot <file.png> in smoke mode, save the last frame as a PNG
           --click <name>          in smoke mode, click this object (repeat for a path)
           --data <folder>         use this folder for saves and the log
-          --size <w>x<h>          initial window size in pixels (default 1280x640)
+          --size <w>x<h>          initial window size in pixels (default 1280x640); --bench measures
+                                  at this size only (else at 1280x640 and 1920x960)
           --demo                  start the built-in test scene instead of the game
           --bench                 measure frame time, start-up and memory, print them
           --bench-frames <n>      frames per measured loop in bench mode (default 600)
+          --tour <minutes>        play through every scene in laps for that long, logging memory after each
           --version               print the game's version
           --icon <file.png>       write the program's icon as a PNG, then exit
         """;
@@ -32,6 +34,9 @@ public sealed record CommandLine
 
     public int WindowHeight { get; init; } = 640;
 
+    /// <summary>True when --size was given.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Demo { get; init; }
 
     public bool Bench { get; init; }
@@ -41,6 +46,8 @@ public sealed record CommandLine
     public bool Help { get; init; }
 
     public bool Version { get; init; }
+
+    public int? TourMinutes { get; init; }
 
     public string? IconPath { get; init; }
 
@@ -67,6 +74,7 @@ public sealed record CommandLine
                 "--bench-frames" => result with { BenchFrames = PositiveInt(arg, Next()) },
                 "--help" or "-h" => result with { Help = true },
                 "--version" => result with { Version = true },
+                "--tour" => result with { TourMinutes = PositiveInt(arg, Next()) },
                 "--icon" => result with { IconPath = Next() },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -104,7 +112,7 @@ public sealed record CommandLine
             throw new FormatException($"--size expects <width>x<height>, not '{value}'.");
         }
 
-        return result with { WindowWidth = PositiveInt("--size", parts[0]), WindowHeight = PositiveInt("--size", parts[1]) };
+        return result with { WindowWidth = PositiveInt("--size", parts[0]), WindowHeight = PositiveInt("--size", parts[1]), SizeGiven = true };
     }
 
     private static int PositiveInt(string option, string value) =>

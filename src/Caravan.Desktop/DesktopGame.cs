@@ -3,6 +3,7 @@ using System.Globalization;
 using Caravan.Desktop.Art.Models;
 using Caravan.Desktop.Art.Sprites;
 using Caravan.Desktop.Audio;
+using Caravan.Desktop.Bench;
 using Caravan.Desktop.Input;
 using Caravan.Desktop.Platform;
 using Caravan.Desktop.Rendering;
@@ -36,6 +37,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ModelBook modelBook = new();
     private readonly KoreanFont font;
     private readonly FrameRenderer renderer;
+    private readonly SceneMemory sceneMemory = new();
 
     private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font)
     {
@@ -122,8 +124,15 @@ internal sealed class DesktopGame : IDisposable
         }
 
         var clicks = options.IsSmoke ? new SmokeClicks(options.Clicks, options.SmokeFrames!.Value) : null;
+        var tour = options.TourMinutes is int minutes ? new SceneTour(minutes, log, Raylib.GetTime(), spriteBook.Held, modelBook.Held) : null;
         for (var frame = 0; ; frame++)
         {
+            tour?.BeforeFrame(Host, Raylib.GetTime());
+            if (tour is { Done: true })
+            {
+                break;
+            }
+
             var last = options.SmokeFrames is int n && frame == n - 1;
             Step(frame, clicks, last ? options.ScreenshotPath : null);
             if (frame == 0)
@@ -177,6 +186,7 @@ internal sealed class DesktopGame : IDisposable
         }
 
         Raylib.EndDrawing();
+        sceneMemory.AfterFrame(Host.Scenes.LoadCount);
     }
 
     public void Dispose()

@@ -80,7 +80,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var c in clips)
         {
-            _ = c.Samples;
+            _ = c.Pcm;
         }
     });
 

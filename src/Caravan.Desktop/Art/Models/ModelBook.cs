@@ -68,6 +68,21 @@ public sealed partial class ModelBook : IDisposable
         return model;
     }
 
+    /// <summary>Models built and kept now, and the vertices they hold (each kept by Raylib in memory and by the driver).</summary>
+    public unsafe (int Count, long Vertices) Held()
+    {
+        long vertices = 0;
+        foreach (var model in built.Values)
+        {
+            for (var i = 0; i < model.MeshCount; i++)
+            {
+                vertices += model.Meshes[i].VertexCount;
+            }
+        }
+
+        return (built.Count, vertices);
+    }
+
     /// <summary>Builds every registered model now, so no frame later pays for it.</summary>
     public void Preload()
     {
