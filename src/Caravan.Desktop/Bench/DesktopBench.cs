@@ -3,6 +3,7 @@ using System.Globalization;
 using Caravan.Desktop.Testing;
 using Caravan.Desktop.Text;
 using Caravan.Engine.Logging;
+using Caravan.Game;
 using Caravan.Game.Core;
 using Raylib_cs;
 
@@ -19,7 +20,6 @@ internal static partial class DesktopBench
 {
     private const int WarmUpFrames = 120;
     private const int Rounds = 6;
-    private const int WorldMapScene = 1;
 
     private static readonly (int Width, int Height)[] Sizes = [(1280, 640), (1920, 960)];
 
@@ -87,8 +87,8 @@ internal static partial class DesktopBench
     private static IEnumerable<(string Name, Action Open)> Subjects(DesktopGame game)
     {
         yield return ("bench scene (300 shapes, 100 UI elements)", () => game.Host.Scenes.LoadImmediately(BenchScene.Number));
-        yield return ("title", () => game.Host.Scenes.LoadImmediately(Game.CaravanGame.TitleScene));
-        yield return ("world map of a fresh game", () => game.Host.Scenes.LoadImmediately(WorldMapScene));
+        yield return ("title", () => game.Host.Scenes.LoadImmediately(SceneCatalogue.Title));
+        yield return ("world map of a fresh game", () => game.Host.Scenes.LoadImmediately(SceneCatalogue.WorldMap));
         yield return ("buying town (trade post, stable, branch)", () =>
         {
             var director = game.Host.World.FindRequired(GameDirector.DirectorName);

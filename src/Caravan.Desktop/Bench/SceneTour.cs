@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Logging;
+using Caravan.Game;
 using Caravan.Game.Core;
 
 namespace Caravan.Desktop.Bench;
@@ -78,21 +79,26 @@ internal sealed class SceneTour
     private void Plan(GameDirector director)
     {
         stops.Add(d => d.Tutorial());
-        foreach (var scene in new[] { 5, 7, 8, 9, 11 })
+        foreach (var scene in new[] { SceneCatalogue.TutorialWorldMap, SceneCatalogue.TutorialBandit, SceneCatalogue.TutorialBanditRun, SceneCatalogue.TutorialBlackTrader, SceneCatalogue.TutorialRivalBattle })
         {
             stops.Add(d => d.ChangeScene(scene));
         }
 
+        // The tutorial's own town, as its map's town point enters it.
         stops.Add(d => d.GoCityScene(21));
         stops.Add(d => d.NewStart());
         var towns = director.GetComponent<CityDirector>()?.cityDataList.cityDataList.Select(c => c.cityId).ToList() ?? [];
         foreach (var town in towns)
         {
             stops.Add(d => d.GoCityScene(town));
-            stops.Add(d => d.ChangeScene(1));
+            stops.Add(d => d.ChangeScene(SceneCatalogue.WorldMap));
         }
 
-        foreach (var scene in new[] { 3, 1, 4, 1, 10, 1, 12, 0 })
+        foreach (var scene in new[]
+        {
+            SceneCatalogue.Bandit, SceneCatalogue.WorldMap, SceneCatalogue.BlackTrader, SceneCatalogue.WorldMap,
+            SceneCatalogue.RivalBattle, SceneCatalogue.WorldMap, SceneCatalogue.GameOver, SceneCatalogue.Title,
+        })
         {
             stops.Add(d => d.ChangeScene(scene));
         }
