@@ -38,9 +38,6 @@ internal sealed class SceneTour
 
     public bool Done { get; private set; }
 
-    /// <summary>Resident memory after each finished lap, in bytes.</summary>
-    public List<long> LapResident { get; } = [];
-
     /// <summary>Called before every frame with the window's clock; moves on to the next stop when the current one has been shown long enough.</summary>
     public void BeforeFrame(GameHost host, double now)
     {
@@ -108,11 +105,12 @@ internal sealed class SceneTour
     {
         using var self = Process.GetCurrentProcess();
         var resident = self.WorkingSet64;
-        LapResident.Add(resident);
         var heap = GC.GetGCMemoryInfo();
         var (count, bytes) = pictures();
         var (modelCount, vertices) = models();
-        log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Tour lap {lap} ({stops.Count} stops): resident {resident / 1048576.0:0} MB, managed heap {heap.HeapSizeBytes / 1048576.0:0} MB, {count} pictures holding {bytes / 1048576.0:0} MB of texture, {modelCount} models of {vertices:N0} vertices, {host.ScriptErrorCount} script errors."));
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"Tour lap {lap} ({stops.Count} stops): resident {resident / 1048576.0:0} MB, managed heap {heap.HeapSizeBytes / 1048576.0:0} MB, {count} pictures holding {bytes / 1048576.0:0} MB of texture, {modelCount} models of {vertices:N0} vertices, {host.ScriptErrorCount} script errors.");
+        log.Info(line);
+        Console.WriteLine(line);
     }
 }
