@@ -186,7 +186,7 @@ internal sealed class DesktopGame : IDisposable
         }
 
         Raylib.EndDrawing();
-        sceneMemory.AfterFrame(Host.Scenes.LoadCount);
+        sceneMemory.AfterFrame(Host.Scenes.LoadCount, (audio as RaylibAudioOutput)?.Renders ?? 0);
     }
 
     public void Dispose()

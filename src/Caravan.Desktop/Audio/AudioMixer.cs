@@ -23,6 +23,7 @@ public sealed class AudioMixer
 
     private readonly Action<string>? report;
     private readonly List<AudioClip> recentMusic = [];
+    private int renders;
 
     public AudioMixer(int sampleRate, Action<string>? report = null)
     {
@@ -47,6 +48,9 @@ public sealed class AudioMixer
     {
         get { lock (gate) { return musicPlaying; } }
     }
+
+    /// <summary>Clips rendered so far on the mixer's workers; each leaves tens of MB of synthesis buffers behind as garbage.</summary>
+    public int Renders => Volatile.Read(ref renders);
 
     public void PlayMusic(AudioClip clip)
     {
@@ -208,9 +212,19 @@ public sealed class AudioMixer
         if (!clip.IsRendered)
         {
             _ = Task.Run(() => clip.Pcm).ContinueWith(
-                t => report?.Invoke($"Sound '{clip.Name}' could not be rendered: {t.Exception?.GetBaseException().Message}"),
+                t =>
+                {
+                    if (t.IsFaulted)
+                    {
+                        report?.Invoke($"Sound '{clip.Name}' could not be rendered: {t.Exception?.GetBaseException().Message}");
+                    }
+                    else
+                    {
+                        Interlocked.Increment(ref renders);
+                    }
+                },
                 CancellationToken.None,
-                TaskContinuationOptions.OnlyOnFaulted,
+                TaskContinuationOptions.None,
                 TaskScheduler.Default);
         }
     }

@@ -62,6 +62,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsPlaying => mixer.IsMusicPlaying;
 
+    /// <summary>Clips rendered so far for playing (see <see cref="AudioMixer.Renders"/>).</summary>
+    public int Renders => mixer.Renders;
+
     /// <summary>Opens the sound card; with none (a server, CI) the game runs silently on the simulated output.</summary>
     public static IAudioOutput Create(ILog log)
     {
