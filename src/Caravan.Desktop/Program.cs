@@ -5,6 +5,7 @@ using Caravan.Engine.Logging;
 using Raylib_cs;
 
 NativeHeap.Configure();
+ParentConsole.Attach();
 CommandLine options;
 try
 {
