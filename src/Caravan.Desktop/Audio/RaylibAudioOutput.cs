@@ -62,6 +62,18 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsPlaying => mixer.IsMusicPlaying;
 
+    public float MusicVolume
+    {
+        get => mixer.MusicVolume;
+        set => mixer.MusicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float EffectVolume
+    {
+        get => mixer.EffectVolume;
+        set => mixer.EffectVolume = Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Clips rendered so far for playing (see <see cref="AudioMixer.Renders"/>).</summary>
     public int Renders => mixer.Renders;
 
