@@ -24,6 +24,8 @@ public class EventCardDirector : Behaviour
     public string CardActivePrefab = CardTemplate;
     public int thisYear;
 
+    private bool drawPaused;
+
     public void ActivateEvent()
     {
         thisYear = gameDirector?.GetComponent<DayDirector>()?.nowYear ?? thisYear;
@@ -32,14 +34,14 @@ public class EventCardDirector : Behaviour
         var tutorialToken = CardToken.TutorialTravel(World);
         if (gameDirector?.GetComponent<GameDirector>()?.GetTutoMode() == true && tutorialToken is not null)
         {
-            tutorialToken.NaviMoveStop();
+            drawPaused = tutorialToken.NaviMoveStop();
         }
         else if (chance > 49)
         {
             return;
         }
 
-        CardToken.MainTravel(World)?.NaviMoveStop();
+        drawPaused |= CardToken.MainTravel(World)?.NaviMoveStop() == true;
         var card = eventcardlist.eventCardList[pickEvent];
         Apply(card);
         Log.Info($"이벤트 카드 {card.id} {card.name} 종류 {card.type} {card.categorie} {card.value}");
@@ -51,6 +53,12 @@ public class EventCardDirector : Behaviour
     {
         var card = eventcardlist.eventCardList[pickEvent];
         var popUp = Instantiate(CardActivePrefab);
+        if (popUp.GetComponent<CardUIController>() is { } controller)
+        {
+            controller.holdsPause = drawPaused;
+        }
+
+        drawPaused = false;
         var value = card.type switch
         {
             9 => "",

@@ -12,6 +12,8 @@ public partial class GameDirector : Behaviour
     public const string DirectorName = "GameDirector";
     public const string DirectorTag = "GameController";
 
+    private const int GameOverScene = 12;
+
     public int cityIndex;
     public bool tutoMode;
     public bool playerWin;
@@ -20,6 +22,14 @@ public partial class GameDirector : Behaviour
     /// <summary>Requests scene <paramref name="sceneNumber"/> (it opens at the end of this frame) and starts its music.</summary>
     public void ChangeScene(int sceneNumber)
     {
+        // The game's end outranks anything asked for later in the same step: a bankruptcy paid by a
+        // button that then leaves the scene must still end the game.
+        if (Host.Scenes.Requested == GameOverScene && sceneNumber != GameOverScene)
+        {
+            Log.Info($"게임 종료가 먼저 요청되어 씬 {sceneNumber}(으)로 가지 않습니다.");
+            return;
+        }
+
         // A scene that does not exist yet is logged by the loader and changes nothing, music included.
         if (!Host.Scenes.LoadScene(sceneNumber))
         {
