@@ -195,6 +195,7 @@ internal sealed class DesktopGame : IDisposable
             spriteBook.Dispose();
             modelBook.Dispose();
             (audio as IDisposable)?.Dispose();
+            input.Dispose();
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Desktop.Rendering;
 using Caravan.Engine.Input;
 using Raylib_cs;
+using Key = Caravan.Engine.Input.Key;
 
 namespace Caravan.Desktop.Input;
 
@@ -10,7 +11,7 @@ namespace Caravan.Desktop.Input;
 /// origin at the bottom left. In smoke mode the mouse is replaced by <see cref="Inject"/>ed pointer states,
 /// which then take exactly the path a real mouse takes.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private const int MaxTouches = 10;
 
@@ -20,6 +21,9 @@ public sealed class RaylibInput : IInputSource
     private readonly int[] lastTouchIds = new int[MaxTouches];
     private readonly Vector2[] lastTouchPositions = new Vector2[MaxTouches];
     private int lastTouchCount;
+    private readonly Dictionary<KeyboardKey, Key> keysByRaylib = [];
+    private X11ButtonWatch? buttonWatch;
+    private bool watchTried;
     private RawPointer? injected;
     private Vector2 scriptedPosition;
 
@@ -51,7 +55,7 @@ public sealed class RaylibInput : IInputSource
             return p;
         }
 
-        return new RawPointer(
+        var pointer = new RawPointer(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
@@ -60,11 +64,28 @@ public sealed class RaylibInput : IInputSource
             Raylib.IsMouseButtonPressed(MouseButton.Right),
             Raylib.IsMouseButtonReleased(MouseButton.Right),
             Raylib.GetMouseWheelMove());
+        if (!watchTried)
+        {
+            watchTried = true;
+            buttonWatch = X11ButtonWatch.TryOpen();
+        }
+
+        if (buttonWatch is null)
+        {
+            return pointer;
+        }
+
+        var (left, right) = buttonWatch.Poll(Raylib.IsCursorOnScreen(), pointer.LeftPressed, pointer.LeftDown, pointer.RightPressed, pointer.RightDown);
+        return pointer with { LeftTapped = left, RightTapped = right };
     }
 
-    private static void ReadKeys(InputFrame frame)
+    /// <summary>Ends the second display connection of the button watch, if one was opened.</summary>
+    public void Dispose() => buttonWatch?.Dispose();
+
+    private void ReadKeys(InputFrame frame)
     {
         frame.KeysHeld.Clear();
+        ReadQueuedKeys(frame);
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyDown(raylibKey))
@@ -81,6 +102,32 @@ public sealed class RaylibInput : IInputSource
             {
                 frame.KeysReleased.Add(key);
             }
+        }
+    }
+
+    /// <summary>
+    /// The window library queues every key press, also one released within the same frame, which its key
+    /// states miss; such a key is pressed and released in this frame.
+    /// </summary>
+    private void ReadQueuedKeys(InputFrame frame)
+    {
+        if (keysByRaylib.Count == 0)
+        {
+            foreach (var (raylibKey, key) in KeyMap.Pairs)
+            {
+                keysByRaylib.TryAdd(raylibKey, key);
+            }
+        }
+
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (!keysByRaylib.TryGetValue((KeyboardKey)code, out var key) || Raylib.IsKeyDown((KeyboardKey)code))
+            {
+                continue;
+            }
+
+            frame.KeysPressed.Add(key);
+            frame.KeysReleased.Add(key);
         }
     }
 

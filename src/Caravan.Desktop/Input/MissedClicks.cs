@@ -1,0 +1,58 @@
+namespace Caravan.Desktop.Input;
+
+/// <summary>
+/// One button: the server's presses against the presses the window library reported. A completed press that
+/// the library has not matched by the frame after its release was lost there. The frame's grace covers the two
+/// connections reading the same press a frame apart.
+/// </summary>
+internal sealed class MissedClicks
+{
+    private int unmatched;
+    private bool rawDown;
+    private int framesSinceRelease;
+    private int quietFrames;
+
+    /// <summary>A press or a release the server reported.</summary>
+    public void Raw(bool press)
+    {
+        if (press)
+        {
+            unmatched++;
+            rawDown = true;
+        }
+        else
+        {
+            rawDown = false;
+            framesSinceRelease = 0;
+        }
+
+        quietFrames = 0;
+    }
+
+    /// <summary>Once a frame, after the window library's states are read: true when a click it never saw is due.</summary>
+    public bool Missed(bool libraryPressed, bool libraryDown)
+    {
+        if (libraryPressed)
+        {
+            unmatched--;
+            quietFrames = 0;
+        }
+
+        var missed = false;
+        if (unmatched > 0 && !rawDown && !libraryDown && framesSinceRelease >= 1)
+        {
+            unmatched--;
+            missed = true;
+        }
+
+        framesSinceRelease++;
+
+        // Long quiet: both sides agree the button is up, so whatever is left over is forgotten.
+        if (++quietFrames > 30 && !rawDown && !libraryDown)
+        {
+            unmatched = 0;
+        }
+
+        return missed;
+    }
+}
