@@ -1,0 +1,127 @@
+using System.Globalization;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Input;
+using Caravan.Engine.Testing;
+using Caravan.Engine.UI;
+
+namespace Caravan.Game.Monkey;
+
+/// <summary>
+/// A seeded monkey playing the real game: before each frame it hands the monkey's next step to the hands,
+/// after it checks the game's invariants and that no script failed and the game never stops taking input.
+/// Every fault is logged with the seed, the input number and what broke. The caller runs the frames.
+/// </summary>
+public sealed class MonkeyRun
+{
+    /// <summary>Seconds without anything to click or press before the game counts as stuck.</summary>
+    public const double SoftLockSeconds = 10;
+
+    /// <summary>The keys players use beside the hotkeys on buttons.</summary>
+    public static readonly IReadOnlyList<Key> PlayerKeys =
+    [
+        Key.Enter, Key.Space, Key.Escape, Key.Backspace, Key.KeypadEnter,
+        Key.Digit0, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9,
+    ];
+
+    private readonly GameHost host;
+    private readonly Engine.Testing.Monkey monkey;
+    private readonly GameInvariants invariants;
+    private readonly SortedSet<int> scenes = [];
+    private readonly List<string> faults = [];
+    private int errorsSeen;
+    private bool softLocked;
+
+    public MonkeyRun(GameHost host, IMonkeyHands hands, ulong seed, int inputs)
+    {
+        this.host = host;
+        Seed = seed;
+        InputLimit = inputs;
+        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsQuit);
+        invariants = new GameInvariants(host);
+        errorsSeen = host.ScriptErrorCount;
+    }
+
+    public ulong Seed { get; }
+
+    public int InputLimit { get; }
+
+    public int Frames { get; private set; }
+
+    public IReadOnlyCollection<int> ScenesReached => scenes;
+
+    public IReadOnlyList<string> Faults => faults;
+
+    /// <summary>True once the last input has been played out.</summary>
+    public bool Done => monkey.Inputs >= InputLimit && !monkey.Busy;
+
+    /// <summary>The closing line of a run.</summary>
+    public string Summary => string.Create(CultureInfo.InvariantCulture,
+        $"monkey: {Math.Min(monkey.Inputs, InputLimit)} inputs, {Frames} frames, scenes reached: {string.Join(",", scenes)}, faults: {faults.Count}");
+
+    /// <summary>The game's own quit is never pressed: it would end the run, not test the game.</summary>
+    public static bool IsQuit(Button button) => button.GameObject.Name == "QuitButton";
+
+    public void BeforeFrame()
+    {
+        scenes.Add(host.Scenes.Current);
+        monkey.BeforeFrame();
+    }
+
+    /// <summary>After the frame; <paramref name="error"/> is the exception the frame ended with, if any.</summary>
+    public void AfterFrame(Exception? error = null)
+    {
+        Frames++;
+        scenes.Add(host.Scenes.Current);
+        if (host.ScriptErrorCount > errorsSeen || error is not null)
+        {
+            errorsSeen = host.ScriptErrorCount;
+            Report("script error: " + (error?.Message ?? "see the log above"));
+        }
+
+        foreach (var fault in invariants.Check())
+        {
+            Report(fault);
+        }
+
+        var stuck = monkey.SecondsWithoutTargets > SoftLockSeconds;
+        if (stuck && !softLocked)
+        {
+            Report($"soft lock: nothing to click or press for {SoftLockSeconds:0} seconds in scene {host.Scenes.Current}");
+        }
+
+        softLocked = stuck;
+    }
+
+    private void Report(string what)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture, $"monkey fault: seed {Seed}, input {monkey.Inputs} ({monkey.Current}), scene {host.Scenes.Current}: {what}");
+        faults.Add(line);
+        host.Log.Error(line);
+    }
+
+    /// <summary>A whole run on the headless host: a new game host with this seed, played to the input limit.</summary>
+    public static MonkeyRun Headless(ulong seed, int inputs)
+    {
+        var host = new HeadlessHost(seed);
+        CaravanGame.Install(host);
+        CaravanGame.Start(host);
+        var run = new MonkeyRun(host, new ScriptedHands(host.Scripted), seed, inputs);
+        while (!run.Done && !host.ExitRequested)
+        {
+            run.BeforeFrame();
+            Exception? error = null;
+            try
+            {
+                host.Frame();
+            }
+            catch (GameScriptException ex)
+            {
+                error = ex;
+            }
+
+            run.AfterFrame(error);
+        }
+
+        return run;
+    }
+}
