@@ -24,6 +24,9 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private readonly Dictionary<KeyboardKey, Key> keysByRaylib = [];
     private X11ButtonWatch? buttonWatch;
     private bool watchTried;
+    private readonly HashSet<Key> injectedHeld = [];
+    private readonly HashSet<Key> injectedPressed = [];
+    private readonly HashSet<Key> injectedReleased = [];
     private RawPointer? injected;
     private Vector2 scriptedPosition;
 
@@ -35,6 +38,30 @@ public sealed class RaylibInput : IInputSource, IDisposable
 
     /// <summary>The pointer state the next poll reports (smoke mode clicks).</summary>
     public void Inject(RawPointer pointer) => injected = pointer;
+
+    /// <summary>A key held from the next poll on (scripted mode); released again by <see cref="InjectKeyUp"/>.</summary>
+    public void InjectKeyDown(Key key)
+    {
+        if (injectedHeld.Add(key))
+        {
+            injectedPressed.Add(key);
+        }
+    }
+
+    public void InjectKeyUp(Key key)
+    {
+        if (injectedHeld.Remove(key))
+        {
+            injectedReleased.Add(key);
+        }
+    }
+
+    /// <summary>A key pressed and released within the next frame.</summary>
+    public void InjectKeyTap(Key key)
+    {
+        injectedPressed.Add(key);
+        injectedReleased.Add(key);
+    }
 
     public void Poll(InputFrame frame)
     {
@@ -85,6 +112,17 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private void ReadKeys(InputFrame frame)
     {
         frame.KeysHeld.Clear();
+        if (Scripted)
+        {
+            // Scripted runs play only their own keys, like their own pointer.
+            frame.KeysHeld.UnionWith(injectedHeld);
+            frame.KeysPressed.UnionWith(injectedPressed);
+            frame.KeysReleased.UnionWith(injectedReleased);
+            injectedPressed.Clear();
+            injectedReleased.Clear();
+            return;
+        }
+
         ReadQueuedKeys(frame);
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {

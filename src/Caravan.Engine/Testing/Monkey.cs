@@ -19,16 +19,20 @@ public sealed class Monkey
     private readonly SeededRandom random;
     private readonly IReadOnlyList<Key> keys;
     private readonly Queue<MonkeyStep> steps = new();
+    private readonly Dictionary<string, int> picks = [];
+    private readonly Func<Button, float>? weight;
     private Vector2 pointer;
     private double lastTargetsSeen;
 
     /// <param name="keys">The keys players use beside the hotkeys shown on buttons.</param>
     /// <param name="excluded">Buttons the monkey must never press (the game's own quit).</param>
-    public Monkey(GameHost host, IMonkeyHands hands, ulong seed, IReadOnlyList<Key> keys, Func<Button, bool>? excluded = null)
+    /// <param name="weight">How gladly a button is picked (1 by default); a game can make a way out rarer.</param>
+    public Monkey(GameHost host, IMonkeyHands hands, ulong seed, IReadOnlyList<Key> keys, Func<Button, bool>? excluded = null, Func<Button, float>? weight = null)
     {
         this.host = host;
         this.hands = hands;
         this.keys = keys;
+        this.weight = weight;
         random = new SeededRandom(seed);
         Targets = new MonkeyTargets(host, excluded);
         pointer = new Vector2(host.Display.Width / 2f, host.Display.Height / 2f);
@@ -71,7 +75,7 @@ public sealed class Monkey
         var roll = random.Range(0, 100);
         if (roll < 55 && Targets.Buttons.Count > 0)
         {
-            var button = Targets.Buttons[random.Range(0, Targets.Buttons.Count)];
+            var button = PickButton();
             Click(Targets.ScreenOf(button), $"click '{button.GameObject.Path}'");
         }
         else if (roll < 70 && Targets.WorldPoints.Count > 0)
@@ -113,6 +117,23 @@ public sealed class Monkey
             Add(new MonkeyStep(pointer));
         }
     }
+
+    /// <summary>
+    /// Mostly a button of the window in front, as a player answers what faces them; of two drawn at random the
+    /// one picked less often so far (by its weight), so the monkey keeps trying what it has not tried.
+    /// </summary>
+    private Button PickButton()
+    {
+        var from = random.Range(0, 100) < 60 ? Targets.TopButtons : Targets.Buttons;
+        var a = from[random.Range(0, from.Count)];
+        var b = from[random.Range(0, from.Count)];
+        var chosen = Score(a) >= Score(b) ? a : b;
+        var path = chosen.GameObject.Path;
+        picks[path] = picks.GetValueOrDefault(path) + 1;
+        return chosen;
+    }
+
+    private float Score(Button button) => (weight?.Invoke(button) ?? 1f) / (1 + picks.GetValueOrDefault(button.GameObject.Path));
 
     private void Click(Vector2 point, string what)
     {
@@ -156,6 +177,14 @@ public sealed class Monkey
         var key = Targets.Hotkeys.Count > 0 && random.Range(0, 2) == 0
             ? Targets.Hotkeys[random.Range(0, Targets.Hotkeys.Count)]
             : keys[random.Range(0, keys.Count)];
+
+        // A key that would press an excluded button is not pressed at all.
+        if (host.Ui.FindHotkey(key) is { } bound && Targets.IsExcluded(bound))
+        {
+            Add(new MonkeyStep(pointer));
+            Current = $"key {key} left alone (it presses '{bound.GameObject.Path}')";
+            return;
+        }
         if (random.Range(0, 2) == 0)
         {
             Add(new MonkeyStep(pointer, TappedKey: key));
@@ -179,7 +208,20 @@ public sealed class Monkey
         Add(new MonkeyStep(point));
     }
 
-    private Vector2 AnyPoint() => new(random.Range(0f, host.Display.Width), random.Range(0f, host.Display.Height));
+    /// <summary>A random point of the view, never on an excluded button (a few draws, else the view's corner).</summary>
+    private Vector2 AnyPoint()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector2(random.Range(0f, host.Display.Width), random.Range(0f, host.Display.Height));
+            if (UiSystem.ButtonOf(host.Ui.Raycast(host.Ui.ScreenToCanvas(p))) is not { } b || !Targets.IsExcluded(b))
+            {
+                return p;
+            }
+        }
+
+        return Vector2.Zero;
+    }
 
     private void Add(MonkeyStep step) => steps.Enqueue(step);
 

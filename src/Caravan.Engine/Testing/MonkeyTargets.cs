@@ -16,11 +16,15 @@ namespace Caravan.Engine.Testing;
 public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = null)
 {
     private readonly List<Button> buttons = [];
+    private readonly List<Button> topButtons = [];
     private readonly List<Vector2> points = [];
     private readonly List<Key> hotkeys = [];
 
     /// <summary>Screen points of the clickable buttons found by the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Button> Buttons => buttons;
+
+    /// <summary>The clickable buttons of the topmost canvas that has any: the window in front.</summary>
+    public IReadOnlyList<Button> TopButtons => topButtons;
 
     /// <summary>Screen points of the world objects a tap would reach, from the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Vector2> WorldPoints => points;
@@ -32,18 +36,30 @@ public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = 
     public void Refresh()
     {
         buttons.Clear();
+        topButtons.Clear();
         points.Clear();
         hotkeys.Clear();
         foreach (var canvas in host.Ui.Canvases)
         {
             if (canvas.GameObject.ActiveInHierarchy && !canvas.IsDestroyed)
             {
+                var before = buttons.Count;
                 Collect(canvas.GameObject);
+                if (buttons.Count > before)
+                {
+                    topButtons.Clear();
+                    for (var i = before; i < buttons.Count; i++)
+                    {
+                        topButtons.Add(buttons[i]);
+                    }
+                }
             }
         }
 
         CollectWorld();
     }
+
+    public bool IsExcluded(Button button) => excluded?.Invoke(button) == true;
 
     /// <summary>The screen point at the centre of a button.</summary>
     public Vector2 ScreenOf(Button button) => host.Ui.CanvasToScreen(button.GameObject.GetRequiredComponent<RectTransform>().CanvasRect.Center);
@@ -55,7 +71,7 @@ public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = 
             return;
         }
 
-        if (go.GetComponent<Button>() is { } button && button.IsEffectivelyInteractable && excluded?.Invoke(button) != true)
+        if (go.GetComponent<Button>() is { } button && button.IsEffectivelyInteractable && !IsExcluded(button))
         {
             if (button.Hotkey != Key.None && host.Ui.FindHotkey(button.Hotkey) == button)
             {

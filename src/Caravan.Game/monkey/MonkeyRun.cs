@@ -13,8 +13,11 @@ namespace Caravan.Game.Monkey;
 /// </summary>
 public sealed class MonkeyRun
 {
-    /// <summary>Seconds without anything to click or press before the game counts as stuck.</summary>
-    public const double SoftLockSeconds = 10;
+    /// <summary>
+    /// Seconds without anything to click or press, and without a scene change, before the game counts as stuck.
+    /// A battle or an encounter plays out by itself for several seconds, then changes the scene.
+    /// </summary>
+    public const double SoftLockSeconds = 20;
 
     /// <summary>The keys players use beside the hotkeys on buttons.</summary>
     public static readonly IReadOnlyList<Key> PlayerKeys =
@@ -28,20 +31,30 @@ public sealed class MonkeyRun
     private readonly GameInvariants invariants;
     private readonly SortedSet<int> scenes = [];
     private readonly List<string> faults = [];
+    private readonly SortedDictionary<int, int> framesInScene = [];
     private int errorsSeen;
     private bool softLocked;
+    private int loadsSeen = -1;
+    private double sceneChangedAt;
 
     public MonkeyRun(GameHost host, IMonkeyHands hands, ulong seed, int inputs)
     {
         this.host = host;
         Seed = seed;
         InputLimit = inputs;
-        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsQuit);
+        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsQuit, Weight);
         invariants = new GameInvariants(host);
         errorsSeen = host.ScriptErrorCount;
     }
 
     public ulong Seed { get; }
+
+    public GameHost Host => host;
+
+    public Engine.Testing.Monkey Monkey => monkey;
+
+    /// <summary>The furthest calendar day any game of the run reached.</summary>
+    public int LatestDay { get; private set; }
 
     public int InputLimit { get; }
 
@@ -50,6 +63,9 @@ public sealed class MonkeyRun
     public IReadOnlyCollection<int> ScenesReached => scenes;
 
     public IReadOnlyList<string> Faults => faults;
+
+    /// <summary>Frames spent in each scene, to see where a seed's time goes.</summary>
+    public IReadOnlyDictionary<int, int> FramesInScene => framesInScene;
 
     /// <summary>True once the last input has been played out.</summary>
     public bool Done => monkey.Inputs >= InputLimit && !monkey.Busy;
@@ -60,6 +76,9 @@ public sealed class MonkeyRun
 
     /// <summary>The game's own quit is never pressed: it would end the run, not test the game.</summary>
     public static bool IsQuit(Button button) => button.GameObject.Name == "QuitButton";
+
+    /// <summary>The menu's way back to the title is taken rarely, so games last long enough to end.</summary>
+    public static float Weight(Button button) => button.GameObject.Name == "TitleButton" ? 0.05f : 1f;
 
     public void BeforeFrame()
     {
@@ -72,10 +91,16 @@ public sealed class MonkeyRun
     {
         Frames++;
         scenes.Add(host.Scenes.Current);
+        framesInScene[host.Scenes.Current] = framesInScene.GetValueOrDefault(host.Scenes.Current) + 1;
         if (host.ScriptErrorCount > errorsSeen || error is not null)
         {
             errorsSeen = host.ScriptErrorCount;
             Report("script error: " + (error?.Message ?? "see the log above"));
+        }
+
+        if (host.World.Find(Core.GameDirector.DirectorName)?.GetComponent<Core.PlayerDirector>() is { } player)
+        {
+            LatestDay = Math.Max(LatestDay, player.playerData.day);
         }
 
         foreach (var fault in invariants.Check())
@@ -83,7 +108,18 @@ public sealed class MonkeyRun
             Report(fault);
         }
 
-        var stuck = monkey.SecondsWithoutTargets > SoftLockSeconds;
+        if (host.ExitRequested)
+        {
+            Report("the game quit");
+        }
+
+        if (host.Scenes.LoadCount != loadsSeen)
+        {
+            loadsSeen = host.Scenes.LoadCount;
+            sceneChangedAt = host.Time.TimeAsDouble;
+        }
+
+        var stuck = monkey.SecondsWithoutTargets > SoftLockSeconds && host.Time.TimeAsDouble - sceneChangedAt > SoftLockSeconds;
         if (stuck && !softLocked)
         {
             Report($"soft lock: nothing to click or press for {SoftLockSeconds:0} seconds in scene {host.Scenes.Current}");

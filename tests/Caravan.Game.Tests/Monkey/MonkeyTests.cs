@@ -14,6 +14,7 @@ public class MonkeyTests(ITestOutputHelper output)
     {
         var run = MonkeyRun.Headless(seed, int.Parse(Environment.GetEnvironmentVariable("CARAVAN_MONKEY_INPUTS") ?? "1500", System.Globalization.CultureInfo.InvariantCulture));
         output.WriteLine(run.Summary);
+        output.WriteLine(string.Join(" ", run.FramesInScene.Select(p => $"{p.Key}:{p.Value}")) + $" latest day {run.LatestDay}, title loads {run.Host.Scenes.LoadCount}");
 
         Assert.True(run.Faults.Count == 0, run.Summary + "\n" + string.Join("\n", run.Faults));
     }
