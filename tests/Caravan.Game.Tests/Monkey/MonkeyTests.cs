@@ -5,17 +5,33 @@ namespace Caravan.Game.Tests.Monkey;
 
 public class MonkeyTests(ITestOutputHelper output)
 {
-    /// <summary>A few seeds for a bounded number of inputs: any fault fails, with the replayable line in the message.</summary>
-    [Theory]
-    [InlineData(1UL)]
-    [InlineData(2UL)]
-    [InlineData(3UL)]
-    public void A_seeded_monkey_finds_no_fault(ulong seed)
-    {
-        var run = MonkeyRun.Headless(seed, int.Parse(Environment.GetEnvironmentVariable("CARAVAN_MONKEY_INPUTS") ?? "1500", System.Globalization.CultureInfo.InvariantCulture));
-        output.WriteLine(run.Summary);
-        output.WriteLine(string.Join(" ", run.FramesInScene.Select(p => $"{p.Key}:{p.Value}")) + $" latest day {run.LatestDay}, title loads {run.Host.Scenes.LoadCount}");
+    private const int Inputs = 6000;
 
-        Assert.True(run.Faults.Count == 0, run.Summary + "\n" + string.Join("\n", run.Faults));
+    /// <summary>
+    /// Three seeds of 6,000 inputs each, side by side: no fault in any (the message carries the replayable
+    /// lines), and between them every scene of the game, from the title to the prologue, is reached.
+    /// </summary>
+    [Fact]
+    public void Three_seeded_monkeys_find_no_fault_and_reach_every_scene()
+    {
+        var runs = new MonkeyRun[3];
+        Parallel.For(0, runs.Length, i => runs[i] = MonkeyRun.Headless((ulong)i + 1, Inputs));
+        foreach (var run in runs)
+        {
+            output.WriteLine($"seed {run.Seed}: {run.Summary}, latest day {run.LatestDay}");
+        }
+
+        Assert.All(runs, run => Assert.True(run.Faults.Count == 0, run.Summary + "\n" + string.Join("\n", run.Faults)));
+        Assert.Equal(Enumerable.Range(0, 14), runs.SelectMany(r => r.ScenesReached).Distinct().Order());
+    }
+
+    [Fact]
+    public void A_seed_replays_the_same_run()
+    {
+        var first = MonkeyRun.Headless(5, 400);
+        var again = MonkeyRun.Headless(5, 400);
+
+        Assert.Equal((first.Frames, first.Summary), (again.Frames, again.Summary));
+        Assert.Equal(first.Host.Scenes.LoadCount, again.Host.Scenes.LoadCount);
     }
 }
