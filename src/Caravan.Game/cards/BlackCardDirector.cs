@@ -25,9 +25,9 @@ public class BlackCardDirector : Behaviour
     /// <summary>Plays the held card at <paramref name="_index"/> of the hand and removes it from the hand.</summary>
     public void ActivateBlack(int _index)
     {
-        var player = gameDirector?.GetComponent<PlayerDirector>();
+        var player = Directors.Player;
         playerData = player?.playerData;
-        cityData = gameDirector?.GetComponent<CityDirector>()?.cityDataList.cityDataList ?? [];
+        cityData = Directors.Cities?.cityDataList.cityDataList ?? [];
         var hand = playerData?.invenBlackCardList;
         if (hand is null || _index < 0 || _index >= hand.Count)
         {
@@ -75,7 +75,7 @@ public class BlackCardDirector : Behaviour
     protected override void Awake()
     {
         gameDirector = Transform.Parent?.GameObject;
-        tradegoods = gameDirector?.GetComponent<TradeGoodsDirector>();
+        tradegoods = Directors.Goods;
         if (blackCardList.blackCardList.Count == 0)
         {
             blackCardList = CardContent.LoadBlack();
@@ -90,7 +90,7 @@ public class BlackCardDirector : Behaviour
         var name = CardTables.GoodsName(target);
         if (name is not null)
         {
-            gameDirector?.GetComponent<CityDirector>()?.ChangeCitySlotPriceByGoodsName(num, name, value, true);
+            Directors.Cities?.ChangeCitySlotPriceByGoodsName(num, name, value, true);
         }
     }
 
@@ -103,10 +103,12 @@ public class BlackCardDirector : Behaviour
             return;
         }
 
-        var cities = gameDirector?.GetComponent<CityDirector>();
+        var cities = Directors.Cities;
         for (num = 0; num < cityData.Count; num++)
         {
             cities?.ChangeSlotToZero(num, name, Card.value01, isSellMarket);
         }
     }
+
+    private Directors Directors => new(gameDirector);
 }

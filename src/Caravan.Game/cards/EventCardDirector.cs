@@ -2,7 +2,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
 using Caravan.Game.Content;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
@@ -28,11 +27,11 @@ public class EventCardDirector : Behaviour
 
     public void ActivateEvent()
     {
-        thisYear = gameDirector?.GetComponent<DayDirector>()?.nowYear ?? thisYear;
+        thisYear = Directors.Get<DayDirector>()?.nowYear ?? thisYear;
         pickEvent = Random.Range(0, DeckDraw);
         var chance = Random.Range(0, 100);
         var tutorialToken = CardToken.TutorialTravel(World);
-        if (gameDirector?.GetComponent<GameDirector>()?.GetTutoMode() == true && tutorialToken is not null)
+        if (Directors.Game?.GetTutoMode() == true && tutorialToken is not null)
         {
             drawPaused = tutorialToken.NaviMoveStop();
         }
@@ -45,7 +44,7 @@ public class EventCardDirector : Behaviour
         var card = eventcardlist.eventCardList[pickEvent];
         Apply(card);
         Log.Info($"이벤트 카드 {card.id} {card.name} 종류 {card.type} {card.categorie} {card.value}");
-        gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeCard();
+        Directors.Sound?.PlaySeCard();
         CardEmersion();
     }
 
@@ -71,8 +70,8 @@ public class EventCardDirector : Behaviour
     protected override void Awake()
     {
         gameDirector = Transform.Parent?.GameObject;
-        tradegoods = gameDirector?.GetComponent<TradeGoodsDirector>();
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        tradegoods = Directors.Goods;
+        playerData = Directors.Player?.playerData;
         if (eventcardlist.eventCardList.Count == 0)
         {
             eventcardlist = CardContent.LoadEvent();
@@ -81,8 +80,8 @@ public class EventCardDirector : Behaviour
 
     private void Apply(EventCard card)
     {
-        var cities = gameDirector?.GetComponent<CityDirector>();
-        var player = gameDirector?.GetComponent<PlayerDirector>();
+        var cities = Directors.Cities;
+        var player = Directors.Player;
         switch (card.type)
         {
             case >= 1 and <= 4:
@@ -108,4 +107,6 @@ public class EventCardDirector : Behaviour
                 break;
         }
     }
+
+    private Directors Directors => new(gameDirector);
 }

@@ -123,24 +123,24 @@ public class SeasonCardDirector : Behaviour
     protected override void Awake()
     {
         gameDirector = Transform.Parent?.GameObject;
-        tradegoods = gameDirector?.GetComponent<TradeGoodsDirector>();
+        tradegoods = Directors.Goods;
         if (seasoncarddata.seasonCardList.Count == 0)
         {
             seasoncarddata = CardContent.LoadSeason();
         }
     }
 
-    private PlayerData? Player => playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+    private PlayerData? Player => playerData = Directors.Player?.playerData;
 
-    private DayDirector? Calendar => gameDirector?.GetComponent<DayDirector>();
+    private DayDirector? Calendar => Directors.Get<DayDirector>();
 
-    private SoundDirector? Sound => gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>();
+    private SoundDirector? Sound => Directors.Sound;
 
     /// <summary>Applies a card (sign 1) or undoes it (sign -1); the amount is the value truncated toward zero.</summary>
     private void Apply(SeasonCard card, int sign)
     {
         var amount = (int)card.value * sign;
-        var cities = gameDirector?.GetComponent<CityDirector>();
+        var cities = Directors.Cities;
         var known = CardTables.IsGoodsName(card.target);
         switch (card.type)
         {
@@ -151,7 +151,7 @@ public class SeasonCardDirector : Behaviour
                 cities?.ChangeAllSlotPriceByGoodsName(card.target, amount, true);
                 break;
             case 5 when sign > 0:
-                gameDirector?.GetComponent<PlayerDirector>()?.DereaseGold(amount);
+                Directors.Player?.DereaseGold(amount);
                 break;
             case 6:
                 SoldOutSlot(cities, card.target, SoldOut * sign);
@@ -177,4 +177,6 @@ public class SeasonCardDirector : Behaviour
                 break;
         }
     }
+
+    private Directors Directors => new(gameDirector);
 }

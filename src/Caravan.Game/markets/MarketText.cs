@@ -7,8 +7,6 @@ namespace Caravan.Game.Markets;
 /// <summary>The price rules and texts that the trade posts, the pad and the information window share.</summary>
 public static class MarketText
 {
-    public static readonly string[] Categories = ["food", "goods", "weapon", "raw"];
-
     /// <summary>The unit price of a slot: its price rounded down, never below 1 gold.</summary>
     public static int UnitPrice(float slotPrice) => Math.Max(1, (int)MathF.Floor(slotPrice));
 

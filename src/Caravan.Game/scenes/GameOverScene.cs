@@ -16,7 +16,7 @@ public sealed class GameOverScene : ISceneBuilder
 {
     public static readonly Vector2 LedgerSize = new(1040f, 540f);
 
-    public int Number => 12;
+    public int Number => SceneCatalogue.GameOver;
 
     public string Name => "GameOver";
 

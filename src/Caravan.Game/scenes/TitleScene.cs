@@ -26,7 +26,7 @@ public sealed class TitleScene : ISceneBuilder
 
     public static readonly Vector2 MenuButtonSize = new(300f, 60f);
 
-    public int Number => 0;
+    public int Number => SceneCatalogue.Title;
 
     public string Name => "Title";
 
