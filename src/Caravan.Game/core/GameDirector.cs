@@ -12,8 +12,6 @@ public partial class GameDirector : Behaviour
     public const string DirectorName = "GameDirector";
     public const string DirectorTag = "GameController";
 
-    private const int GameOverScene = 12;
-
     public int cityIndex;
     public bool tutoMode;
     public bool playerWin;
@@ -24,7 +22,7 @@ public partial class GameDirector : Behaviour
     {
         // The game's end outranks anything asked for later in the same step: a bankruptcy paid by a
         // button that then leaves the scene must still end the game.
-        if (Host.Scenes.Requested == GameOverScene && sceneNumber != GameOverScene)
+        if (Host.Scenes.Requested == SceneCatalogue.GameOver && sceneNumber != SceneCatalogue.GameOver)
         {
             Log.Info($"게임 종료가 먼저 요청되어 씬 {sceneNumber}(으)로 가지 않습니다.");
             return;

@@ -2,7 +2,12 @@ using System.Diagnostics;
 
 namespace Caravan.Desktop.Tests.Window;
 
-/// <summary>The real window driven by xdotool: a click whose press and release arrive within one frame.</summary>
+/// <summary>
+/// The real window driven by xdotool: a click whose press and release arrive within one frame. It runs apart
+/// from the other window tests, whose windows would open over this one and take the click.
+/// </summary>
+[Collection(nameof(InstantClickTests))]
+[CollectionDefinition(nameof(InstantClickTests), DisableParallelization = true)]
 public class InstantClickTests
 {
     [WindowFact]
@@ -17,9 +22,11 @@ public class InstantClickTests
         using var game = LiveGame.Start(folder);
         var window = game.WaitForWindow();
 
-        // Let the title settle, then a plain click (press and release back to back) on "새 게임": the button's
+        // Once the title is drawn, a plain click (press and release back to back) on "새 게임": the button's
         // centre is at (640, 360) of the 1280 × 640 window.
-        Thread.Sleep(2500);
+        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(30)), "the title was never drawn\n" + game.Log);
+        Thread.Sleep(1500);
+        LiveGame.Xdotool("windowraise", window);
         LiveGame.Xdotool("mousemove", "--window", window, "640", "360");
         Thread.Sleep(300);
         LiveGame.Xdotool("click", "1");

@@ -39,7 +39,7 @@ internal sealed class LiveGame : IDisposable
         var until = DateTime.UtcNow.AddSeconds(30);
         while (DateTime.UtcNow < until)
         {
-            var found = Xdotool("search", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "카라반").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var found = Xdotool("search", "--all", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "카라반").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0)
             {
                 return found[0].Trim();
