@@ -13,7 +13,8 @@ namespace Caravan.Game.Monkey;
 
 /// <summary>
 /// What must hold after every frame of the real game, however it is played: gold moves only as its toasts
-/// say, the carried units add up and fit, market stock stays in its bounds, the walk's pause count never goes
+/// say, the carried units add up and fit, the black-card hand and the merchant rank keep their limits,
+/// market stock stays in its bounds, the walk's pause count never goes
 /// below zero and no pause outlives its card, and no window of an earlier scene is still up.
 /// Each check reports a fault once when it breaks and again only after it has held in between.
 /// </summary>
@@ -138,6 +139,11 @@ public sealed class GameInvariants
         if (player.currentItemCount > player.maxItemCount)
         {
             Fault(faults, "goods-capacity", $"carried units {player.currentItemCount} exceed the capacity {player.maxItemCount}");
+        }
+
+        if (player.invenBlackCardList.Count > PlayerDirector.MaxBlackCards || player.star < 0 || player.star > PlayerDirector.MaxStar)
+        {
+            Fault(faults, "hand-rank", $"{player.invenBlackCardList.Count} black cards in hand, merchant rank {player.star}");
         }
     }
 
