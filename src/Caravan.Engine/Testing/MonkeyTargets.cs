@@ -20,7 +20,7 @@ public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = 
     private readonly List<Vector2> points = [];
     private readonly List<Key> hotkeys = [];
 
-    /// <summary>Screen points of the clickable buttons found by the last <see cref="Refresh"/>.</summary>
+    /// <summary>The clickable buttons on top found by the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Button> Buttons => buttons;
 
     /// <summary>The clickable buttons of the topmost canvas that has any: the window in front.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
+using Caravan.Engine.Logging;
 using Caravan.Engine.Testing;
 using Caravan.Engine.UI;
 
@@ -32,6 +33,7 @@ public sealed class MonkeyRun
     private readonly SortedSet<int> scenes = [];
     private readonly List<string> faults = [];
     private readonly SortedDictionary<int, int> framesInScene = [];
+    private readonly HashSet<string> errorsReported = [];
     private int errorsSeen;
     private bool softLocked;
     private int loadsSeen = -1;
@@ -95,7 +97,13 @@ public sealed class MonkeyRun
         if (host.ScriptErrorCount > errorsSeen || error is not null)
         {
             errorsSeen = host.ScriptErrorCount;
-            Report("script error: " + (error?.Message ?? "see the log above"));
+
+            // A script failing every frame is one fault, not one per frame.
+            var what = error?.Message ?? LastLoggedError() ?? "see the log";
+            if (errorsReported.Add(what))
+            {
+                Report("script error: " + what);
+            }
         }
 
         if (host.World.Find(Core.GameDirector.DirectorName)?.GetComponent<Core.PlayerDirector>() is { } player)
@@ -126,6 +134,24 @@ public sealed class MonkeyRun
         }
 
         softLocked = stuck;
+    }
+
+    private string? LastLoggedError()
+    {
+        if (host.Log is not MemoryLog log)
+        {
+            return null;
+        }
+
+        for (var i = log.Entries.Count - 1; i >= 0; i--)
+        {
+            if (log.Entries[i].Level == LogLevel.Error && !log.Entries[i].Message.StartsWith("monkey fault", StringComparison.Ordinal))
+            {
+                return log.Entries[i].Message;
+            }
+        }
+
+        return null;
     }
 
     private void Report(string what)

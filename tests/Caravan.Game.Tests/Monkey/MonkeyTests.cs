@@ -1,3 +1,6 @@
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.Testing;
 using Caravan.Game.Monkey;
 using Xunit.Abstractions;
 
@@ -33,5 +36,40 @@ public class MonkeyTests(ITestOutputHelper output)
 
         Assert.Equal((first.Frames, first.Summary), (again.Frames, again.Summary));
         Assert.Equal(first.Host.Scenes.LoadCount, again.Host.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void A_script_that_fails_every_frame_is_one_fault_with_the_seed_and_the_input()
+    {
+        var host = new HeadlessHost(9);
+        CaravanGame.Install(host);
+        CaravanGame.Start(host);
+        host.World.Create("Faulty").AddComponent<Faulty>();
+        var run = new MonkeyRun(host, new ScriptedHands(host.Scripted), 9, 20);
+        while (!run.Done)
+        {
+            run.BeforeFrame();
+            Exception? error = null;
+            try
+            {
+                host.Frame();
+            }
+            catch (GameScriptException ex)
+            {
+                error = ex;
+            }
+
+            run.AfterFrame(error);
+        }
+
+        var fault = Assert.Single(run.Faults);
+        Assert.StartsWith("monkey fault: seed 9, input 1 (", fault, StringComparison.Ordinal);
+        Assert.Contains("script error", fault, StringComparison.Ordinal);
+        Assert.EndsWith("faults: 1", run.Summary, StringComparison.Ordinal);
+    }
+
+    private sealed class Faulty : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("a broken script");
     }
 }
