@@ -68,4 +68,17 @@ public class InputGateTests
 
         Assert.Equal(expected, string.Join(",", missed));
     }
+
+    [Fact]
+    public void A_missed_click_lands_where_it_was_pressed()
+    {
+        var clicks = new MissedClicks();
+        clicks.Raw(true, new Vector2(100f, 50f));
+        clicks.Missed(false, false);
+        clicks.Raw(false, new Vector2(300f, 200f));
+        clicks.Missed(false, false);
+
+        Assert.True(clicks.Missed(false, false));
+        Assert.Equal(new Vector2(100f, 50f), clicks.PressPosition);
+    }
 }

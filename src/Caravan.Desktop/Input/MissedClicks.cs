@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Caravan.Desktop.Input;
 
 /// <summary>
@@ -12,11 +14,19 @@ internal sealed class MissedClicks
     private int framesSinceRelease;
     private int quietFrames;
 
-    /// <summary>A press or a release the server reported.</summary>
-    public void Raw(bool press)
+    /// <summary>Where the pointer was in the frame the oldest unmatched press came in: a missed click lands there.</summary>
+    public Vector2 PressPosition { get; private set; }
+
+    /// <summary>A press or a release the server reported, with the pointer's window position of this frame.</summary>
+    public void Raw(bool press, Vector2 pointer = default)
     {
         if (press)
         {
+            if (unmatched <= 0)
+            {
+                PressPosition = pointer;
+            }
+
             unmatched++;
             rawDown = true;
         }

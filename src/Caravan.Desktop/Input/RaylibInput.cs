@@ -102,8 +102,15 @@ public sealed class RaylibInput : IInputSource, IDisposable
             return pointer;
         }
 
-        var (left, right) = buttonWatch.Poll(Raylib.IsCursorOnScreen(), pointer.LeftPressed, pointer.LeftDown, pointer.RightPressed, pointer.RightDown);
-        return pointer with { LeftTapped = left, RightTapped = right };
+        var (left, right) = buttonWatch.Poll(pointer.Window, Raylib.IsCursorOnScreen(), pointer.LeftPressed, pointer.LeftDown, pointer.RightPressed, pointer.RightDown);
+        if (!left && !right)
+        {
+            return pointer;
+        }
+
+        // The missed click lands where it was pressed, even if the pointer has moved on since.
+        var at = left ? buttonWatch.LeftPressPosition : buttonWatch.RightPressPosition;
+        return pointer with { Window = at, LeftTapped = left, RightTapped = right };
     }
 
     /// <summary>Ends the second display connection of the button watch, if one was opened.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Caravan.Desktop.Input;
@@ -73,10 +74,11 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
 
     /// <summary>
     /// Reads the presses and releases the server has sent since the last frame and returns, per button, whether
-    /// a click happened that the window library did not report. <paramref name="overWindow"/> says whether the
-    /// pointer is over the game's window: presses elsewhere are none of the game's business.
+    /// a click happened that the window library did not report. <paramref name="pointer"/> is the pointer's window
+    /// position now; <paramref name="overWindow"/> says whether it is over the game's window: presses elsewhere are
+    /// none of the game's business.
     /// </summary>
-    public (bool Left, bool Right) Poll(bool overWindow, bool leftPressed, bool leftDown, bool rightPressed, bool rightDown)
+    public (bool Left, bool Right) Poll(Vector2 pointer, bool overWindow, bool leftPressed, bool leftDown, bool rightPressed, bool rightDown)
     {
         var ev = stackalloc byte[EventSize];
         while (XPending(display) > 0)
@@ -92,7 +94,7 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
             var channel = raw->Detail == LeftButton ? left : raw->Detail == RightButton ? right : null;
             if (overWindow && channel is not null)
             {
-                channel.Raw(cookie->EvType == RawButtonPress);
+                channel.Raw(cookie->EvType == RawButtonPress, pointer);
             }
 
             XFreeEventData(display, cookie);
@@ -100,6 +102,11 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
 
         return (left.Missed(leftPressed, leftDown), right.Missed(rightPressed, rightDown));
     }
+
+    /// <summary>Where the left button's missed click was pressed.</summary>
+    public Vector2 LeftPressPosition => left.PressPosition;
+
+    public Vector2 RightPressPosition => right.PressPosition;
 
     public void Dispose() => XCloseDisplay(display);
 
