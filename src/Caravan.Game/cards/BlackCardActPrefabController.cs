@@ -26,7 +26,14 @@ public class BlackCardActPrefabController : BlackCardPager
             return;
         }
 
-        cardDirector?.GetComponent<BlackCardDirector>()?.ActivateBlack(_order - 1);
+        var played = cardDirector?.GetComponent<BlackCardDirector>();
+        var id = hand[_order - 1].blackCardId;
+        played?.ActivateBlack(_order - 1);
+        if (played is not null && id >= 1 && id <= played.blackCardList.blackCardList.Count)
+        {
+            played.ShowPlayed(played.blackCardList.blackCardList[id - 1]);
+        }
+
         Directors.Sound?.PlaySeCard();
         var page = Page(_order);
         if (page is not null)

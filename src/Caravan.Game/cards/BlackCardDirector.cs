@@ -11,6 +11,8 @@ namespace Caravan.Game.Cards;
 /// </summary>
 public class BlackCardDirector : Behaviour
 {
+    public const string PlayedTemplate = "BlackCardPlayedPrefab";
+
     public BlackCardList blackCardList = new();
     public TradeGoodsDirector? tradegoods;
     public GameObject? gameDirector;
@@ -21,6 +23,9 @@ public class BlackCardDirector : Behaviour
     public GameObject?[] go = new GameObject?[5];
     public PlayerData? playerData;
     public List<CityData> cityData = [];
+
+    /// <summary>What the last played card moved in the markets (kept in memory only).</summary>
+    public List<PriceMove> lastMoves = [];
 
     /// <summary>Plays the held card at <paramref name="_index"/> of the hand and removes it from the hand.</summary>
     public void ActivateBlack(int _index)
@@ -39,6 +44,8 @@ public class BlackCardDirector : Behaviour
         if (i >= 0 && i < blackCardList.blackCardList.Count)
         {
             var card = blackCardList.blackCardList[i];
+            var cities = gameDirector?.GetComponent<CityDirector>();
+            var before = MarketSnapshot.Take(cities, playerData);
             location = card.location;
             switch (card.type)
             {
@@ -58,10 +65,20 @@ public class BlackCardDirector : Behaviour
                     break;
             }
 
+            lastMoves = before.Since(cities, playerData);
+            RunLedger.Of(World)?.Mark(RunMarkKind.Card, "검은 카드 " + card.name);
             Log.Info($"블랙 카드 {card.id} {card.name} 사용");
         }
 
         player?.RemoveBlackCard(_index);
+    }
+
+    /// <summary>Shows the card just played with the table of what it moved, over the hand.</summary>
+    public void ShowPlayed(BlackCard card)
+    {
+        var popUp = Instantiate(PlayedTemplate);
+        CardFace.FillBlack(popUp.Transform, card);
+        CardFace.FillMoves(popUp.Transform, MoveRows.Of(lastMoves, gameDirector?.GetComponent<CityDirector>()));
     }
 
     public void PriceChange01() => PriceChange(Card.target01, Card.value01);

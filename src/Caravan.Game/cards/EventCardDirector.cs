@@ -23,6 +23,9 @@ public class EventCardDirector : Behaviour
     public string CardActivePrefab = CardTemplate;
     public int thisYear;
 
+    /// <summary>What the last drawn card moved in the markets (kept in memory only).</summary>
+    public List<PriceMove> lastMoves = [];
+
     private bool drawPaused;
 
     public void ActivateEvent()
@@ -42,7 +45,11 @@ public class EventCardDirector : Behaviour
 
         drawPaused |= CardToken.MainTravel(World)?.NaviMoveStop() == true;
         var card = eventcardlist.eventCardList[pickEvent];
+        var cities = gameDirector?.GetComponent<CityDirector>();
+        var before = MarketSnapshot.Take(cities, playerData);
         Apply(card);
+        lastMoves = before.Since(cities, playerData);
+        RunLedger.Of(World)?.Mark(RunMarkKind.Card, "이벤트 카드 " + card.name);
         Log.Info($"이벤트 카드 {card.id} {card.name} 종류 {card.type} {card.categorie} {card.value}");
         Directors.Sound?.PlaySeCard();
         CardEmersion();
@@ -65,6 +72,7 @@ public class EventCardDirector : Behaviour
             _ => CardFace.Whole(card.value),
         };
         CardFace.Fill(popUp.Transform, card.name, card.tooltip, card.Icon, CardTables.Label(CardTables.EventTypeLabels, card.type), value, card.artwork);
+        CardFace.FillMoves(popUp.Transform, MoveRows.Of(lastMoves, gameDirector?.GetComponent<CityDirector>()));
     }
 
     protected override void Awake()

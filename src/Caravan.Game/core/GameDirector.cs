@@ -148,6 +148,7 @@ public partial class GameDirector : Behaviour
     {
         GetComponent<DataManager>()?.ResetData();
         GetComponent<PlayerDirector>()?.ResetData();
+        GetComponent<RunLedger>()?.Clear();
         var city = GetComponent<CityDirector>();
         if (city is not null)
         {

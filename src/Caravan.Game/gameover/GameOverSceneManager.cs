@@ -76,6 +76,7 @@ public partial class GameOverSceneManager : SceneScript
         playerWin = Directors.Game?.GetPlayerWin() ?? false;
         playerData = Directors.Player?.playerData ?? new PlayerData { day = -1 };
         CalculateScore();
+        ShowChart();
         StartCoroutine(ShowResult());
     }
 

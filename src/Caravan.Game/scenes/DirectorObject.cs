@@ -34,6 +34,8 @@ public static class DirectorObject
         director.AddComponent<CityDirector>();
         director.AddComponent<DayDirector>();
         director.AddComponent<ToastDirector>();
+        director.AddComponent<RunLedger>();
+        director.AddComponent<SettingsDirector>();
 
         // The card directors live on the first child, "CardDirector".
         var cards = director.AddChild(Directors.CardChild);

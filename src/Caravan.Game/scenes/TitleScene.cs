@@ -53,6 +53,14 @@ public sealed class TitleScene : ISceneBuilder
 
         BuildInfoPanel(canvas.Transform, director);
         BuildCopyrightPanel(canvas.Transform, director);
+
+        // After the two panels, so they stay children 4 and 5 of "Canvas".
+        var settings = UiKit.IconButton(canvas.Transform, "SettingsButton", "map/icon_menu", "설정", UiAnchor.TopRight, new Vector2(-20f, -20f), new Vector2(80f, 84f),
+            director.OpenSettings, Key.O);
+        settings.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
+
+        // Last, so the notice window lies over everything else on the title.
+        TitleNotices.Build(world, canvas.Transform);
     }
 
     private static void BuildLogo(Transform canvas)

@@ -49,6 +49,15 @@ public class StartSceneDirector : SceneScript
         SetInfoButton(true);
     }
 
+    /// <summary>Opens the settings window, once.</summary>
+    public void OpenSettings()
+    {
+        if (Find(Windows.SettingsTemplates.SettingsUI) is null)
+        {
+            Instantiate(Windows.SettingsTemplates.SettingsUI).Name = Windows.SettingsTemplates.SettingsUI;
+        }
+    }
+
     /// <summary>Leaves the program through the quit rule (the desktop closes its window).</summary>
     public void QuitGame() => Host.Quit();
 

@@ -55,55 +55,7 @@ public class SellMarketController : TradePostWindow
     }
 
     /// <summary>Gold paid for selling <paramref name="amount"/> units of slot <paramref name="number"/> now, walking the five price bands.</summary>
-    public int GetTotalPrice(int number, int amount)
-    {
-        if (amount == 0)
-        {
-            return 0;
-        }
-
-        var slot = Slot(number);
-        var u = slot.slotUnit;
-        var p = GetSlotPrice(number);
-        var d = slot.priceChangeValue;
-        if (u <= 0)
-        {
-            // A slot without capacity has no bands; the market takes nothing.
-            return 0;
-        }
-
-        Span<int> band = [u, u, u, u, slot.slotTotal % u];
-        var full = slot.slotUsed / u;
-        var part = slot.slotUsed % u;
-        for (var t = 0; t < Math.Min(full, 5); t++)
-        {
-            band[t] = 0;
-        }
-
-        if (part != 0 && full <= 4)
-        {
-            band[full] -= part;
-        }
-
-        var total = 0;
-        var remaining = amount;
-        if (full <= 4)
-        {
-            for (var t = full; t <= 4; t++)
-            {
-                if (remaining < band[t])
-                {
-                    total += remaining * (p - (d * t));
-                    break;
-                }
-
-                total += band[t] * (p - (d * t));
-                remaining -= band[t];
-            }
-        }
-
-        return total < remaining ? remaining : total;
-    }
+    public int GetTotalPrice(int number, int amount) => MarketText.SaleTotal(Slot(number), amount);
 
     public void ChangeTab(int num)
     {

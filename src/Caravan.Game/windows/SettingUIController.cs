@@ -3,7 +3,7 @@ using Caravan.Game.Core;
 
 namespace Caravan.Game.Windows;
 
-/// <summary>The in-game menu ("MenuUI_Prefab"), opened from the map's status display: help, back to the title, close.</summary>
+/// <summary>The in-game menu ("MenuUI_Prefab"), opened from the map's status display: help, settings, back to the title, close.</summary>
 public class SettingUIController : SceneScript
 {
     public Template? helpUI_Prefab;
@@ -36,6 +36,15 @@ public class SettingUIController : SceneScript
         }
 
         myPopUp = Instantiate(helpUI_Prefab, Transform);
+    }
+
+    /// <summary>Opens the settings window over the menu, once.</summary>
+    public void MakeSettingsUI()
+    {
+        if (Find(SettingsTemplates.SettingsUI) is null)
+        {
+            Instantiate(SettingsTemplates.SettingsUI).Name = SettingsTemplates.SettingsUI;
+        }
     }
 
     protected override void Awake() => gameDircetor = Directors.Object;

@@ -11,8 +11,8 @@ namespace Caravan.Game.Tests.WorldMap;
 /// <summary>A headless game that has started a new game and stands on the world map.</summary>
 internal sealed class MapHost : BootedGame<HeadlessHost>
 {
-    public MapHost(ulong seed = 7, Action<PlayerData>? before = null)
-        : base(new HeadlessHost(seed))
+    public MapHost(ulong seed = 7, Action<PlayerData>? before = null, Engine.Storage.IKeyValueStore? store = null)
+        : base(new HeadlessHost(seed, store))
     {
         Director.NewStart();
         before?.Invoke(Player);
