@@ -33,4 +33,30 @@ public class InstantClickTests
 
         Assert.True(game.WaitForLog("튜토리얼", TimeSpan.FromSeconds(10)), "the instant click did not press the new-game button\n" + game.Log);
     }
+
+    [WindowFact]
+    public void An_instant_key_presses_the_button_it_is_shown_on()
+    {
+        if (!File.Exists("/usr/bin/xdotool") || !File.Exists("/usr/bin/import"))
+        {
+            return;
+        }
+
+        var folder = Path.Combine(Path.GetTempPath(), "caravan-tests", "instant-key-" + Guid.NewGuid().ToString("N")[..8]);
+        using var game = LiveGame.Start(folder);
+        var window = game.WaitForWindow();
+        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(30)), "the title was never drawn\n" + game.Log);
+        Thread.Sleep(1500);
+        LiveGame.Xdotool("windowraise", window);
+        LiveGame.Xdotool("mousemove", "--window", window, "640", "600");
+        var before = LiveGame.Capture(window, Path.Combine(folder, "before.png"));
+
+        // "O" is the title's settings key: pressed and released back to back, the settings window opens.
+        LiveGame.Xdotool("key", "--delay", "0", "o");
+        Thread.Sleep(1500);
+        var after = LiveGame.Capture(window, Path.Combine(folder, "after.png"));
+
+        var changed = after.ChangedShare(before, new Engine.UI.UiRect(440f, 200f, 400f, 240f));
+        Assert.True(changed > 0.3, $"only {changed:P0} of the middle changed: the settings window did not open");
+    }
 }

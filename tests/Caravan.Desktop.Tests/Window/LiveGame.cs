@@ -82,6 +82,24 @@ internal sealed class LiveGame : IDisposable
         return output;
     }
 
+    /// <summary>A picture of the window as the X server shows it (ImageMagick's import).</summary>
+    public static Picture Capture(string window, string path)
+    {
+        var start = new ProcessStartInfo("import") { UseShellExecute = false };
+        foreach (var arg in new[] { "-window", window, path })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["DISPLAY"] = VirtualDisplay.Name;
+        using (var run = Process.Start(start)!)
+        {
+            run.WaitForExit();
+        }
+
+        return Picture.Load(path);
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)
