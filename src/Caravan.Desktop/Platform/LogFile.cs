@@ -38,8 +38,20 @@ public sealed class LogFile : IDisposable
             return log;
         }
 
-        // The log matters most exactly when the data folder fails, so it goes where it can be found.
-        var fallback = TryOpen(System.IO.Path.Combine(System.IO.Path.GetTempPath(), "caravan-" + Environment.UserName));
+        // The log matters most exactly when the data folder fails, so it goes to the system's temporary
+        // folder (the caller says where). A fresh folder of our own there, never a fixed name another
+        // account could have put a link at.
+        string own;
+        try
+        {
+            own = Directory.CreateTempSubdirectory("caravan-log-").FullName;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return log;
+        }
+
+        var fallback = TryOpen(own);
         return fallback.writer is not null ? new LogFile(fallback.Path, fallback.writer) { InDataFolder = false } : log;
     }
 

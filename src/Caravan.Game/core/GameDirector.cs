@@ -17,6 +17,9 @@ public partial class GameDirector : Behaviour
     public bool playerWin;
     public int tutorialIndex;
 
+    /// <summary>The tutorial's typed lessons already given (by scene part and panel), so each comes once unless replayed.</summary>
+    public readonly HashSet<string> tutorialLessonsSeen = new(StringComparer.Ordinal);
+
     /// <summary>Requests scene <paramref name="sceneNumber"/> (it opens at the end of this frame) and starts its music.</summary>
     public void ChangeScene(int sceneNumber)
     {
@@ -74,11 +77,19 @@ public partial class GameDirector : Behaviour
 
     public void SetTutoModeFalse() => tutoMode = false;
 
+    /// <summary>
+    /// Moves the tutorial's progress marker on to <paramref name="index"/>, never back: a lesson reached
+    /// late (the rival battle after the tenth day) must not bring back lessons already given or hide the
+    /// ones still to come.
+    /// </summary>
+    public void ReachTutorialIndex(int index) => tutorialIndex = Math.Max(tutorialIndex, index);
+
     /// <summary>Starts the real game on the world map (the end of the tutorial).</summary>
     public void NewStart()
     {
         tutorialIndex = 0;
         tutoMode = false;
+        tutorialLessonsSeen.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.WorldMap);
     }
@@ -89,6 +100,7 @@ public partial class GameDirector : Behaviour
         Log.Info("튜토리얼");
         tutorialIndex = 0;
         tutoMode = true;
+        tutorialLessonsSeen.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.Prologue);
     }
