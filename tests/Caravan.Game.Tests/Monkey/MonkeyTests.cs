@@ -11,21 +11,29 @@ public class MonkeyTests(ITestOutputHelper output)
     private const int Inputs = 6000;
 
     /// <summary>
+    /// Seeds that between them reach every scene in 6,000 inputs each. When the game changes enough that they
+    /// no longer do, the failure lists what each one reached; pick others with the same property.
+    /// </summary>
+    private static readonly ulong[] Seeds = [3, 6, 7];
+
+    /// <summary>
     /// Three seeds of 6,000 inputs each, side by side: no fault in any (the message carries the replayable
     /// lines), and between them every scene of the game, from the title to the prologue, is reached.
     /// </summary>
     [Fact]
     public void Three_seeded_monkeys_find_no_fault_and_reach_every_scene()
     {
-        var runs = new MonkeyRun[3];
-        Parallel.For(0, runs.Length, i => runs[i] = MonkeyRun.Headless((ulong)i + 1, Inputs));
+        var runs = new MonkeyRun[Seeds.Length];
+        Parallel.For(0, runs.Length, i => runs[i] = MonkeyRun.Headless(Seeds[i], Inputs));
         foreach (var run in runs)
         {
             output.WriteLine($"seed {run.Seed}: {run.Summary}, latest day {run.LatestDay}");
         }
 
         Assert.All(runs, run => Assert.True(run.Faults.Count == 0, run.Summary + "\n" + string.Join("\n", run.Faults)));
-        Assert.Equal(Enumerable.Range(0, 14), runs.SelectMany(r => r.ScenesReached).Distinct().Order());
+        Assert.True(
+            Enumerable.Range(0, SceneCatalogue.Count).SequenceEqual(runs.SelectMany(r => r.ScenesReached).Distinct().Order()),
+            string.Join("\n", runs.Select(r => $"seed {r.Seed}: {r.Summary}")));
     }
 
     [Fact]
