@@ -25,6 +25,9 @@ public class ToastDirector : Behaviour
     public Vector2[] sceneAnchors = [];
     public Vector2[] windowAnchors = [];
 
+    /// <summary>Every toast's text as it is made, for checks that follow what the player was told.</summary>
+    public event Action<string>? Made;
+
     public void MakeToastMsg(string _text) => MakeToast(0, _text);
 
     /// <summary>The red look, for refusals, losses and warnings.</summary>
@@ -43,6 +46,7 @@ public class ToastDirector : Behaviour
 
     private void MakeToast(int look, string text)
     {
+        Made?.Invoke(text);
         Bind();
         var template = toast_Prefab[look];
         if (template is null || toastPos[0] is null || toastPos[1] is null)
