@@ -1,0 +1,159 @@
+using Caravan.Game.Content;
+
+namespace Caravan.Sim;
+
+/// <summary>The world map: trips by tapping a neighbour and confirming, the town panel, the black card hand.</summary>
+internal sealed partial class GameDriver
+{
+    public const string MovePanelConfirm = "MapPanels/MovePanel/Window/Confirm";
+    public const string TownPanelConfirm = "MapPanels/TownPanel/Window/Confirm";
+    public const string TownPanelClose = "MapPanels/TownPanel/Window/Cancel";
+
+    /// <summary>Seconds a reader of the screen spends on each card pop-up before closing it (0: at once).</summary>
+    public float CardReadSeconds { get; set; }
+
+    /// <summary>The map point the token stands on, or null before it has entered one.</summary>
+    public string? CurrentPoint
+    {
+        get
+        {
+            // Right after the map opens the token may not have entered the point it was placed on yet.
+            var token = Token;
+            var at = token?.currentSphere;
+            if (at is null || System.Numerics.Vector3.DistanceSquared(at.Transform.Position, Player.lastPos) > 0.25f)
+            {
+                return null;
+            }
+
+            return at.Name;
+        }
+    }
+
+    /// <summary>
+    /// Taps the neighbour, confirms the trip and walks it out, closing the card pop-ups on the way. Returns
+    /// false when the map would not offer the trip. On return the game may be in a town panel, an encounter
+    /// scene or the closing ledger.
+    /// </summary>
+    public bool Travel(string pointId)
+    {
+        if (Scene != MapScene || Host.World.Find("Points/" + pointId) is not { } point)
+        {
+            return false;
+        }
+
+        Trace("tap " + pointId + " from " + CurrentPoint);
+        Tap(point);
+        if (!Click(MovePanelConfirm))
+        {
+            Stats.RefusedTrips++;
+            return false;
+        }
+
+        Stats.Trips++;
+        var limit = Host.Time.TimeAsDouble + 600d;
+        var token = Token;
+        while (Scene == MapScene && Host.Time.TimeAsDouble < limit && token is not null)
+        {
+            // A card pop-up pauses the walk; only then is there one to read and close.
+            if (token.popUpCount > 0 && CardPopUpOpen)
+            {
+                if (CardReadSeconds > 0f)
+                {
+                    Step(CardReadSeconds);
+                }
+
+                CloseCardPopUps();
+                continue;
+            }
+
+            if (!token.isMoving)
+            {
+                break;
+            }
+
+            Frame();
+        }
+
+        // The arrival frame raises the town panel or the land roll's scene change.
+        Frame();
+        return true;
+    }
+
+    /// <summary>Enters the town the token stands in: the panel from arrival, or a tap on the town itself.</summary>
+    public bool EnterTown()
+    {
+        if (Scene != MapScene)
+        {
+            return false;
+        }
+
+        if (!Shown(TownPanelConfirm) && CurrentPoint is { } here && Host.World.Find("Points/" + here) is { } point)
+        {
+            Tap(point);
+        }
+
+        if (!Click(TownPanelConfirm))
+        {
+            return false;
+        }
+
+        Frames(2);
+        return Scene == TownScene;
+    }
+
+    /// <summary>Closes the town panel that an arrival left open, so the map takes taps again.</summary>
+    public void CloseTownPanel()
+    {
+        if (Shown(TownPanelClose))
+        {
+            Click(TownPanelClose);
+        }
+    }
+
+    /// <summary>Plays the black card at hand position <paramref name="index"/> from the map's card button.</summary>
+    public bool PlayBlackCard(int index)
+    {
+        if (Scene != MapScene || index >= Player.invenBlackCardList.Count)
+        {
+            return false;
+        }
+
+        CloseTownPanel();
+        if (!Click("CardButton"))
+        {
+            return false;
+        }
+
+        Frame();
+        const string hand = Game.Cards.BlackCardActDirector.HandTemplate + "(Clone)";
+        for (var page = 0; page < index; page++)
+        {
+            Click(hand + "/Next");
+        }
+
+        var before = Player.invenBlackCardList.Count;
+        Click(hand + "/ActButton");
+        Frame();
+        if (Shown(hand))
+        {
+            Click(hand + "/CloseButton");
+            Frame();
+        }
+
+        var played = Player.invenBlackCardList.Count < before;
+        if (played)
+        {
+            Stats.CardsPlayed++;
+        }
+
+        return played;
+    }
+
+    private void Tap(Engine.Scenes.GameObject point) => Timed(() =>
+    {
+        Host.Tap(point);
+        return true;
+    });
+
+    public static WorldMapContent Map => WorldMapContent.Main;
+}

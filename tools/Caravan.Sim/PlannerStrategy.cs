@@ -1,0 +1,25 @@
+namespace Caravan.Sim;
+
+/// <summary>Wagons first (the whole wagon while the first year lasts), then the four branches, each with a reserve kept for trading.</summary>
+internal class PlannerStrategy(GameDriver game, ulong seed) : TraderStrategy(game, seed)
+{
+    public override string Name => "planner";
+
+    /// <summary>The rank bought before the first branch.</summary>
+    protected virtual int WagonRank => Player.day < 150 ? 5 : 3;
+
+    protected override void Spend(int town)
+    {
+        while (Player.star < WagonRank && Player.gold >= WagonCost + Reserve && Game.BuyWagon())
+        {
+        }
+
+        if (Player.star >= WagonRank && BranchFree(town) && Player.gold >= NextBranch.goldRequire && Player.gold - NextBranch.goldCost >= Reserve)
+        {
+            Game.BuildBranch();
+        }
+    }
+
+    protected override double BuyingTownBonus(int town) =>
+        Player.star >= WagonRank && BranchFree(town) && Player.gold >= NextBranch.goldRequire ? 1e6 : 0;
+}
