@@ -43,9 +43,15 @@ internal sealed partial class GameDriver
 
         Trace("tap " + pointId + " from " + CurrentPoint);
         Tap(point);
+        if (Scene != MapScene)
+        {
+            return true;
+        }
+
         if (!Click(MovePanelConfirm))
         {
             Stats.RefusedTrips++;
+            CloseStrayWindows();
             return false;
         }
 
@@ -149,11 +155,52 @@ internal sealed partial class GameDriver
         return played;
     }
 
+    /// <summary>
+    /// Taps a map point as a player would: when it lies off the screen or under the status display, the
+    /// view is first zoomed out with the mouse wheel, a notch at a time, until the point is clear.
+    /// </summary>
     private void Tap(Engine.Scenes.GameObject point) => Timed(() =>
     {
-        Host.Tap(point);
+        for (var notch = 0; notch < 8 && Scene == MapScene && !InTheClear(point); notch++)
+        {
+            Host.Scripted.Scroll(-1f);
+            Host.Frames(3);
+        }
+
+        // A rival may have caught the caravan while the view moved.
+        if (Scene == MapScene && !point.IsDestroyed)
+        {
+            Host.Tap(point);
+        }
+
         return true;
     });
+
+    private bool InTheClear(Engine.Scenes.GameObject point)
+    {
+        if (Engine.Rendering.Camera.Main(Host.World) is not { } camera)
+        {
+            return true;
+        }
+
+        var at = point.GetComponent<Engine.Physics.Collider>()?.WorldCenter ?? point.Transform.Position;
+        var screen = camera.WorldToScreenPoint(at);
+        var canvas = Host.Ui.ScreenToCanvas(new System.Numerics.Vector2(screen.X, screen.Y));
+        var inside = screen.Z > 0 && canvas.X > 20 && canvas.Y > 20 && canvas.X < Engine.UI.Canvas.ReferenceSize.X - 20 && canvas.Y < Engine.UI.Canvas.ReferenceSize.Y - 20;
+        return inside && Host.Ui.Raycast(canvas) is null;
+    }
+
+    /// <summary>Closes a window that a stray tap opened from the status display.</summary>
+    public void CloseStrayWindows()
+    {
+        foreach (var o in Host.World.Roots.Where(o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal) && o.ActiveInHierarchy).ToList())
+        {
+            if (o.Transform.Find("Window/CloseButton") is { } close && close.GameObject.ActiveInHierarchy)
+            {
+                Host.Click(close.GameObject);
+            }
+        }
+    }
 
     public static WorldMapContent Map => WorldMapContent.Main;
 }

@@ -90,6 +90,9 @@ internal sealed partial class GameDriver
 
     public int Scene => Host.Scenes.Current;
 
+    /// <summary>The calendar's year, 1 to 3.</summary>
+    public int Year => DirectorObject.GetRequiredComponent<Game.Calendar.DayDirector>().nowYear;
+
     public bool Over => Scene == GameOverScene;
 
     public bool Stuck => Host.Time.TimeAsDouble > StuckSeconds;
@@ -116,7 +119,7 @@ internal sealed partial class GameDriver
 
         var taken = Timed(() => Host.Click(target));
         Stats.Clicks++;
-        Trace((taken ? "click " : "click refused ") + nameOrPath);
+        Trace((taken ? "click " : "click refused ") + nameOrPath + (taken || !Tracing ? "" : " under " + Covering(target)));
         return taken;
     }
 
@@ -130,6 +133,12 @@ internal sealed partial class GameDriver
             Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"[{Host.Time.TimeAsDouble,8:F1}s day {Player.day,3} gold {Player.gold,5} bag {Player.currentItemCount}/{Player.maxItemCount} scene {Scene}] {what}"));
         }
+    }
+
+    private string Covering(GameObject target)
+    {
+        var rect = target.GetComponent<Engine.UI.RectTransform>();
+        return rect is null ? "?" : Host.Ui.Raycast(rect.CanvasRect.Center)?.GameObject.Path ?? "nothing";
     }
 
     public bool Shown(string nameOrPath) => Host.World.Find(nameOrPath) is { ActiveInHierarchy: true };

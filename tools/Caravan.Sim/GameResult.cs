@@ -32,6 +32,12 @@ internal sealed record GameResult(
     public static GameResult Of(string strategy, ulong seed, GameDriver game, string? fault, TimeSpan wall)
     {
         var p = game.Player;
+        if (game.Over)
+        {
+            // The ledger scores the run when its scene starts, a frame after the change.
+            game.Frames(2);
+        }
+
         var ledger = game.Over ? game.Host.World.Find("GameOverSceneManager")?.GetComponent<GameOverSceneManager>()
             ?? game.Host.World.AllObjects().Select(o => o.GetComponent<GameOverSceneManager>()).FirstOrDefault(m => m is not null) : null;
         var outcome = fault is not null || !game.Over ? Outcome.Fault

@@ -9,12 +9,15 @@ namespace Caravan.Sim;
 /// </summary>
 internal static class Market
 {
-    /// <summary>Extra days a route is charged for each stop on open land, for the bandits and traders there.</summary>
-    public const double LandStopPenalty = 0.6;
+    private static readonly Lazy<Routes> AllRoutes = new(() => new Routes(WorldMapContent.Main, 0.6));
 
-    private static readonly Lazy<Routes> AllRoutes = new(() => new Routes(WorldMapContent.Main));
+    // While the bandit season card is in force every stop on open land meets bandits.
+    private static readonly Lazy<Routes> BanditRoutes = new(() => new Routes(WorldMapContent.Main, 6));
 
     public static Routes Map => AllRoutes.Value;
+
+    /// <summary>The routes a player takes: around the open land while every stop there meets bandits.</summary>
+    public static Routes For(PlayerData player) => player.thiefEcounter >= 100 ? BanditRoutes.Value : AllRoutes.Value;
 
     public static int BuyPrice(CityGoods slot) => Math.Max(1, (int)Math.Floor(slot.slotPrice));
 
@@ -61,8 +64,12 @@ internal static class Market
     {
         private readonly Dictionary<string, Dictionary<string, (double Cost, int Days, string First)>> table = [];
 
-        public Routes(WorldMapContent map)
+        private readonly double landPenalty;
+
+        /// <param name="landPenalty">Extra days charged for each stop on open land, for the bandits there.</param>
+        public Routes(WorldMapContent map, double landPenalty)
         {
+            this.landPenalty = landPenalty;
             foreach (var from in map.Points)
             {
                 table[from.Id] = Dijkstra(map, from.Id);
@@ -81,7 +88,7 @@ internal static class Market
         /// <summary>The neighbour to go to first on the way from one point to another.</summary>
         public string? FirstStep(string from, string to) => from != to && table[from].TryGetValue(to, out var e) ? e.First : null;
 
-        private static Dictionary<string, (double, int, string)> Dijkstra(WorldMapContent map, string start)
+        private Dictionary<string, (double, int, string)> Dijkstra(WorldMapContent map, string start)
         {
             var best = new Dictionary<string, (double Cost, int Days, string First)>();
             var queue = new PriorityQueue<(string Id, int Days, string First), double>();
@@ -111,7 +118,7 @@ internal static class Market
         }
 
         // Days, a little for the walk itself, and the risk of the open land.
-        private static double StepCost(WorldMapContent map, MapNeighbour n) =>
-            n.Distance + 0.15 + (map.Point(n.Point).Tag == "land" ? LandStopPenalty : 0);
+        private double StepCost(WorldMapContent map, MapNeighbour n) =>
+            n.Distance + 0.15 + (map.Point(n.Point).Tag == "land" ? landPenalty : 0);
     }
 }

@@ -38,6 +38,15 @@ internal static class Program
             }
         });
 
+        if (options.List)
+        {
+            foreach (var r in results.OrderBy(r => r.Strategy).ThenBy(r => r.Seed))
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{r.Strategy} seed {r.Seed}: {r.Outcome} day {r.Day} gold {r.Gold} rank {r.Rank} branches {r.Branches} income {r.Income} score {r.Score} grade {r.Grade} rivals {r.Stats.RivalsMet}/{r.Stats.RivalWins} bandits {r.Stats.Bandits} cards {r.Stats.CardsBought}"));
+            }
+        }
+
         Report.Print(Console.Out, [.. results], clock.Elapsed);
         return results.Any(r => r.Outcome == Outcome.Fault) ? 1 : 0;
     }
@@ -69,7 +78,7 @@ internal static class Program
         return GameResult.Of(strategy, seed, game, fault, clock.Elapsed);
     }
 
-    private sealed record Options(int Games, ulong Seed, int Parallel, string[] Strategies)
+    private sealed record Options(int Games, ulong Seed, int Parallel, string[] Strategies, bool List)
     {
         public static Options? Parse(string[] args)
         {
@@ -77,6 +86,8 @@ internal static class Program
             var seed = 1UL;
             var parallel = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
             var strategies = AllStrategies;
+            var list = args.Contains("--list");
+            args = [.. args.Where(a => a != "--list")];
             for (var i = 0; i + 1 < args.Length; i += 2)
             {
                 var value = args[i + 1];
@@ -99,7 +110,7 @@ internal static class Program
                 }
             }
 
-            return args.Length % 2 == 0 ? new Options(games, seed, parallel, strategies) : null;
+            return args.Length % 2 == 0 ? new Options(games, seed, parallel, strategies, list) : null;
         }
     }
 }

@@ -85,7 +85,7 @@ internal abstract class Strategy
 
         Game.CloseTownPanel();
         BeforeTrip();
-        var step = Market.Map.FirstStep(here, target);
+        var step = Market.For(Player).FirstStep(here, target);
         if (step is null || !Game.Travel(step))
         {
             Goal = null;
@@ -106,7 +106,15 @@ internal abstract class Strategy
     {
     }
 
-    protected virtual bool RunFromBandit() => Player.gold > 300 && Game.Host.Time.FrameCount % 2 == 0;
+    /// <summary>Runs when the doubled toll, at even odds, costs less than the toll, or when the toll cannot be paid anyway.</summary>
+    protected virtual bool RunFromBandit()
+    {
+        var g = Player.gold;
+        var year = Game.Year;
+        var toll = (int)(g * 0.1f * (year - 1)) + 50;
+        var doubled = (int)(g * 0.1f * year) + 100;
+        return g > 50 && (toll > g || doubled < 2 * toll);
+    }
 
     protected virtual bool? TraderChoice(int goodsId) => null;
 
@@ -119,5 +127,5 @@ internal abstract class Strategy
 
     protected string Here => Game.CurrentPoint ?? "central";
 
-    protected double DaysTo(int town) => Market.Map.Cost(Here, GoalPoint(town));
+    protected double DaysTo(int town) => Market.For(Player).Cost(Here, GoalPoint(town));
 }

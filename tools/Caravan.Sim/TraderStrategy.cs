@@ -31,7 +31,14 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
             }
         }
 
-        var (buy, sell, _) = BestTrade();
+        var (buy, sell, value) = BestTrade();
+        if (value <= 0)
+        {
+            // Nothing pays from anywhere: move on and let the days change the prices.
+            plannedSale = -1;
+            return SellingTowns[Rng.Next(SellingTowns.Count)];
+        }
+
         plannedSale = sell;
         return buy;
     }
@@ -62,6 +69,8 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
         var sell = plannedSale >= 0 ? plannedSale : BestTradeFrom(town).Sell;
         BuyCargo(town, sell);
     }
+
+    private List<int> SellingTowns => [.. Enumerable.Range(0, Game.Towns.Count).Where(t => Game.Towns[t].isSellMarket)];
 
     protected virtual void OnCentralTown()
     {
@@ -110,7 +119,10 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
     }
 
     /// <summary>Gold not spent on cargo: enough for a gold-loss card or a toll on the way.</summary>
-    protected virtual int SpendingMoneyKept() => 160;
+    protected virtual int SpendingMoneyKept() => Player.gold >= 3 * CashFloor ? CashFloor : Player.gold / 3;
+
+    /// <summary>Gold kept in the purse against tolls, gold-loss cards and rivals: more in later years, when tolls grow.</summary>
+    protected virtual int CashFloor => 120 + (80 * Game.Year);
 
     /// <summary>The best selling town for what is carried now, by gold per day of travel.</summary>
     protected int BestSale(out double value)
@@ -183,7 +195,7 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
             }
 
             PlanCargo(buyTown, t, Player.gold - SpendingMoneyKept(), Player.maxItemCount - Player.currentItemCount, out var profit);
-            var value = profit / (daysThere + Market.Map.Cost(from, GoalPoint(t)) + 2);
+            var value = profit / (daysThere + Market.For(Player).Cost(from, GoalPoint(t)) + 2);
             if (value > best.Value)
             {
                 best = (t, value);
