@@ -161,15 +161,38 @@ internal sealed partial class GameDriver
     /// </summary>
     private void Tap(Engine.Scenes.GameObject point) => Timed(() =>
     {
-        for (var notch = 0; notch < 8 && Scene == MapScene && !InTheClear(point); notch++)
+        for (var notch = 0; notch < 4 && Scene == MapScene && !InTheClear(point); notch++)
         {
             Host.Scripted.Scroll(-1f);
             Host.Frames(3);
         }
 
+        // Still covered: turn the view with a right-button drag, as a player would.
+        for (var turn = 0; turn < 8 && Scene == MapScene && !InTheClear(point); turn++)
+        {
+            var from = new System.Numerics.Vector2(640f, 320f);
+            Host.MovePointer(from);
+            Host.Scripted.PressSecondary();
+            Host.Frame();
+            for (var k = 1; k <= 6; k++)
+            {
+                Host.MovePointer(from + new System.Numerics.Vector2(k * 12f, k * 4f));
+                Host.Frame();
+            }
+
+            Host.Scripted.ReleaseSecondary();
+            Host.Frames(20);
+        }
+
         // A rival may have caught the caravan while the view moved.
         if (Scene == MapScene && !point.IsDestroyed)
         {
+            if (!InTheClear(point))
+            {
+                Stats.CoveredTaps++;
+                Trace("tapping a covered point " + point.Name);
+            }
+
             Host.Tap(point);
         }
 

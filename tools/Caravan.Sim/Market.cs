@@ -9,15 +9,22 @@ namespace Caravan.Sim;
 /// </summary>
 internal static class Market
 {
-    private static readonly Lazy<Routes> AllRoutes = new(() => new Routes(WorldMapContent.Main, 0.6));
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Routes> ByPenalty = new();
 
-    // While the bandit season card is in force every stop on open land meets bandits.
-    private static readonly Lazy<Routes> BanditRoutes = new(() => new Routes(WorldMapContent.Main, 6));
+    public static Routes Map => Penalised(0.6);
 
-    public static Routes Map => AllRoutes.Value;
+    /// <summary>
+    /// The routes a player takes: open land costs more the more a toll would take (tolls grow with the
+    /// purse and the year), and is avoided while the bandit season card makes every stop there a robbery.
+    /// </summary>
+    public static Routes For(PlayerData player, int year) =>
+        Penalised(player.thiefEcounter >= 100 ? 6 : Math.Min(6, 0.6 + ((year - 1) * Math.Max(0, player.gold) / 2500.0)));
 
-    /// <summary>The routes a player takes: around the open land while every stop there meets bandits.</summary>
-    public static Routes For(PlayerData player) => player.thiefEcounter >= 100 ? BanditRoutes.Value : AllRoutes.Value;
+    private static Routes Penalised(double days)
+    {
+        var key = (int)Math.Round(days * 2);
+        return ByPenalty.GetOrAdd(key, k => new Routes(WorldMapContent.Main, k / 2.0));
+    }
 
     public static int BuyPrice(CityGoods slot) => Math.Max(1, (int)Math.Floor(slot.slotPrice));
 

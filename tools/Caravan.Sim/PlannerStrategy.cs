@@ -1,12 +1,12 @@
 namespace Caravan.Sim;
 
-/// <summary>Wagons first (the whole wagon while the first year lasts), then the four branches, each with a reserve kept for trading.</summary>
+/// <summary>Wagons first (rank 4 while the first five months last, rank 3 after), then the four branches, each with a reserve kept for trading.</summary>
 internal class PlannerStrategy(GameDriver game, ulong seed) : TraderStrategy(game, seed)
 {
     public override string Name => "planner";
 
     /// <summary>The rank bought before the first branch.</summary>
-    protected virtual int WagonRank => Player.day < 150 ? 5 : 3;
+    protected virtual int WagonRank => Player.day < 150 ? 4 : 3;
 
     protected override void Spend(int town)
     {

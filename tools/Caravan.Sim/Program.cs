@@ -11,7 +11,7 @@ namespace Caravan.Sim;
 /// </summary>
 internal static class Program
 {
-    public static readonly string[] AllStrategies = ["greedy", "planner", "black-cards", "human-pace", "random"];
+    public static readonly string[] AllStrategies = ["greedy", "planner", "black-cards", "score-hunter", "human-pace", "random"];
 
     public static int Main(string[] args)
     {
@@ -60,6 +60,7 @@ internal static class Program
             "greedy" => new GreedyStrategy(game, seed),
             "planner" => new PlannerStrategy(game, seed),
             "black-cards" => new BlackCardStrategy(game, seed),
+            "score-hunter" => new ScoreHunterStrategy(game, seed),
             "human-pace" => new HumanPaceStrategy(game, seed),
             "random" => new RandomStrategy(game, seed),
             _ => throw new ArgumentException("unknown strategy " + strategy),

@@ -30,6 +30,7 @@ internal static class Report
             o.WriteLine(string.Create(c, $"human-pace: {human.Sum(r => r.Stats.RivalsMet) / (double)human.Sum(r => Math.Max(1, r.Day) / 30.0):0.00} rivals met per season ({seasons:0.0} seasons per game on average), {human.Average(r => r.GameSeconds) / 60:0} minutes of game time per game"));
         }
 
+        o.WriteLine(string.Create(c, $"refused trips: {results.Sum(r => r.Stats.RefusedTrips)}, taps on points the view could not clear: {results.Sum(r => r.Stats.CoveredTaps)}"));
         var frames = results.Sum(r => r.Frames);
         o.WriteLine(string.Create(c, $"{frames / (double)results.Count:0} frames per game, {results.Sum(r => r.GameWall.TotalMilliseconds) * 1000 / Math.Max(1, frames):0.0} µs per frame"));
         foreach (var fault in results.Where(r => r.Outcome == Outcome.Fault).Take(5))

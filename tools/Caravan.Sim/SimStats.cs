@@ -9,6 +9,9 @@ internal sealed class SimStats
 
     public int RefusedTrips { get; set; }
 
+    /// <summary>Taps made on a point the view could not bring clear of the status display.</summary>
+    public int CoveredTaps { get; set; }
+
     public int Bandits { get; set; }
 
     public int Traders { get; set; }

@@ -85,7 +85,7 @@ internal abstract class Strategy
 
         Game.CloseTownPanel();
         BeforeTrip();
-        var step = Market.For(Player).FirstStep(here, target);
+        var step = Market.For(Player, Game.Year).FirstStep(here, target);
         if (step is null || !Game.Travel(step))
         {
             Goal = null;
@@ -127,5 +127,5 @@ internal abstract class Strategy
 
     protected string Here => Game.CurrentPoint ?? "central";
 
-    protected double DaysTo(int town) => Market.For(Player).Cost(Here, GoalPoint(town));
+    protected double DaysTo(int town) => Market.For(Player, Game.Year).Cost(Here, GoalPoint(town));
 }

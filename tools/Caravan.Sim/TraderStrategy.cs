@@ -195,7 +195,7 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
             }
 
             PlanCargo(buyTown, t, Player.gold - SpendingMoneyKept(), Player.maxItemCount - Player.currentItemCount, out var profit);
-            var value = profit / (daysThere + Market.For(Player).Cost(from, GoalPoint(t)) + 2);
+            var value = profit / (daysThere + Market.For(Player, Game.Year).Cost(from, GoalPoint(t)) + 2);
             if (value > best.Value)
             {
                 best = (t, value);
