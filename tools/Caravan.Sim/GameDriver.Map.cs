@@ -51,6 +51,7 @@ internal sealed partial class GameDriver
         if (!Click(MovePanelConfirm))
         {
             Stats.RefusedTrips++;
+            Trace($"no trip to {pointId}: token at {CurrentPoint}, moving {Token?.isMoving}, panel open {Token?.activated}");
             CloseStrayWindows();
             return false;
         }
