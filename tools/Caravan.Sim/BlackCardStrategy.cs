@@ -49,12 +49,5 @@ internal sealed class BlackCardStrategy(GameDriver game, ulong seed) : PlannerSt
         Goal = null;
     }
 
-    protected override void PlayHeldCards()
-    {
-        while (Player.invenBlackCardList.Count > 0 && Game.PlayBlackCard(0))
-        {
-        }
-    }
-
     private int CheapestCard() => Game.BlackCards.blackCardList.Min(c => c.cost);
 }

@@ -20,6 +20,14 @@ internal class PlannerStrategy(GameDriver game, ulong seed) : TraderStrategy(gam
         }
     }
 
+    /// <summary>Black cards, bought or won from rivals, are played as soon as the caravan is on the map.</summary>
+    protected override void PlayHeldCards()
+    {
+        while (Player.invenBlackCardList.Count > 0 && Game.PlayBlackCard(0))
+        {
+        }
+    }
+
     protected override double BuyingTownBonus(int town) =>
         Player.star >= WagonRank && BranchFree(town) && Player.gold >= NextBranch.goldRequire ? 1e6 : 0;
 }
