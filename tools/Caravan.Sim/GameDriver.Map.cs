@@ -158,7 +158,8 @@ internal sealed partial class GameDriver
 
     /// <summary>
     /// Taps a map point as a player would: when it lies off the screen or under the status display, the
-    /// view is first zoomed out with the mouse wheel, a notch at a time, until the point is clear.
+    /// view is first zoomed out with the mouse wheel, a notch at a time, then turned with a right-button drag
+    /// until the point is clear (of the status display, and of other points standing in front of it).
     /// </summary>
     private void Tap(Engine.Scenes.GameObject point) => Timed(() =>
     {
@@ -211,7 +212,14 @@ internal sealed partial class GameDriver
         var screen = camera.WorldToScreenPoint(at);
         var canvas = Host.Ui.ScreenToCanvas(new System.Numerics.Vector2(screen.X, screen.Y));
         var inside = screen.Z > 0 && canvas.X > 20 && canvas.Y > 20 && canvas.X < Engine.UI.Canvas.ReferenceSize.X - 20 && canvas.Y < Engine.UI.Canvas.ReferenceSize.Y - 20;
-        return inside && Host.Ui.Raycast(canvas) is null;
+        if (!inside || Host.Ui.Raycast(canvas) is not null)
+        {
+            return false;
+        }
+
+        // Another point standing in front of it would take the tap.
+        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(screen.X, screen.Y));
+        return !Host.Physics.Raycast(ray, out var hit, 1000f) || hit.GameObject == point;
     }
 
     /// <summary>Closes a window that a stray tap opened from the status display.</summary>

@@ -43,7 +43,7 @@ internal static class Program
             foreach (var r in results.OrderBy(r => r.Strategy).ThenBy(r => r.Seed))
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Strategy} seed {r.Seed}: {r.Outcome} day {r.Day} gold {r.Gold} rank {r.Rank} branches {r.Branches} income {r.Income} score {r.Score} grade {r.Grade} rivals {r.Stats.RivalsMet}/{r.Stats.RivalWins} bandits {r.Stats.Bandits} cards {r.Stats.CardsBought}"));
+                    $"{r.Strategy} seed {r.Seed}: {r.Outcome} day {r.Day} gold {r.Gold} rank {r.Rank} branches {r.Branches} income {r.Income} score {r.Score} grade {r.Grade} rivals {r.Stats.RivalsMet}/{r.Stats.RivalWins} bandits {r.Stats.Bandits} cards {r.Stats.CardsBought} refused {r.Stats.RefusedTrips}"));
             }
         }
 

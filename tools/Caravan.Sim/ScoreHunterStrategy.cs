@@ -3,7 +3,7 @@ namespace Caravan.Sim;
 /// <summary>
 /// Plays for the closing ledger rather than for the win alone: the whole wagon first, three branches as
 /// soon as they are affordable, and the fourth held back until sales have brought in the top income
-/// score; when the purse can bear a lost battle it waits on the map for rivals to come.
+/// score; it keeps a purse that can bear a lost battle and takes its time on the map, so rivals come.
 /// </summary>
 internal sealed class ScoreHunterStrategy(GameDriver game, ulong seed) : PlannerStrategy(game, seed)
 {
@@ -12,11 +12,16 @@ internal sealed class ScoreHunterStrategy(GameDriver game, ulong seed) : Planner
 
     public override string Name => "score-hunter";
 
+    /// <summary>After this day the fourth branch is built as soon as it can be, income or not.</summary>
+    public const int HoldUntilDay = 290;
+
     protected override int WagonRank => 5;
+
+    protected override int CashFloor => 300 + (100 * Game.Year);
 
     protected override void Spend(int town)
     {
-        if (Player.jibuNum == 3 && Player.goldIncomeTotal < TopIncome && Player.day < 300)
+        if (Player.jibuNum == 3 && Player.goldIncomeTotal < TopIncome && Player.day < HoldUntilDay)
         {
             while (Player.star < WagonRank && Player.gold >= WagonCost + Reserve && Game.BuyWagon())
             {
@@ -29,13 +34,13 @@ internal sealed class ScoreHunterStrategy(GameDriver game, ulong seed) : Planner
     }
 
     protected override double BuyingTownBonus(int town) =>
-        Player.jibuNum == 3 && Player.goldIncomeTotal < TopIncome && Player.day < 300 ? 0 : base.BuyingTownBonus(town);
+        Player.jibuNum == 3 && Player.goldIncomeTotal < TopIncome && Player.day < HoldUntilDay ? 0 : base.BuyingTownBonus(town);
 
     protected override void BeforeTrip()
     {
-        if (Player.gold >= 1500 && Player.winToRivalCount < 9)
+        if (Player.winToRivalCount < 9)
         {
-            Game.Linger(12f);
+            Game.Linger(15f + (float)(Rng.NextDouble() * 25f));
         }
     }
 }
