@@ -12,7 +12,8 @@ namespace Caravan.Bench;
 
 /// <summary>
 /// The game core on the headless host: saving and loading a late-game record (a full bag of sixteen
-/// goods, five black cards, branches and worked markets in every town; goal under 2 ms for both), and
+/// goods, five black cards, branches and worked markets in every town; goal under 2 ms for both, and for
+/// loading alone), and
 /// one calendar day with its schedule, card draws included (goal under 50 µs; the day is wound back
 /// before the limit, and a drawn card's pop-up is closed again).
 /// Saving is measured on the memory store and on the durable file store (flushed to the disk).
@@ -33,6 +34,7 @@ public class CoreBench
         saves = director.GetRequiredComponent<DataManager>();
         calendar = director.GetRequiredComponent<DayDirector>();
         data = director.GetRequiredComponent<PlayerDirector>().playerData;
+        saves.SaveData();
 
         folder = Path.Combine(Path.GetTempPath(), "caravan-core-bench-" + Guid.NewGuid().ToString("N"));
         var store = new FileStore(Path.Combine(folder, "save.json"), new MemoryLog());
@@ -53,6 +55,10 @@ public class CoreBench
         saves.SaveData();
         saves.LoadData();
     }
+
+    /// <summary>What a start does with the save once the store is open: both documents read, repaired and matched.</summary>
+    [Benchmark]
+    public void Load() => saves.LoadData();
 
     [Benchmark]
     public void SaveAndLoadOnDisk()

@@ -36,6 +36,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ModelBook modelBook = new();
     private readonly KoreanFont font;
     private readonly FrameRenderer renderer;
+    private int windowRequestsSeen;
 
     private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font)
     {
@@ -75,21 +76,28 @@ internal sealed class DesktopGame : IDisposable
         exitCode = ExitOk;
         if (DisplayCheck.Problem() is string problem)
         {
-            var message = $"The game's window cannot open: {problem}.";
-            log.Error(message);
-            Console.Error.WriteLine(message);
+            NoWindow(log, problem);
             exitCode = ExitNoWindow;
             return null;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (SoftwareRendering() ? 0 : ConfigFlags.Msaa4xHint));
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
-        if (!Raylib.IsWindowReady())
+
+        // The checks above can pass and the library still fail a moment later (a display that drops the
+        // connection); it would then crash on, so its own failure report ends the program right there.
+        WindowLibraryLog.Listen(reason =>
         {
-            const string NoWindow = "The game's window could not be opened (is OpenGL 3.3 available?).";
-            log.Error(NoWindow);
-            Console.Error.WriteLine(NoWindow);
+            NoWindow(log, $"the window library could not start ({reason})");
+            Environment.Exit(ExitNoWindow);
+        });
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
+        WindowLibraryLog.Stop();
+
+        // A window that did not really open has no size either; both end like a missing display.
+        if (!Raylib.IsWindowReady() || Raylib.GetScreenWidth() <= 0 || Raylib.GetScreenHeight() <= 0)
+        {
+            NoWindow(log, "the window library could not create it");
             exitCode = ExitNoWindow;
             return null;
         }
@@ -154,6 +162,7 @@ internal sealed class DesktopGame : IDisposable
         }
 
         ApplyFullScreen();
+        ApplyWindowSize();
         UpdateView();
         clicks?.BeforeFrame(frame, Host, input, Letterbox);
         try
@@ -198,6 +207,14 @@ internal sealed class DesktopGame : IDisposable
         }
     }
 
+    /// <summary>Every way the window fails ends with the same words, in the log and on the console.</summary>
+    private static void NoWindow(MemoryLog log, string why)
+    {
+        var message = $"The game's window cannot open: {why}.";
+        log.Error(message);
+        Console.Error.WriteLine(message);
+    }
+
     /// <summary>
     /// Multisampling is nearly free on a graphics card but costs Mesa's software renderer about half its frame
     /// rate, so it is left off where software OpenGL is asked for (as the tests and CI do).
@@ -221,6 +238,25 @@ internal sealed class DesktopGame : IDisposable
         if (Host.Display.FullScreen != isFull)
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>A window size the game asked for (its settings), taken once per request and only outside full screen.</summary>
+    private void ApplyWindowSize()
+    {
+        var display = Host.Display;
+        if (display.WindowRequests == windowRequestsSeen || display.FullScreen || display.WindowWidth <= 0 || display.WindowHeight <= 0)
+        {
+            return;
+        }
+
+        windowRequestsSeen = display.WindowRequests;
+        var monitor = Raylib.GetCurrentMonitor();
+        var width = Math.Min(display.WindowWidth, Math.Max(640, Raylib.GetMonitorWidth(monitor)));
+        var height = Math.Min(display.WindowHeight, Math.Max(320, Raylib.GetMonitorHeight(monitor)));
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(width, height);
         }
     }
 

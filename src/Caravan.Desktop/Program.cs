@@ -26,6 +26,11 @@ var dataFolder = options.DataFolder ?? DataFolder.Resolve();
 using var logFile = LogFile.Open(dataFolder);
 var log = new MemoryLog(logFile.Append);
 log.Info($"Caravan starts; data folder {dataFolder}.");
+if (!logFile.InDataFolder)
+{
+    log.Error($"The data folder cannot be written: the game will not be saved, and this log is kept at {logFile.Path}.");
+    Console.Error.WriteLine($"The data folder {dataFolder} cannot be written: the game will not be saved. The log is at {logFile.Path}.");
+}
 if (options.Bench)
 {
     return DesktopBench.Run(options, dataFolder, log);

@@ -7,7 +7,7 @@ namespace Caravan.Game;
 /// <summary>Installs the game on a host: its scenes, shared templates and named pictures.</summary>
 public static class CaravanGame
 {
-    public const int TitleScene = 0;
+    public const int TitleScene = SceneCatalogue.Title;
 
     /// <summary>Registers everything; call once per host, then <see cref="Start"/>.</summary>
     public static void Install(GameHost host)

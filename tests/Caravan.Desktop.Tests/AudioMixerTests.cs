@@ -62,7 +62,8 @@ public class AudioMixerTests
         var played = Mix(mixer, 30);
 
         Assert.All(played[..10], s => Assert.Equal(0.75f, s, 5));
-        Assert.All(played[10..20], s => Assert.Equal(1f, s, 5));
+        // 1.25 is bent under the ceiling, not cut off at full scale.
+        Assert.All(played[10..20], s => Assert.InRange(s, 0.89f, 0.9f));
         Assert.All(played[20..], s => Assert.Equal(0.5f, s, 5));
     }
 

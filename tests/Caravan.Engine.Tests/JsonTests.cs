@@ -117,8 +117,11 @@ public class JsonTests
     [InlineData("[1,2]")]
     [InlineData("null")]
     [InlineData("{\"gold\":1,}")]
+    [InlineData("{\"gold\":7,\"name\":\"\\ud800\"}")]
+    [InlineData("{\"gold\":7,\"goods\":[{\"\\udc00\":1}]}")]
+    [InlineData("{\"gold\":7,\"\\ud800x\":1}")]
     [InlineData(null)]
-    public void Text_that_is_not_a_JSON_object_changes_nothing_and_does_not_throw(string? document)
+    public void Text_that_is_not_a_readable_JSON_object_changes_nothing_and_does_not_throw(string? document)
     {
         var target = new Trader { gold = 55 };
         var before = Json.Serialize(target);
@@ -128,6 +131,17 @@ public class JsonTests
         Assert.False(result.Success);
         Assert.NotEmpty(result.Problems);
         Assert.Equal(before, Json.Serialize(target));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_the_text_itself_changes_nothing()
+    {
+        var target = new Trader { gold = 55 };
+
+        var result = Json.Overwrite("{\"gold\":7,\"name\":\"" + '\ud800' + "\"}", target);
+
+        Assert.False(result.Success);
+        Assert.Equal(55, target.gold);
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public class UiTests
     [InlineData("a panel on a lower canvas", true)]
     [InlineData("a panel that lets the pointer through", true)]
     [InlineData("a text label", true)]
+    [InlineData("a line drawn across it", true)]
     [InlineData("the button's own icon", true)]
     public void The_topmost_target_takes_the_click(string cover, bool clicked)
     {
@@ -71,6 +72,11 @@ public class UiTests
                     var label = ui.AddChild("Label");
                     label.AddComponent<RectTransform>().Stretch();
                     label.AddComponent<Text>().Value = "확인";
+                    break;
+                case "a line drawn across it":
+                    var chart = ui.AddChild("Chart");
+                    chart.AddComponent<RectTransform>().Stretch();
+                    chart.AddComponent<Polyline>().Points.AddRange([Vector2.Zero, Vector2.One]);
                     break;
                 case "the button's own icon":
                     Widgets.Box(ok.GameObject, "Icon", 0f, 0f, 200f, 100f);

@@ -127,8 +127,27 @@ public sealed class AudioMixer
 
         for (var i = 0; i < output.Length; i++)
         {
-            output[i] = Math.Clamp(output[i], -1f, 1f);
+            output[i] = SoftLimit(output[i]);
         }
+    }
+
+    /// <summary>
+    /// Leaves the music alone (it peaks well below the knee) and bends an effect landing on a loud
+    /// passage smoothly under a ceiling a little below full scale, so even the peaks between samples do
+    /// not clip.
+    /// </summary>
+    public static float SoftLimit(float x)
+    {
+        const float Knee = 0.8f;
+        const float Ceiling = 0.9f;
+        var a = MathF.Abs(x);
+        if (a <= Knee)
+        {
+            return x;
+        }
+
+        var y = Knee + ((Ceiling - Knee) * MathF.Tanh((a - Knee) / (Ceiling - Knee)));
+        return x < 0f ? -y : y;
     }
 
     /// <summary>Adds a voice into the buffer; false once a voice that does not loop has ended.</summary>

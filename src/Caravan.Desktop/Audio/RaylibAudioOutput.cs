@@ -62,6 +62,18 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsPlaying => mixer.IsMusicPlaying;
 
+    public float MusicVolume
+    {
+        get => mixer.MusicVolume;
+        set => mixer.MusicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float EffectVolume
+    {
+        get => mixer.EffectVolume;
+        set => mixer.EffectVolume = Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Opens the sound card; with none (a server, CI) the game runs silently on the simulated output.</summary>
     public static IAudioOutput Create(ILog log)
     {

@@ -3,10 +3,10 @@ using System.Runtime.InteropServices;
 namespace Caravan.Desktop.Platform;
 
 /// <summary>
-/// Whether a window can open at all. Raylib's window library crashes the process when it finds no display,
-/// so on Linux the X server is asked first (a Wayland session without X is left to the library to try).
+/// Whether a window can open at all. Raylib's window library crashes the process when it finds no display
+/// or a display without OpenGL, so on Linux the X server is asked first (a Wayland session without X is left to the library to try).
 /// </summary>
-internal static partial class DisplayCheck
+internal static unsafe partial class DisplayCheck
 {
     /// <summary>Null when a window can be tried, else why it cannot.</summary>
     public static string? Problem()
@@ -26,8 +26,21 @@ internal static partial class DisplayCheck
                     : $"the display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be reached";
             }
 
-            _ = XCloseDisplay(display);
-            return null;
+            try
+            {
+                // Without GLX the window library finds no way to make an OpenGL window and crashes inside
+                // its own start-up, so the server is asked for the extension first.
+                if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
+                {
+                    return $"the display {Environment.GetEnvironmentVariable("DISPLAY")} has no OpenGL support (the GLX extension is missing)";
+                }
+
+                return OpenGlProblem(display);
+            }
+            finally
+            {
+                _ = XCloseDisplay(display);
+            }
         }
         catch (DllNotFoundException)
         {
@@ -40,4 +53,7 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

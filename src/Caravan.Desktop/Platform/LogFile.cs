@@ -26,7 +26,36 @@ public sealed class LogFile : IDisposable
 
     public string Path { get; }
 
+    /// <summary>False when the data folder took no file and the log went to the system's temporary folder instead.</summary>
+    public bool InDataFolder { get; private init; } = true;
+
+    /// <summary>The log in the data folder; where that folder cannot be written, in the system's temporary folder.</summary>
     public static LogFile Open(string folder)
+    {
+        var log = TryOpen(folder);
+        if (log.writer is not null)
+        {
+            return log;
+        }
+
+        // The log matters most exactly when the data folder fails, so it goes to the system's temporary
+        // folder (the caller says where). A fresh folder of our own there, never a fixed name another
+        // account could have put a link at.
+        string own;
+        try
+        {
+            own = Directory.CreateTempSubdirectory("caravan-log-").FullName;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return log;
+        }
+
+        var fallback = TryOpen(own);
+        return fallback.writer is not null ? new LogFile(fallback.Path, fallback.writer) { InDataFolder = false } : log;
+    }
+
+    private static LogFile TryOpen(string folder)
     {
         var path = System.IO.Path.Combine(folder, FileName);
         try

@@ -102,6 +102,9 @@ internal sealed partial class CanvasRenderer
                 case Slider slider:
                     DrawSlider(slider, alpha, look);
                     break;
+                case Polyline line:
+                    DrawPolyline(line, alpha, look);
+                    break;
             }
         }
 

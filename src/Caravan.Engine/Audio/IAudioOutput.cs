@@ -7,6 +7,12 @@ public interface IAudioOutput
 
     bool Loop { get; set; }
 
+    /// <summary>Loudness of the music, 0 (silent) to 1 (as the clip is).</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>Loudness of the one-shot effects, 0 to 1.</summary>
+    float EffectVolume { get; set; }
+
     /// <summary>True while the clip plays; a clip that is not looped stops by itself at its end.</summary>
     bool IsPlaying { get; }
 

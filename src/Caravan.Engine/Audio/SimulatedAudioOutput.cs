@@ -14,6 +14,10 @@ public sealed class SimulatedAudioOutput : IAudioOutput
 
     public bool Loop { get; set; }
 
+    public float MusicVolume { get; set; } = 1f;
+
+    public float EffectVolume { get; set; } = 1f;
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the current clip.</summary>

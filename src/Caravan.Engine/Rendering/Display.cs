@@ -22,6 +22,20 @@ public sealed class Display
         FullScreen = fullScreen;
     }
 
+    /// <summary>Asks for a window of this size (outside full screen); the count tells the platform a new request came.</summary>
+    public void RequestWindowSize(int width, int height)
+    {
+        WindowWidth = width;
+        WindowHeight = height;
+        WindowRequests++;
+    }
+
+    public int WindowWidth { get; private set; }
+
+    public int WindowHeight { get; private set; }
+
+    public int WindowRequests { get; private set; }
+
     public int RequestedWidth { get; private set; }
 
     public int RequestedHeight { get; private set; }

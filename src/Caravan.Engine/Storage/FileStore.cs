@@ -9,16 +9,21 @@ namespace Caravan.Engine.Storage;
 /// A durable store: every key in one JSON file, an object of strings. Every change rewrites the whole
 /// file: the new content goes to a temporary file beside it, is flushed to the disk, and then replaces
 /// the old file in one rename, the old file staying behind as "name.bak". A crash at any moment leaves
-/// either the old or the new content under the file's name.
-/// On open, a file that is not an object of strings is moved aside as "name.corrupt-N" (kept for
-/// inspection), logged, and the store starts from the backup if that is good, else empty. When the
-/// folder cannot be written the failure is logged once and the store goes on in memory.
+/// the old content under the file's name, or the new one, or (where a replace was cut short) a complete
+/// temporary file and the backup, which the store reads on open.
+/// On open, a file that is not an object of strings is moved aside unchanged as "name.corrupt-N", logged,
+/// and the store starts from the complete temporary file or the backup, else empty. When the folder
+/// cannot be written the failure is logged once and the store goes on in memory.
 /// </summary>
-public sealed class FileStore : IKeyValueStore
+public sealed partial class FileStore : IRecoverableStore
 {
+    /// <summary>A store file beyond this size is taken for damage rather than read into memory.</summary>
+    public const long MaxFileBytes = 32L * 1024 * 1024;
+
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly List<StoreVersion> alternatives = [];
     private readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
     private readonly ILog log;
 
@@ -36,8 +41,17 @@ public sealed class FileStore : IKeyValueStore
     /// <summary>The content before the last write.</summary>
     public string BackupPath { get; }
 
+    /// <summary>Where a write puts the new content before it takes the file's name.</summary>
+    public string TempPath { get; }
+
     /// <summary>False once the folder proved unwritable: from then on the store lives in memory only.</summary>
     public bool IsPersistent { get; private set; } = true;
+
+    public StoreSource Source { get; private set; }
+
+    public string? KeptAside { get; private set; }
+
+    public IReadOnlyList<StoreVersion> Alternatives => alternatives;
 
     /// <summary>Completed writes of the file since the store was opened.</summary>
     public int WriteCount { get; private set; }
@@ -46,8 +60,6 @@ public sealed class FileStore : IKeyValueStore
 
     /// <summary>Tests stop a write here to play a crash; the hook throws and the write never finishes.</summary>
     internal Action<FileStoreStep>? Fault { get; set; }
-
-    private string TempPath { get; }
 
     public string Get(string key) => values.TryGetValue(key, out var v) ? v : "";
 
@@ -81,121 +93,49 @@ public sealed class FileStore : IKeyValueStore
         Write();
     }
 
-    /// <summary>Reads a store file: the keys and values, or why it is not a store.</summary>
-    internal static bool TryParse(string text, Dictionary<string, string> into, out string problem)
+    public void Adopt(StoreVersion version)
     {
-        into.Clear();
-        try
+        ArgumentNullException.ThrowIfNull(version);
+        if (!alternatives.Remove(version))
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = $"the top level is {doc.RootElement.ValueKind}, not an object";
-                return false;
-            }
-
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.String)
-                {
-                    into.Clear();
-                    problem = $"key '{p.Name}' holds {p.Value.ValueKind}, not a string";
-                    return false;
-                }
-
-                into[p.Name] = p.Value.GetString()!;
-            }
-        }
-        catch (JsonException ex)
-        {
-            into.Clear();
-            problem = "not valid JSON: " + ex.Message;
-            return false;
+            throw new ArgumentException("Only one of this store's alternatives can be adopted.", nameof(version));
         }
 
-        problem = "";
-        return true;
+        KeepAside();
+        values.Clear();
+        foreach (var (k, v) in version.Values)
+        {
+            values[k] = v;
+        }
+
+        Source = version.Source;
+        log.Info($"The store now holds the {Describe(version.Source)} '{Path.GetFileName(version.Path)}'.");
+
+        // The file's name is free now, so this write leaves the backup as it is.
+        Write();
     }
 
-    private void Open()
+    public void KeepAside()
     {
-        try
+        if (File.Exists(FilePath))
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var aside = MoveAside();
+            if (aside is not null)
+            {
+                log.Error($"The save file was kept aside as '{Path.GetFileName(aside)}'.");
+            }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            GoInMemory("cannot create the save folder", ex);
-            return;
-        }
-
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
-
-        if (TryRead(FilePath, out var problem))
-        {
-            return;
-        }
-
-        var aside = MoveAside();
-        log.Error($"The save file '{Path.GetFileName(FilePath)}' is unreadable ({problem}); it was moved aside as '{aside}'.");
-        if (!File.Exists(BackupPath))
-        {
-            log.Error("There is no backup of the save file; the store starts empty.");
-            return;
-        }
-
-        if (TryRead(BackupPath, out var backupProblem))
-        {
-            log.Info($"The store was restored from the backup '{Path.GetFileName(BackupPath)}'.");
-
-            // Write it back at once, so the next start finds the restored content under the file's own name.
-            Write();
-            return;
-        }
-
-        log.Error($"The backup is unreadable too ({backupProblem}); the store starts empty.");
     }
 
-    private bool TryRead(string path, out string problem)
+    public string ShowPath(string path)
     {
-        string text;
-        try
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && path.StartsWith(home.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = "cannot be read: " + ex.Message;
-            return false;
+            return "~" + path[home.TrimEnd(Path.DirectorySeparatorChar).Length..];
         }
 
-        return TryParse(text, values, out problem);
-    }
-
-    private string MoveAside()
-    {
-        for (var n = 1; ; n++)
-        {
-            var aside = $"{FilePath}.corrupt-{n}";
-            if (File.Exists(aside))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(FilePath, aside);
-                return Path.GetFileName(aside);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                GoInMemory("cannot move the unreadable save file aside", ex);
-                return "(not moved)";
-            }
-        }
+        return path;
     }
 
     private void Write()
@@ -210,6 +150,7 @@ public sealed class FileStore : IKeyValueStore
             Encode();
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
+                Fault?.Invoke(FileStoreStep.TempCreated);
                 stream.Write(buffer.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
@@ -252,4 +193,11 @@ public sealed class FileStore : IKeyValueStore
         IsPersistent = false;
         log.Error($"The store {what} ({ex.GetType().Name}: {ex.Message}); the game goes on without saving to disk.");
     }
+
+    private static string Describe(StoreSource source) => source switch
+    {
+        StoreSource.Temp => "unfinished write",
+        StoreSource.Backup => "backup",
+        _ => "file",
+    };
 }

@@ -11,7 +11,8 @@ public static partial class Json
     /// leaves the field as it is, a key that names no field is ignored, a list or array is replaced by a
     /// new one built from the document, and a nested record is overwritten the same way, in place. A
     /// value that does not fit its field (wrong type, out of range) leaves that field unchanged and is
-    /// listed in the result; text that is not a JSON object changes nothing. Never throws for bad text.
+    /// listed in the result; text that is not a JSON object, or holds a lone surrogate (escaped or not),
+    /// changes nothing. Never throws for bad text.
     /// </summary>
     public static JsonReadResult Overwrite<T>(string? json, T target) where T : class
     {
@@ -25,11 +26,16 @@ public static partial class Json
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json ?? "");
+            // A strict transcoding: a lone surrogate in the text is damage, not a silent replacement character.
+            doc = JsonDocument.Parse(StrictUtf8.GetBytes(json ?? ""));
         }
         catch (JsonException ex)
         {
             return new JsonReadResult(false, ["invalid JSON: " + ex.Message]);
+        }
+        catch (ArgumentException)
+        {
+            return new JsonReadResult(false, ["the text holds a lone surrogate, which is no text"]);
         }
 
         using (doc)
@@ -37,6 +43,12 @@ public static partial class Json
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return new JsonReadResult(false, [$"the document is {Describe(doc.RootElement)}, not an object"]);
+            }
+
+            // Checked before anything is changed, so a document that cannot be read whole changes nothing.
+            if (json!.Contains("\\u", StringComparison.Ordinal) && !AllText(doc.RootElement))
+            {
+                return new JsonReadResult(false, ["the document holds an escape that is no text (a lone surrogate)"]);
             }
 
             var problems = new List<string>();

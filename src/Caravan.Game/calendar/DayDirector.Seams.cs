@@ -9,7 +9,7 @@ namespace Caravan.Game.Calendar;
 // logged and skipped, never a crash.
 public partial class DayDirector
 {
-    private const string CardDirectorName = "CardDirector";
+    private const string CardDirectorName = Directors.CardChild;
 
     private void RunTutorialSchedule(GameDirector director)
     {

@@ -8,13 +8,13 @@ namespace Caravan.Game.Calendar;
 /// and winter, and exactly the current season's is shown. Runs when the scene starts and whenever the
 /// calendar turns the season (the calendar finds the object by its name).
 /// </summary>
-public class SeasonEffect : Behaviour
+public class SeasonEffect : SceneScript
 {
     public const string ObjectName = "SeasonEffect";
 
     public void SetSeasonEffect()
     {
-        var calendar = Find(GameDirector.DirectorName)?.GetComponent<DayDirector>();
+        var calendar = Directors.Get<DayDirector>();
         if (calendar is null)
         {
             return;
@@ -31,7 +31,7 @@ public class SeasonEffect : Behaviour
     {
         // The calendar's derived values may still be those of before the save was loaded or the game
         // reset; the status display refreshes them too, but its start may come after this one.
-        Find(GameDirector.DirectorName)?.GetComponent<DayDirector>()?.SetDay();
+        Directors.Get<DayDirector>()?.SetDay();
         SetSeasonEffect();
     }
 }

@@ -1,6 +1,5 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
@@ -25,12 +24,12 @@ public class BlackCardActDirector : Behaviour
     public void BlackCardInventory()
     {
         blackMarket.blackMarkets.Clear();
-        var player = gameDirector?.GetComponent<PlayerDirector>();
+        var player = Directors.Player;
         playerData = player?.playerData;
         var hand = playerData?.invenBlackCardList ?? [];
         if (hand.Count == 0)
         {
-            gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsgRed(NoCards);
+            Directors.Toasts?.MakeToastMsgRed(NoCards);
             return;
         }
 
@@ -63,4 +62,6 @@ public class BlackCardActDirector : Behaviour
         cardDirector = GameObject;
         gameDirector = Transform.Parent?.GameObject;
     }
+
+    private Directors Directors => new(gameDirector);
 }

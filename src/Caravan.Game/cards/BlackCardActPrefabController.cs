@@ -1,44 +1,19 @@
 using Caravan.Engine.Scenes;
-using Caravan.Game.Core;
-using Caravan.Game.Presentation;
-using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 
 /// <summary>The open hand panel: browsing the held cards and playing the one on screen.</summary>
-public class BlackCardActPrefabController : Behaviour
+public class BlackCardActPrefabController : BlackCardPager
 {
     /// <summary>The status display's element shown again when the hand closes (a null-safe lookup).</summary>
     public const string CardButtonPath = "ButtonUi/buttonBg/Button (2)";
 
-    public int _order;
     public GameObject? cardDirector;
-    public PlayerData? playerData;
-    public GameObject? gameDirector;
-    public GameObject? go;
-    public BlackCardList blackcardlist = new();
-    public BlackMarketList blackmarket = new();
-    public int[] prefabArray = new int[5];
 
-    public void NextBlackCard()
+    // The hand always shows a card: stepping back stops at the first one.
+    public BlackCardActPrefabController()
+        : base(firstPage: 1)
     {
-        Bind();
-        Page(_order)?.SetActive(false);
-        _order += 1;
-        Page(_order)?.SetActive(true);
-    }
-
-    public void PrevBlakcCard()
-    {
-        Bind();
-        if (_order <= 1)
-        {
-            return;
-        }
-
-        Page(_order)?.SetActive(false);
-        _order -= 1;
-        Page(_order)?.SetActive(true);
     }
 
     /// <summary>Plays the card on the current page (hand position page - 1); the pages close up with the hand.</summary>
@@ -51,8 +26,15 @@ public class BlackCardActPrefabController : Behaviour
             return;
         }
 
-        cardDirector?.GetComponent<BlackCardDirector>()?.ActivateBlack(_order - 1);
-        gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeCard();
+        var played = cardDirector?.GetComponent<BlackCardDirector>();
+        var id = hand[_order - 1].blackCardId;
+        played?.ActivateBlack(_order - 1);
+        if (played is not null && id >= 1 && id <= played.blackCardList.blackCardList.Count)
+        {
+            played.ShowPlayed(played.blackCardList.blackCardList[id - 1]);
+        }
+
+        Directors.Sound?.PlaySeCard();
         var page = Page(_order);
         if (page is not null)
         {
@@ -74,8 +56,6 @@ public class BlackCardActPrefabController : Behaviour
         Destroy(go ?? GameObject);
     }
 
-    protected override void Start() => Bind();
-
     protected override void Update()
     {
         Bind();
@@ -91,27 +71,14 @@ public class BlackCardActPrefabController : Behaviour
             return;
         }
 
-        go.Transform.Find("Prev")?.GameObject.SetActive(_order > 1);
-        var next = _order <= go.Transform.ChildCount - CardTemplates.OtherElements && _order < held;
-        go.Transform.Find("Next")?.GameObject.SetActive(next);
+        ShowArrows(held);
     }
-
-    private GameObject? Page(int order) =>
-        go is not null && order >= 1 && order <= go.Transform.ChildCount - CardTemplates.OtherElements ? go.Transform.GetChild(order).GameObject : null;
 
     private void ShowCardButton() => Find("WorldUi")?.Transform.Find(CardButtonPath)?.GameObject.SetActive(true);
 
-    private void Bind()
+    protected override void TakeState()
     {
-        if (go is not null)
-        {
-            return;
-        }
-
-        go = GameObject;
-        gameDirector = Find(GameDirector.DirectorName);
-        cardDirector = gameDirector?.Transform.Find("CardDirector")?.GameObject;
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        cardDirector = Directors.CardObject;
         var director = cardDirector?.GetComponent<BlackCardActDirector>();
         if (director is not null)
         {

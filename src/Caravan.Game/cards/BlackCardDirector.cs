@@ -11,6 +11,8 @@ namespace Caravan.Game.Cards;
 /// </summary>
 public class BlackCardDirector : Behaviour
 {
+    public const string PlayedTemplate = "BlackCardPlayedPrefab";
+
     public BlackCardList blackCardList = new();
     public TradeGoodsDirector? tradegoods;
     public GameObject? gameDirector;
@@ -22,12 +24,15 @@ public class BlackCardDirector : Behaviour
     public PlayerData? playerData;
     public List<CityData> cityData = [];
 
+    /// <summary>What the last played card moved in the markets (kept in memory only).</summary>
+    public List<PriceMove> lastMoves = [];
+
     /// <summary>Plays the held card at <paramref name="_index"/> of the hand and removes it from the hand.</summary>
     public void ActivateBlack(int _index)
     {
-        var player = gameDirector?.GetComponent<PlayerDirector>();
+        var player = Directors.Player;
         playerData = player?.playerData;
-        cityData = gameDirector?.GetComponent<CityDirector>()?.cityDataList.cityDataList ?? [];
+        cityData = Directors.Cities?.cityDataList.cityDataList ?? [];
         var hand = playerData?.invenBlackCardList;
         if (hand is null || _index < 0 || _index >= hand.Count)
         {
@@ -39,6 +44,8 @@ public class BlackCardDirector : Behaviour
         if (i >= 0 && i < blackCardList.blackCardList.Count)
         {
             var card = blackCardList.blackCardList[i];
+            var cities = gameDirector?.GetComponent<CityDirector>();
+            var before = MarketSnapshot.Take(cities, playerData);
             location = card.location;
             switch (card.type)
             {
@@ -58,10 +65,20 @@ public class BlackCardDirector : Behaviour
                     break;
             }
 
+            lastMoves = before.Since(cities, playerData);
+            RunLedger.Of(World)?.Mark(RunMarkKind.Card, "검은 카드 " + card.name);
             Log.Info($"블랙 카드 {card.id} {card.name} 사용");
         }
 
         player?.RemoveBlackCard(_index);
+    }
+
+    /// <summary>Shows the card just played with the table of what it moved, over the hand.</summary>
+    public void ShowPlayed(BlackCard card)
+    {
+        var popUp = Instantiate(PlayedTemplate);
+        CardFace.FillBlack(popUp.Transform, card);
+        CardFace.FillMoves(popUp.Transform, MoveRows.Of(lastMoves, gameDirector?.GetComponent<CityDirector>()));
     }
 
     public void PriceChange01() => PriceChange(Card.target01, Card.value01);
@@ -75,7 +92,7 @@ public class BlackCardDirector : Behaviour
     protected override void Awake()
     {
         gameDirector = Transform.Parent?.GameObject;
-        tradegoods = gameDirector?.GetComponent<TradeGoodsDirector>();
+        tradegoods = Directors.Goods;
         if (blackCardList.blackCardList.Count == 0)
         {
             blackCardList = CardContent.LoadBlack();
@@ -90,7 +107,7 @@ public class BlackCardDirector : Behaviour
         var name = CardTables.GoodsName(target);
         if (name is not null)
         {
-            gameDirector?.GetComponent<CityDirector>()?.ChangeCitySlotPriceByGoodsName(num, name, value, true);
+            Directors.Cities?.ChangeCitySlotPriceByGoodsName(num, name, value, true);
         }
     }
 
@@ -103,10 +120,12 @@ public class BlackCardDirector : Behaviour
             return;
         }
 
-        var cities = gameDirector?.GetComponent<CityDirector>();
+        var cities = Directors.Cities;
         for (num = 0; num < cityData.Count; num++)
         {
             cities?.ChangeSlotToZero(num, name, Card.value01, isSellMarket);
         }
     }
+
+    private Directors Directors => new(gameDirector);
 }

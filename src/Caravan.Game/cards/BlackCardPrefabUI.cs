@@ -2,48 +2,24 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
-using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 
 /// <summary>The open black market panel: browsing the offer pages, buying, closing.</summary>
-public class BlackCardPrefabUI : Behaviour
+public class BlackCardPrefabUI : BlackCardPager
 {
     public const string NoGold = "소지 금액이 충분하지 않습니다.";
     public const string NoRoom = "카드 가방에 공간이 부족합니다";
 
-    public int _order;
     public GameObject? sceneDirector;
-    public PlayerData? playerData;
-    public GameObject? gameDirector;
-    public GameObject? go;
-    public BlackCardList blackcardlist = new();
-    public BlackMarketList blackmarket = new();
-    public int[] prefabArray = new int[5];
 
     private Text? goldText;
     private int shownGold = int.MinValue;
 
-    public void NextBlackCard()
+    // The market steps back down to page 0 (no page on screen); its arrow hides from page 1 on.
+    public BlackCardPrefabUI()
+        : base(firstPage: 0)
     {
-        Bind();
-        Page(_order)?.SetActive(false);
-        _order += 1;
-        Page(_order)?.SetActive(true);
-    }
-
-    public void PrevBlakcCard()
-    {
-        Bind();
-        if (_order <= 0)
-        {
-            return;
-        }
-
-        Page(_order)?.SetActive(false);
-        _order -= 1;
-        Page(_order)?.SetActive(true);
     }
 
     public void BuyBlackCard()
@@ -51,14 +27,14 @@ public class BlackCardPrefabUI : Behaviour
         Bind();
         var offers = blackmarket.blackMarkets;
         var at = _order - 1;
-        var player = gameDirector?.GetComponent<PlayerDirector>();
+        var player = Directors.Player;
         if (player is null || at < 0 || at >= offers.Count)
         {
             return;
         }
 
         var offer = offers[at];
-        var toasts = gameDirector?.GetComponent<ToastDirector>();
+        var toasts = Directors.Toasts;
         if (player.playerData.gold < offer.blackcardcost)
         {
             toasts?.MakeToastMsgRed(NoGold);
@@ -78,7 +54,7 @@ public class BlackCardPrefabUI : Behaviour
             }
 
             offers.RemoveAt(at);
-            gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeGold();
+            Directors.Sound?.PlaySeGold();
         }
 
         // Back to the first page; the page that was on screen is hidden so two never overlap.
@@ -95,8 +71,6 @@ public class BlackCardPrefabUI : Behaviour
         Destroy(go ?? GameObject);
     }
 
-    protected override void Start() => Bind();
-
     protected override void Update()
     {
         Bind();
@@ -105,35 +79,21 @@ public class BlackCardPrefabUI : Behaviour
             return;
         }
 
-        var count = go.Transform.ChildCount;
-        if (count <= CardTemplates.OtherElements)
+        if (go.Transform.ChildCount <= CardTemplates.OtherElements)
         {
             blackmarket.blackMarkets.Clear();
             Destroy(go);
             return;
         }
 
-        go.Transform.Find("Prev")?.GameObject.SetActive(_order > 1);
-
         // The last offer page has no page after it, so its arrow is hidden too.
-        go.Transform.Find("Next")?.GameObject.SetActive(_order <= count - CardTemplates.OtherElements && _order < blackmarket.blackMarkets.Count);
+        ShowArrows(blackmarket.blackMarkets.Count);
         ShowGold();
     }
 
-    private GameObject? Page(int order) =>
-        go is not null && order >= 1 && order <= go.Transform.ChildCount - CardTemplates.OtherElements ? go.Transform.GetChild(order).GameObject : null;
-
-    private void Bind()
+    protected override void TakeState()
     {
-        if (go is not null)
-        {
-            return;
-        }
-
-        go = GameObject;
         sceneDirector = Find("SceneDirector");
-        gameDirector = Find(GameDirector.DirectorName);
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
         var market = sceneDirector?.GetComponent<BlackCardUI>();
         if (market is not null)
         {
@@ -143,7 +103,7 @@ public class BlackCardPrefabUI : Behaviour
             market.array.CopyTo(prefabArray, 0);
         }
 
-        goldText = go.Transform.Find("Gold")?.GameObject.GetComponent<Text>();
+        goldText = GameObject.Transform.Find("Gold")?.GameObject.GetComponent<Text>();
     }
 
     private void ShowGold()

@@ -6,7 +6,7 @@ using Caravan.Game.Records;
 namespace Caravan.Game.Cards;
 
 /// <summary>The central town's black market on the town's "SceneDirector": five random offers for gold.</summary>
-public class BlackCardUI : Behaviour
+public class BlackCardUI : SceneScript
 {
     public const string MarketTemplate = "BlackCardMarket_Prefab";
     public const int Offers = 5;
@@ -55,9 +55,9 @@ public class BlackCardUI : Behaviour
     /// <summary>The catalogue and the offer list shared with the hand director, which empties it when the hand opens.</summary>
     private void Bind()
     {
-        gameDirector ??= Find(GameDirector.DirectorName);
-        cardDirector ??= gameDirector?.Transform.Find("CardDirector")?.GameObject;
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        gameDirector ??= Directors.Object;
+        cardDirector ??= Directors.CardObject;
+        playerData = Directors.Player?.playerData;
         var black = cardDirector?.GetComponent<BlackCardDirector>();
         if (black is not null)
         {

@@ -48,6 +48,50 @@ public static class CardFace
         SetPicture(page, "Target2", card.Icon2);
     }
 
+    public const string MovesPart = "Moves";
+    public const float RowHeight = 22f;
+
+    /// <summary>
+    /// Writes a card's table of moves; unused rows are hidden. The step carries its sign (▲ up, ▼ down)
+    /// as well as its colour, green where it helps the trader and red where it hurts.
+    /// </summary>
+    public static void FillMoves(Transform face, IReadOnlyList<MoveRow> rows)
+    {
+        var table = Part(face, MovesPart);
+        if (table is null)
+        {
+            return;
+        }
+
+        // The strip is as tall as its rows.
+        var strip = table.GetComponent<RectTransform>();
+        if (strip is not null)
+        {
+            strip.SizeDelta = strip.SizeDelta with { Y = 4f + (RowHeight * Math.Min(rows.Count, table.Transform.ChildCount)) };
+        }
+
+        for (var r = 0; r < table.Transform.ChildCount; r++)
+        {
+            var row = table.Transform.GetChild(r);
+            var used = r < rows.Count;
+            row.GameObject.SetActive(used);
+            if (!used)
+            {
+                continue;
+            }
+
+            SetText(row, "What", rows[r].What);
+            SetText(row, "Where", rows[r].Where);
+            SetText(row, "Change", rows[r].Change);
+            SetText(row, "Delta", rows[r].Delta);
+            var delta = Part(row, "Delta")?.GetComponent<Text>();
+            if (delta is not null)
+            {
+                delta.Color = rows[r].Good ? UI.Palette.Gain : UI.Palette.Warning;
+            }
+        }
+    }
+
     public static string Whole(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The first descendant with that name, depth first, or null.</summary>

@@ -1,16 +1,13 @@
+using Caravan.Game.Content;
+using Caravan.Game.Records;
+
 namespace Caravan.Game.Cards;
 
 /// <summary>The goods names and labels the cards share.</summary>
 public static class CardTables
 {
-    /// <summary>Goods numbers 1..16 in catalogue order, four per group: food, goods, weapon, raw.</summary>
-    public static readonly string[] GoodsNames =
-    [
-        "빵", "주류", "사과", "고기",
-        "식기", "도자기", "빗자루", "농기구",
-        "투구", "석궁", "대검", "방패",
-        "점토", "깃털", "원목", "가죽",
-    ];
+    /// <summary>Goods numbers 1..16 in catalogue order, four per group: food, goods, weapon, raw (from the goods file).</summary>
+    public static readonly string[] GoodsNames = GoodsContent.Names;
 
     public static readonly string[] SeasonTypeLabels = ["구매 가격 상승", "구매 가격 하락", "판매 가격 상승", "판매 가격 하락", "골드 감소", "구매 슬롯 감소", "효과 없음", "도적 등장 증가"];
 
@@ -27,15 +24,8 @@ public static class CardTables
     public static ReadOnlySpan<string> Group(int location) => location is >= 1 and <= 4 ? GoodsNames.AsSpan((location - 1) * 4, 4) : [];
 
     /// <summary>The goods of an event category word, or empty for any other word (exact match).</summary>
-    public static ReadOnlySpan<string> Category(string categorie) => categorie switch
-    {
-        "food" => Group(1),
-        "goods" => Group(2),
-        "weapon" => Group(3),
-        "raw" => Group(4),
-        "all" => GoodsNames,
-        _ => [],
-    };
+    public static ReadOnlySpan<string> Category(string categorie) =>
+        categorie == "all" ? GoodsNames : Group(Array.IndexOf(TradeGoodsList.Categories, categorie) + 1);
 
     public static string? Label(string[] labels, int type) => type >= 1 && type <= labels.Length ? labels[type - 1] : null;
 }

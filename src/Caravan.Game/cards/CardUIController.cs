@@ -1,10 +1,11 @@
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Cards;
 
 /// <summary>The close handler of the season and event card pop-ups: releases the token's pause and the effect bar.</summary>
-public class CardUIController : Behaviour
+public class CardUIController : SceneScript
 {
     public GameObject? cardDirector;
 
@@ -28,5 +29,5 @@ public class CardUIController : Behaviour
     {
     }
 
-    protected override void Start() => cardDirector = Find("GameDirector")?.Transform.Find("CardDirector")?.GameObject;
+    protected override void Start() => cardDirector = Directors.CardObject;
 }

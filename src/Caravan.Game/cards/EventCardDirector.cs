@@ -2,7 +2,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
 using Caravan.Game.Content;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
@@ -24,13 +23,16 @@ public class EventCardDirector : Behaviour
     public string CardActivePrefab = CardTemplate;
     public int thisYear;
 
+    /// <summary>What the last drawn card moved in the markets (kept in memory only).</summary>
+    public List<PriceMove> lastMoves = [];
+
     public void ActivateEvent()
     {
-        thisYear = gameDirector?.GetComponent<DayDirector>()?.nowYear ?? thisYear;
+        thisYear = Directors.Get<DayDirector>()?.nowYear ?? thisYear;
         pickEvent = Random.Range(0, DeckDraw);
         var chance = Random.Range(0, 100);
         var tutorialToken = CardToken.TutorialTravel(World);
-        if (gameDirector?.GetComponent<GameDirector>()?.GetTutoMode() == true && tutorialToken is not null)
+        if (Directors.Game?.GetTutoMode() == true && tutorialToken is not null)
         {
             tutorialToken.NaviMoveStop();
         }
@@ -41,9 +43,13 @@ public class EventCardDirector : Behaviour
 
         CardToken.MainTravel(World)?.NaviMoveStop();
         var card = eventcardlist.eventCardList[pickEvent];
+        var cities = gameDirector?.GetComponent<CityDirector>();
+        var before = MarketSnapshot.Take(cities, playerData);
         Apply(card);
+        lastMoves = before.Since(cities, playerData);
+        RunLedger.Of(World)?.Mark(RunMarkKind.Card, "이벤트 카드 " + card.name);
         Log.Info($"이벤트 카드 {card.id} {card.name} 종류 {card.type} {card.categorie} {card.value}");
-        gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeCard();
+        Directors.Sound?.PlaySeCard();
         CardEmersion();
     }
 
@@ -58,13 +64,14 @@ public class EventCardDirector : Behaviour
             _ => CardFace.Whole(card.value),
         };
         CardFace.Fill(popUp.Transform, card.name, card.tooltip, card.Icon, CardTables.Label(CardTables.EventTypeLabels, card.type), value, card.artwork);
+        CardFace.FillMoves(popUp.Transform, MoveRows.Of(lastMoves, gameDirector?.GetComponent<CityDirector>()));
     }
 
     protected override void Awake()
     {
         gameDirector = Transform.Parent?.GameObject;
-        tradegoods = gameDirector?.GetComponent<TradeGoodsDirector>();
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        tradegoods = Directors.Goods;
+        playerData = Directors.Player?.playerData;
         if (eventcardlist.eventCardList.Count == 0)
         {
             eventcardlist = CardContent.LoadEvent();
@@ -73,8 +80,8 @@ public class EventCardDirector : Behaviour
 
     private void Apply(EventCard card)
     {
-        var cities = gameDirector?.GetComponent<CityDirector>();
-        var player = gameDirector?.GetComponent<PlayerDirector>();
+        var cities = Directors.Cities;
+        var player = Directors.Player;
         switch (card.type)
         {
             case >= 1 and <= 4:
@@ -100,4 +107,6 @@ public class EventCardDirector : Behaviour
                 break;
         }
     }
+
+    private Directors Directors => new(gameDirector);
 }

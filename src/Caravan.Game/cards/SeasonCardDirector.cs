@@ -29,6 +29,10 @@ public class SeasonCardDirector : Behaviour
     public PlayerData? playerData;
     public bool On;
 
+    /// <summary>What the card in force moved when it was drawn (kept in memory only), and that card's id.</summary>
+    public List<PriceMove> lastMoves = [];
+    public int lastMovesCard;
+
     public void ActivateSeason()
     {
         thisSeason = Calendar?.nowSeason ?? thisSeason;
@@ -51,7 +55,12 @@ public class SeasonCardDirector : Behaviour
         }
 
         var card = deck[pickCard];
+        var cities = gameDirector?.GetComponent<CityDirector>();
+        var before = MarketSnapshot.Take(cities, Player);
         Apply(card, 1);
+        lastMoves = before.Since(cities, Player);
+        lastMovesCard = card.id;
+        RunLedger.Of(World)?.Mark(RunMarkKind.Card, "시즌 카드 " + card.name);
         card.onGoing = 1;
         if (Player is { } data)
         {
@@ -86,6 +95,28 @@ public class SeasonCardDirector : Behaviour
         }
     }
 
+    /// <summary>
+    /// After a restart the draw marks are gone but the save still names the card in force, whose effect is in
+    /// the saved markets: it is marked in force again so that the next 15-day mark undoes it. False when the
+    /// deck has no card of that id.
+    /// </summary>
+    public bool RestoreInForce(int lastSeasonCard)
+    {
+        var index = lastSeasonCard - 101;
+        if (index < 0 || index >= seasoncarddata.seasonCardList.Count)
+        {
+            return false;
+        }
+
+        var card = seasoncarddata.seasonCardList[index];
+        if (card.onGoing == 0)
+        {
+            card.onGoing = 1;
+        }
+
+        return true;
+    }
+
     /// <summary>Reveals the card whose id is the player's <c>lastSeasonCard</c> (at least 101).</summary>
     public void SeasonEmersion()
     {
@@ -101,6 +132,45 @@ public class SeasonCardDirector : Behaviour
         var value = (int)MathF.Round(card.value);
         CardFace.Fill(popUp.Transform, card.name, card.tooltip, card.Icon, CardTables.Label(CardTables.SeasonTypeLabels, card.type),
             card.value == 0 ? null : value.ToString(System.Globalization.CultureInfo.InvariantCulture), card.artwork);
+        var cities = gameDirector?.GetComponent<CityDirector>();
+        CardFace.FillMoves(popUp.Transform, MoveRows.Of(lastMovesCard == card.id ? lastMoves : MovesInForce(card, cities), cities));
+    }
+
+    /// <summary>
+    /// What a card in force has moved, read back from the markets when its draw was before this run
+    /// (the moves are not saved): the slots it shifts, from their price less the card's amount to now.
+    /// </summary>
+    public List<PriceMove> MovesInForce(SeasonCard card, CityDirector? cities)
+    {
+        var moves = new List<PriceMove>();
+        var amount = (int)card.value;
+        var towns = cities?.cityDataList.cityDataList ?? [];
+        if (card.type is >= 1 and <= 4 && CardTables.IsGoodsName(card.target) && amount != 0)
+        {
+            var sell = card.type >= 3;
+            for (var c = 0; c < towns.Count; c++)
+            {
+                for (var s = 0; s < towns[c].cityGoods.Count; s++)
+                {
+                    var slot = towns[c].cityGoods[s];
+                    if (towns[c].isSellMarket == sell && slot.goodsName == card.target)
+                    {
+                        moves.Add(new PriceMove(MoveKind.Price, c, s, slot.goodsName, towns[c].cityName, sell, slot.slotPrice - amount, slot.slotPrice));
+                    }
+                }
+            }
+        }
+        else if (card.type == 6 && SoldOutPlace(card.target) is (int c, int s) && c < towns.Count && s < towns[c].cityGoods.Count)
+        {
+            var slot = towns[c].cityGoods[s];
+            moves.Add(new PriceMove(MoveKind.Stock, c, s, slot.goodsName, towns[c].cityName, towns[c].isSellMarket, Math.Max(0, slot.slotUsed - SoldOut), slot.slotUsed));
+        }
+        else if (card.type == 8 && Player is { } data && data.thiefEcounter != UsualThiefChance)
+        {
+            moves.Add(new PriceMove(MoveKind.Bandit, -1, -1, "", "", false, UsualThiefChance, data.thiefEcounter));
+        }
+
+        return moves;
     }
 
     /// <summary>The card's season number: its block of nine.</summary>
@@ -109,24 +179,37 @@ public class SeasonCardDirector : Behaviour
     protected override void Awake()
     {
         gameDirector = Transform.Parent?.GameObject;
-        tradegoods = gameDirector?.GetComponent<TradeGoodsDirector>();
+        tradegoods = Directors.Goods;
         if (seasoncarddata.seasonCardList.Count == 0)
         {
             seasoncarddata = CardContent.LoadSeason();
         }
     }
 
-    private PlayerData? Player => playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+    /// <summary>
+    /// The director object starts once per run, its save manager first (it comes earlier on the object), so
+    /// the record read from the save is here: the card it names as in force counts as in force again.
+    /// </summary>
+    protected override void Start()
+    {
+        if (Player is { lastSeasonCard: not 0 } data && !RestoreInForce(data.lastSeasonCard))
+        {
+            Log.Error($"저장 데이터 복구: 시즌 카드 목록에 없는 lastSeasonCard {data.lastSeasonCard}을 0으로 바꿨습니다.");
+            data.lastSeasonCard = 0;
+        }
+    }
 
-    private DayDirector? Calendar => gameDirector?.GetComponent<DayDirector>();
+    private PlayerData? Player => playerData = Directors.Player?.playerData;
 
-    private SoundDirector? Sound => gameDirector?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>();
+    private DayDirector? Calendar => Directors.Get<DayDirector>();
+
+    private SoundDirector? Sound => Directors.Sound;
 
     /// <summary>Applies a card (sign 1) or undoes it (sign -1); the amount is the value truncated toward zero.</summary>
     private void Apply(SeasonCard card, int sign)
     {
         var amount = (int)card.value * sign;
-        var cities = gameDirector?.GetComponent<CityDirector>();
+        var cities = Directors.Cities;
         var known = CardTables.IsGoodsName(card.target);
         switch (card.type)
         {
@@ -137,7 +220,7 @@ public class SeasonCardDirector : Behaviour
                 cities?.ChangeAllSlotPriceByGoodsName(card.target, amount, true);
                 break;
             case 5 when sign > 0:
-                gameDirector?.GetComponent<PlayerDirector>()?.DereaseGold(amount);
+                Directors.Player?.DereaseGold(amount);
                 break;
             case 6:
                 SoldOutSlot(cities, card.target, SoldOut * sign);
@@ -150,17 +233,20 @@ public class SeasonCardDirector : Behaviour
 
     private static void SoldOutSlot(CityDirector? cities, string target, int value)
     {
-        switch (target)
+        if (SoldOutPlace(target) is (int town, int slot))
         {
-            case "사과":
-                cities?.ChangeSlotUsed(0, 2, value);
-                break;
-            case "주류":
-                cities?.ChangeSlotUsed(0, 1, value);
-                break;
-            case "가죽":
-                cities?.ChangeSlotUsed(12, 3, value);
-                break;
+            cities?.ChangeSlotUsed(town, slot, value);
         }
     }
+
+    /// <summary>The buying slot (town list position, slot position) a sold-out card empties, or null for other goods.</summary>
+    private static (int Town, int Slot)? SoldOutPlace(string target) => target switch
+    {
+        "사과" => (0, 2),
+        "주류" => (0, 1),
+        "가죽" => (12, 3),
+        _ => null,
+    };
+
+    private Directors Directors => new(gameDirector);
 }

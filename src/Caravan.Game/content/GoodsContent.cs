@@ -10,9 +10,12 @@ public static class GoodsContent
 {
     public const string FileName = "goods.json";
 
-    public static readonly string[] Categories = ["food", "goods", "weapon", "raw"];
-
     private static readonly Lazy<string> Text = new(() => ContentFolder.Read(FileName));
+
+    private static readonly Lazy<string[]> GoodsNames = new(() => Load().tradeGoodsList.Select(g => g.goodsName).ToArray());
+
+    /// <summary>The goods names in catalogue order, as the game's file gives them (read once).</summary>
+    public static string[] Names => GoodsNames.Value;
 
     /// <summary>A fresh catalogue read from the game's file.</summary>
     public static TradeGoodsList Load() => Parse(Text.Value, FileName);
@@ -33,7 +36,7 @@ public static class GoodsContent
         {
             var g = goods[i] ?? throw new ContentException(fileName, $"goods[{i}] is empty");
             var where = $"goods[{i}] ('{g.goodsName}')";
-            var expected = Categories[i / 4];
+            var expected = TradeGoodsList.Categories[i / 4];
             if (g.category != expected)
             {
                 throw new ContentException(fileName, $"{where} has category '{g.category}'; position {i} belongs to '{expected}'");

@@ -40,7 +40,7 @@ public static class TownContent
                     : $"{where} must be a selling town (only positions 0, 4, 8 and 12 buy)");
             }
 
-            if (Array.IndexOf(GoodsContent.Categories, t.areaSellingCategory) < 0)
+            if (Array.IndexOf(TradeGoodsList.Categories, t.areaSellingCategory) < 0)
             {
                 throw new ContentException(fileName, $"{where} has category '{t.areaSellingCategory}'; use food, goods, weapon or raw");
             }

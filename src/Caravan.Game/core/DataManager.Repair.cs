@@ -55,6 +55,7 @@ public partial class DataManager
         if (!ReferenceEquals(read.cityDataList, cityDataList.cityDataList))
         {
             FillMissingText(read.cityDataList);
+            RepairPrices(read.cityDataList);
             Refill(cityDataList.cityDataList, read.cityDataList);
         }
 
@@ -113,6 +114,7 @@ public partial class DataManager
     private void RepairPlayer()
     {
         var p = playerData;
+        Clamp(ref p.gold, 0, int.MaxValue, "gold");
         Clamp(ref p.star, 0, PlayerDirector.MaxStar, "star");
         Clamp(ref p.day, -1, DayLimit - 1, "day");
         Clamp(ref p.jibuNum, 0, 3, "jibuNum");
@@ -126,48 +128,83 @@ public partial class DataManager
             p.lastSeasonCard = 0;
         }
 
-        RepairGoods(p);
-        RepairCards(p);
+        // Capacity only ever grows with the wagons of the rank, so the rank says what it is.
         var capacity = CapacityOfRank(p.star);
-        if (p.maxItemCount < capacity)
+        if (p.maxItemCount != capacity)
         {
             Repaired("maxItemCount", p.maxItemCount, capacity);
             p.maxItemCount = capacity;
         }
+
+        RepairGoods(p);
+        RepairCards(p);
+        RepairPosition(p);
     }
 
     /// <summary>One line per goods id with a positive count, and a carried total that adds up.</summary>
     private void RepairGoods(PlayerData p)
     {
+        // One pass with an index, so even a huge damaged list costs no more than its length.
+        var kept = new List<InvenGoods>(Math.Min(p.invenDataList.Count, 64));
+        var byId = new Dictionary<int, InvenGoods>();
+        int dropped = 0, merged = 0;
+        foreach (var line in p.invenDataList)
+        {
+            if (line is null || line.goodsCount <= 0)
+            {
+                dropped++;
+            }
+            else if (byId.TryGetValue(line.goodsId, out var first))
+            {
+                merged++;
+                first.goodsCount = (int)Math.Min(int.MaxValue, (long)first.goodsCount + line.goodsCount);
+            }
+            else
+            {
+                byId[line.goodsId] = line;
+                kept.Add(line);
+            }
+        }
+
+        if (dropped > 0)
+        {
+            Log.Error($"저장 데이터 복구: 개수가 0 이하인 교역품 줄 {dropped}개를 지웠습니다.");
+        }
+
+        if (merged > 0)
+        {
+            Log.Error($"저장 데이터 복구: 같은 교역품의 줄 {merged}개를 앞의 줄에 합쳤습니다.");
+        }
+
+        if (dropped + merged > 0)
+        {
+            p.invenDataList.Clear();
+            p.invenDataList.AddRange(kept);
+        }
+
+        DropUnknownGoods(p);
+
+        // More than the wagons carry: the latest goods are the ones that did not fit.
+        long sum = 0;
         for (var i = 0; i < p.invenDataList.Count; i++)
         {
             var line = p.invenDataList[i];
-            if (line is null || line.goodsCount <= 0)
+            var room = p.maxItemCount - sum;
+            if (line.goodsCount > room)
             {
-                Log.Error($"저장 데이터 복구: 개수가 0 이하인 교역품 줄을 지웠습니다 (goodsId {line?.goodsId ?? 0}).");
-                p.invenDataList.RemoveAt(i--);
-                continue;
-            }
-
-            for (var j = 0; j < i; j++)
-            {
-                if (p.invenDataList[j].goodsId == line.goodsId)
+                Log.Error($"저장 데이터 복구: 적재량을 넘는 교역품 {line.goodsId}을 {line.goodsCount}개에서 {room}개로 줄였습니다.");
+                line.goodsCount = (int)room;
+                if (room == 0)
                 {
-                    Log.Error($"저장 데이터 복구: 같은 교역품 {line.goodsId}의 줄을 하나로 합쳤습니다.");
-                    p.invenDataList[j].goodsCount = (int)Math.Min(int.MaxValue, (long)p.invenDataList[j].goodsCount + line.goodsCount);
                     p.invenDataList.RemoveAt(i--);
-                    break;
+                    continue;
                 }
             }
-        }
 
-        long sum = 0;
-        foreach (var line in p.invenDataList)
-        {
             sum += line.goodsCount;
         }
 
-        var total = (int)Math.Min(int.MaxValue, sum);
+        var total = (int)sum;
         if (p.currentItemCount != total)
         {
             Repaired("currentItemCount", p.currentItemCount, total);
@@ -177,14 +214,10 @@ public partial class DataManager
 
     private void RepairCards(PlayerData p)
     {
-        for (var i = 0; i < p.invenBlackCardList.Count; i++)
+        var unknown = p.invenBlackCardList.RemoveAll(card => card is null || card.blackCardId < 1 || card.blackCardId > BlackCardKinds);
+        if (unknown > 0)
         {
-            var card = p.invenBlackCardList[i];
-            if (card is null || card.blackCardId < 1 || card.blackCardId > BlackCardKinds)
-            {
-                Log.Error($"저장 데이터 복구: 없는 블랙 카드 {card?.blackCardId ?? 0}을 지웠습니다.");
-                p.invenBlackCardList.RemoveAt(i--);
-            }
+            Log.Error($"저장 데이터 복구: 없는 블랙 카드 {unknown}장을 지웠습니다.");
         }
 
         if (p.invenBlackCardList.Count > PlayerDirector.MaxBlackCards)

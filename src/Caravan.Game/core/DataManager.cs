@@ -20,16 +20,25 @@ public partial class DataManager : Behaviour
     public CityDataList cityDataList = new();
 
     private bool started;
+    private bool noticeTaken;
 
     /// <summary>Writes both documents; after this returns they are stored together or not at all.</summary>
     public void SaveData()
     {
         Bind();
-        Store.SetMany(
+        List<KeyValuePair<string, string>> entries =
         [
             new KeyValuePair<string, string>(PlayerKey, Json.Serialize(playerData)),
             new KeyValuePair<string, string>(CityKey, Json.Serialize(cityDataList)),
-        ]);
+        ];
+
+        // The run's history goes in the same write, under its own key, so it always matches the save.
+        if (GetComponent<RunLedger>() is { } ledger)
+        {
+            entries.Add(ledger.Entry());
+        }
+
+        Store.SetMany(entries);
     }
 
     /// <summary>Reads both documents over the live records; what cannot be read is logged, kept aside and repaired.</summary>
@@ -38,13 +47,37 @@ public partial class DataManager : Behaviour
         Bind();
         LoadPlayer(Store.Get(PlayerKey));
         LoadCities(Store.Get(CityKey));
+        MatchBranches();
     }
 
-    /// <summary>Deletes every key of the store, not only the two of the saved game.</summary>
+    /// <summary>Deletes every key of the store, not only the two of the saved game; the player's settings stay.</summary>
     public void ResetData()
     {
         Log.Info("PrefsResetData");
+        var settings = Store.Get(SettingsDirector.SettingsKey);
         Store.DeleteAll();
+        if (settings.Length > 0)
+        {
+            Store.Set(SettingsDirector.SettingsKey, settings);
+        }
+    }
+
+    /// <summary>What the save read at start needs the player to know, or null when it was read as it was written.</summary>
+    public SaveNotice? Notice { get; private set; }
+
+    /// <summary>False while saves cannot reach the disk: the game in play will not be kept.</summary>
+    public bool SavesToDisk => Store is not IRecoverableStore durable || durable.IsPersistent;
+
+    /// <summary>The notice for the title, handed out once per program run.</summary>
+    public SaveNotice? TakeNotice()
+    {
+        if (noticeTaken)
+        {
+            return null;
+        }
+
+        noticeTaken = true;
+        return Notice;
     }
 
     protected override void Start()
@@ -57,13 +90,7 @@ public partial class DataManager : Behaviour
 
         started = true;
         Bind();
-        if (Store.Get(PlayerKey).Length == 0)
-        {
-            Log.Info("저장된 데이터가 없습니다.");
-            return;
-        }
-
-        LoadData();
+        Restore();
     }
 
     /// <summary>Takes the live records of the player and the markets on the same object.</summary>

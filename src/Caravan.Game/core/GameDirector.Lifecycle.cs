@@ -34,7 +34,7 @@ public partial class GameDirector
 
     protected override void Start()
     {
-        Sound?.PlayAudioClip(0);
+        Sound?.PlayAudioClip(SceneCatalogue.Title);
 
         // The desktop keeps a 2:1 landscape window; full screen stays the player's choice (F11).
         var display = Host.Display;

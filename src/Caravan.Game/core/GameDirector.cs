@@ -26,7 +26,7 @@ public partial class GameDirector : Behaviour
             return;
         }
 
-        Sound?.PlayAudioClip(sceneNumber);
+        Sound?.PlayAudioClip(sceneNumber, playerWin);
     }
 
     /// <summary>Enters the town with raw id <paramref name="cityIndex"/> (0 is the central town).</summary>
@@ -48,11 +48,11 @@ public partial class GameDirector : Behaviour
 
         if (!tutoMode)
         {
-            ChangeScene(2);
+            ChangeScene(SceneCatalogue.Town);
         }
         else if (cityIndex is 21 or 10)
         {
-            ChangeScene(6);
+            ChangeScene(SceneCatalogue.TutorialTown);
         }
     }
 
@@ -72,7 +72,7 @@ public partial class GameDirector : Behaviour
         tutorialIndex = 0;
         tutoMode = false;
         ResetEverything();
-        ChangeScene(1);
+        ChangeScene(SceneCatalogue.WorldMap);
     }
 
     /// <summary>Starts the guided game with the prologue (the title's new-game button).</summary>
@@ -82,14 +82,14 @@ public partial class GameDirector : Behaviour
         tutorialIndex = 0;
         tutoMode = true;
         ResetEverything();
-        ChangeScene(13);
+        ChangeScene(SceneCatalogue.Prologue);
     }
 
     public void GameContinue()
     {
         tutoMode = false;
         Log.Info("게임 이어하기");
-        ChangeScene(1);
+        ChangeScene(SceneCatalogue.WorldMap);
     }
 
     public void ResetAllData()
@@ -116,7 +116,7 @@ public partial class GameDirector : Behaviour
         {
             Log.Info("******플레이어 승리******");
             playerWin = true;
-            ChangeScene(12);
+            ChangeScene(SceneCatalogue.GameOver);
         }
     }
 
@@ -124,22 +124,23 @@ public partial class GameDirector : Behaviour
     {
         Log.Info("시간을 초과하여 플레이어가 패배하였습니다.");
         playerWin = false;
-        ChangeScene(12);
+        ChangeScene(SceneCatalogue.GameOver);
     }
 
     public void BelowGoldZero()
     {
         Log.Info("파산으로 인해 플레이어가 패배하였습니다.");
         playerWin = false;
-        ChangeScene(12);
+        ChangeScene(SceneCatalogue.GameOver);
     }
 
-    private SoundDirector? Sound => Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>();
+    private SoundDirector? Sound => new Directors(GameObject).Sound;
 
     private void ResetEverything()
     {
         GetComponent<DataManager>()?.ResetData();
         GetComponent<PlayerDirector>()?.ResetData();
+        GetComponent<RunLedger>()?.Clear();
         var city = GetComponent<CityDirector>();
         if (city is not null)
         {

@@ -228,7 +228,7 @@ public class PlayerDirector : Behaviour
 
     private void Toast(string text) => GetComponent<ToastDirector>()?.MakeToastMsg(text);
 
-    private void CoinSound() => Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeGold();
+    private void CoinSound() => new Directors(GameObject).Sound?.PlaySeGold();
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

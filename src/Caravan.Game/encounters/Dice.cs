@@ -3,7 +3,7 @@ using Caravan.Engine.Resources;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
-using Caravan.Game.Presentation;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Encounters;
 
@@ -11,7 +11,7 @@ namespace Caravan.Game.Encounters;
 /// The die of the bandit scene: flickers through twenty faces, settles on the last one, and decides the
 /// escape itself (4 to 6 escape, 1 to 3 capture) by switching the encounter's panels.
 /// </summary>
-public class Dice : Behaviour
+public class Dice : SceneScript
 {
     public const int Flickers = 20;
     public const float FlickerSeconds = 0.05f;
@@ -49,7 +49,7 @@ public class Dice : Behaviour
 
     protected override void Start()
     {
-        gameDirector = Find("GameDirector");
+        gameDirector = Directors.Object;
         diceUi = Find("DiceUI");
         rend ??= GetComponent<Image>();
         diceSides = Host.Resources.LoadAll<Sprite>("DiceSides/").OrderBy(s => s.Name, StringComparer.Ordinal).ToArray();
@@ -83,7 +83,7 @@ public class Dice : Behaviour
 
         diceUi?.SetActive(false);
         var encounter = (uimanager ?? Find(EncounterName))?.GetComponent<UImanager>();
-        var toasts = gameDirector?.GetComponent<ToastDirector>();
+        var toasts = Directors.Toasts;
         if (encounter is null)
         {
             Log.Error("주사위가 알릴 UImanager가 없습니다.");

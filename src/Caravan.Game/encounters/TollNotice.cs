@@ -1,5 +1,4 @@
 using System.Globalization;
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
@@ -10,16 +9,15 @@ namespace Caravan.Game.Encounters;
 /// Writes what the bandit asks into his lines when the scene opens, so the player sees the price of
 /// paying, and of being caught, before choosing. The amounts are the encounter's own rule.
 /// </summary>
-public class TollNotice : Behaviour
+public class TollNotice : SceneScript
 {
     public Text? demand;
     public Text? doubled;
 
     protected override void Start()
     {
-        var director = Find(GameDirector.DirectorName);
-        var gold = director?.GetComponent<PlayerDirector>()?.playerData.gold ?? 0;
-        var year = Math.Max(1, director?.GetComponent<DayDirector>()?.nowYear ?? 1);
+        var gold = Directors.Player?.playerData.gold ?? 0;
+        var year = Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
         if (gold <= UImanager.PoorLimit)
         {
             return;

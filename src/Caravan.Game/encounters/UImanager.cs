@@ -1,7 +1,6 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Encounters;
@@ -10,7 +9,7 @@ namespace Caravan.Game.Encounters;
 /// The bandit encounter (scene 3): pay the toll, or run and roll the die; a failed escape costs the
 /// doubled toll, and a player with 50 gold or less goes free. Every ending leaves for the map 2.2 s in.
 /// </summary>
-public partial class UImanager : Behaviour
+public partial class UImanager : SceneScript
 {
     public const int PoorLimit = 50;
 
@@ -103,11 +102,11 @@ public partial class UImanager : Behaviour
         }
     }
 
-    public virtual void banditend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void banditend() => Directors.Game?.ChangeScene(SceneCatalogue.WorldMap);
 
     protected override void Start()
     {
-        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector = Directors.Object;
         playerData = Player?.playerData;
         banditTalk = Find("banditTalk");
         btn_gold = Find("btn_gold");
@@ -129,18 +128,18 @@ public partial class UImanager : Behaviour
             element?.SetActive(false);
         }
 
-        gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsgRed("도적이 나타났습니다!");
+        Directors.Toasts?.MakeToastMsgRed("도적이 나타났습니다!");
     }
 
     /// <summary>False for an encounter that stays in its scene once the toll is settled.</summary>
     protected virtual bool LeavesAfterPaying => true;
 
-    private PlayerDirector? Player => gameDirector?.GetComponent<PlayerDirector>();
+    private PlayerDirector? Player => Directors.Player;
 
     private int Gold => playerData?.gold ?? 0;
 
     // The calendar's year; a calendar that has not counted a day yet is still in year 1.
-    private int Year => Math.Max(1, gameDirector?.GetComponent<DayDirector>()?.nowYear ?? 1);
+    private int Year => Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
 
     private void HideChoice()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Records;
@@ -10,7 +9,7 @@ namespace Caravan.Game.Encounters;
 /// The black trader's offer: one goods for the whole encounter, a lot he sells or buys at a price
 /// drawn around its base price, the player's means checked before anything changes hands.
 /// </summary>
-public partial class blacktraderUIGenerator : Behaviour
+public partial class blacktraderUIGenerator : SceneScript
 {
     public const string GoodbyeLine = "안타깝군. 다음에 다시 보자고";
 
@@ -54,10 +53,10 @@ public partial class blacktraderUIGenerator : Behaviour
         DrawLot();
         buyitemPrice();
         final = itemCount * itemPrice;
-        Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개를 팔아야 하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n사 줄 수 있겠나?");
+        Say(BuyOfferLine);
     }
 
-    public virtual void buyConfirm()
+    public void buyConfirm()
     {
         var player = Player;
         if (player is null)
@@ -66,15 +65,15 @@ public partial class blacktraderUIGenerator : Behaviour
         }
 
         var data = player.playerData;
-        if (data.currentItemCount + itemCount > data.maxItemCount)
+        if (!HasRoom(data))
         {
             Stage?.btEnd7();
             Say("이봐, 너무 욕심을 부리는 것은 좋지 않다고?\r\n교역품을 살 공간이 없잖아.");
         }
-        else if (data.gold - final < 0)
+        else if (!CanPay(data))
         {
             Stage?.btEnd2();
-            Say("이봐, 돈이 없잖아? 준비도 안 하고 무슨 거래를 하겠다는 거야?\r\n준비가 되면 다시 보자고.");
+            Say(NoMoneyLine);
         }
         else
         {
@@ -93,10 +92,10 @@ public partial class blacktraderUIGenerator : Behaviour
         DrawLot();
         sellitemPrice();
         final = itemCount * itemPrice;
-        Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개가 필요하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n팔아 줄 수 있겠나?");
+        Say(SellOfferLine);
     }
 
-    public virtual void sellConfirm()
+    public void sellConfirm()
     {
         var player = Player;
         if (player is null)
@@ -107,7 +106,7 @@ public partial class blacktraderUIGenerator : Behaviour
         if (player.GetItemCount(itemCode + 1) < itemCount)
         {
             Stage?.btEnd5();
-            Say("이봐, 물품이 없으면 없다고 이야기를 하라고. 시간 낭비를 했잖아.\r\n준비가 되면 다시 보자고.");
+            Say(NoGoodsLine);
         }
         else
         {
@@ -134,18 +133,30 @@ public partial class blacktraderUIGenerator : Behaviour
 
     protected btPrefab? Stage => Find("btPrefab")?.GetComponent<btPrefab>();
 
-    private GameObject? Director => Find(GameDirector.DirectorName);
-
-    protected PlayerDirector? Player => Director?.GetComponent<PlayerDirector>();
+    protected PlayerDirector? Player => Directors.Player;
 
     private TradeGoods? Goods
     {
         get
         {
-            var list = Director?.GetComponent<TradeGoodsDirector>()?.tradeGoodsList.tradeGoodsList;
+            var list = Directors.Goods?.tradeGoodsList.tradeGoodsList;
             return list is not null && itemCode >= 0 && itemCode < list.Count ? list[itemCode] : null;
         }
     }
+
+    /// <summary>The trader's offer to sell the drawn lot.</summary>
+    protected string BuyOfferLine =>
+        "지금 급히 " + GoodsName + " " + N(itemCount) + " 개를 팔아야 하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n사 줄 수 있겠나?";
+
+    /// <summary>The trader's offer to buy the drawn lot.</summary>
+    protected string SellOfferLine =>
+        "지금 급히 " + GoodsName + " " + N(itemCount) + " 개가 필요하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n팔아 줄 수 있겠나?";
+
+    /// <summary>The trader's answer when the player cannot pay for the lot.</summary>
+    protected virtual string NoMoneyLine => "이봐, 돈이 없잖아? 준비도 안 하고 무슨 거래를 하겠다는 거야?\r\n준비가 되면 다시 보자고.";
+
+    /// <summary>The trader's answer when the player carries too few of the goods.</summary>
+    protected virtual string NoGoodsLine => "이봐, 물품이 없으면 없다고 이야기를 하라고. 시간 낭비를 했잖아.\r\n준비가 되면 다시 보자고.";
 
     protected string GoodsName => Goods?.goodsName ?? "";
 
@@ -171,7 +182,13 @@ public partial class blacktraderUIGenerator : Behaviour
         Say(GoodbyeLine);
     }
 
-    /// <summary>The trader's closing line after a deal; the tutorial's trader words it its own way.</summary>
+    /// <summary>Whether the wagons hold the lot on top of what they carry; the other traders add a carrying limit.</summary>
+    protected virtual bool HasRoom(PlayerData data) => data.currentItemCount + itemCount <= data.maxItemCount;
+
+    /// <summary>Whether the gold covers the whole lot; buying never drives it below 0.</summary>
+    protected virtual bool CanPay(PlayerData data) => data.gold - final >= 0;
+
+    /// <summary>The trader's closing line after a deal.</summary>
     protected virtual void SayDeal(PlayerDirector player) =>
         Say("흐흐흐. 좋은 거래였네.\r\n(현재 " + GoodsName + "의 소지량이 " + N(player.GetItemCount(itemCode + 1)) + " 개가 되었습니다.)");
 

@@ -1,4 +1,6 @@
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Encounters;
 
@@ -26,40 +28,19 @@ public class blacktraderUIGenerator1 : blacktraderUIGenerator
         var (min, max) = PriceBand(itemCode, true);
         itemPrice = Random.Range(min, max);
         final = itemCount * itemPrice;
-        Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개를 팔아야 하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n사 줄 수 있겠나?" +
+        Say(BuyOfferLine +
             "\r\n(구매 시 총 소모 금액은 " + N(final) + "원 입니다.)");
     }
 
-    public override void buyConfirm()
-    {
-        var player = Player;
-        if (player is null)
-        {
-            return;
-        }
+    /// <summary>
+    /// Room for <paramref name="count"/> more units: under the carrying limit of 100, and within the wagons'
+    /// room, since the limit alone would let a lot pass that the wagons cannot hold, paid for and never received.
+    /// </summary>
+    public static bool RoomUnderLimit(PlayerData data, int count) =>
+        data.currentItemCount + count < CarryLimit && data.currentItemCount + count <= data.maxItemCount;
 
-        var data = player.playerData;
-
-        // The carrying limit of 100 alone would let a lot pass that the wagons cannot hold, and the
-        // player would pay for goods never received: the wagons' room is checked too.
-        if (data.currentItemCount + itemCount >= CarryLimit || data.currentItemCount + itemCount > data.maxItemCount)
-        {
-            Stage?.btEnd7();
-            Say("이봐, 너무 욕심을 부리는 것은 좋지 않다고?\r\n교역품을 살 공간이 없잖아.");
-        }
-        else if (data.gold - final <= 0)
-        {
-            Stage?.btEnd2();
-            Say(NotReadyLine);
-        }
-        else
-        {
-            Stage?.btEnd1();
-            player.DereaseGold(final);
-            player.AddItem(itemCode + 1, itemCount);
-            Say("흐흐흐. 좋은 거래였네.");
-        }
-    }
+    /// <summary>This trader wants something left over: gold exactly the price is not enough.</summary>
+    public static bool PaysWithChange(PlayerData data, int price) => data.gold - price > 0;
 
     public override void sellSelection()
     {
@@ -70,31 +51,19 @@ public class blacktraderUIGenerator1 : blacktraderUIGenerator
         itemPrice = Random.Range(min, max);
         final = itemCount * itemPrice;
         var carried = Player?.GetItemCount(itemCode + 1) ?? 0;
-        Say("지금 급히 " + GoodsName + " " + N(itemCount) + " 개가 필요하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n팔아 줄 수 있겠나?" +
+        Say(SellOfferLine +
             "\r\n(총 획득 금액은 " + N(final) + "원 입니다.)\r\n(현재 " + GoodsName + " 보유량: " + N(carried) + " )");
     }
 
-    public override void sellConfirm()
-    {
-        var player = Player;
-        if (player is null)
-        {
-            return;
-        }
+    protected override string NoMoneyLine => NotReadyLine;
 
-        if (player.GetItemCount(itemCode + 1) < itemCount)
-        {
-            Stage?.btEnd5();
-            Say(NotReadyLine);
-        }
-        else
-        {
-            Stage?.btEnd4();
-            player.IncreaseGold(final);
-            player.RemoveItem(itemCode + 1, itemCount);
-            Say("흐흐흐. 좋은 거래였네.");
-        }
-    }
+    protected override string NoGoodsLine => NotReadyLine;
+
+    protected override bool HasRoom(PlayerData data) => RoomUnderLimit(data, itemCount);
+
+    protected override bool CanPay(PlayerData data) => PaysWithChange(data, final);
+
+    protected override void SayDeal(PlayerDirector player) => Say("흐흐흐. 좋은 거래였네.");
 
     protected override void Update()
     {

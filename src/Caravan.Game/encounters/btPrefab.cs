@@ -2,7 +2,6 @@ using System.Numerics;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Encounters;
 
@@ -10,7 +9,7 @@ namespace Caravan.Game.Encounters;
 /// The black trader scene's stagehand: creates and removes the trader, his dialogue box and the
 /// buttons of each step, shows the step toasts and, after every ending, leaves for the world map.
 /// </summary>
-public partial class btPrefab : Behaviour
+public partial class btPrefab : SceneScript
 {
     public const string WelcomeToast = "암상인이 나타났습니다.";
     public const float FigureSeconds = 3f;
@@ -69,13 +68,13 @@ public partial class btPrefab : Behaviour
         b6 = Make(prefab8);
     }
 
-    public virtual void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void btend() => Directors.Game?.ChangeScene(SceneCatalogue.WorldMap);
 
     public void openToestOn() => Toast(WelcomeToast);
 
     protected override void Start()
     {
-        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector = Directors.Object;
         canvas = Find("Canvas");
         bt = Make(prefab1, under: canvas);
         ct = Make(prefab4);
@@ -106,9 +105,9 @@ public partial class btPrefab : Behaviour
         }
     }
 
-    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+    private void Toast(string text) => Directors.Toasts?.MakeToastMsg(text);
 
-    private void ToastRed(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsgRed(text);
+    private void ToastRed(string text) => Directors.Toasts?.MakeToastMsgRed(text);
 
     protected GameObject? Make(Template? template, GameObject? under = null)
     {

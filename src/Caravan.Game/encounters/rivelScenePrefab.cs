@@ -1,6 +1,5 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Encounters;
 
@@ -8,7 +7,7 @@ namespace Caravan.Game.Encounters;
 /// The rival battle's stagehand: builds the speech box, the buttons and the hand pictures from the
 /// scene's fourteen templates, shows the toasts of each step and plays each result on its timetable.
 /// </summary>
-public partial class rivelScenePrefab : Behaviour
+public partial class rivelScenePrefab : SceneScript
 {
     public const string MeetToast = "라이벌 상인과 마주쳤습니다.";
     public const string ChooseToast = "가위, 바위, 보 중 1개를 선택하세요.";
@@ -71,11 +70,11 @@ public partial class rivelScenePrefab : Behaviour
 
     public void lose()
     {
-        gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsgRed("패배하셨습니다...");
+        Directors.Toasts?.MakeToastMsgRed("패배하셨습니다...");
         Leave();
     }
 
-    public virtual void rivelend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(1);
+    public virtual void rivelend() => Directors.Game?.ChangeScene(SceneCatalogue.WorldMap);
 
     public void openToestOn() => Toast(MeetToast);
 
@@ -102,7 +101,7 @@ public partial class rivelScenePrefab : Behaviour
     {
         canvas = Find("Canvas");
         rivelSceneUI = Find("rivelSceneUI");
-        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector = Directors.Object;
         rt = Make(prefab1);
         talk = Find("talk");
         b1 = Make(prefab2);
@@ -126,7 +125,7 @@ public partial class rivelScenePrefab : Behaviour
     /// <summary>False for a battle that never shows the versus mark.</summary>
     protected virtual bool ShowsVersus => true;
 
-    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+    private void Toast(string text) => Directors.Toasts?.MakeToastMsg(text);
 
     private GameObject? Make(Template? template, bool shown = true, bool onCanvas = true)
     {

@@ -1,4 +1,3 @@
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
@@ -9,7 +8,7 @@ namespace Caravan.Game.Encounters;
 /// The rules of the rival battle (scene 10): rock-paper-scissors against a random hand, a draw replayed,
 /// a win counted and paid with a black card, a loss paid in gold that grows with the gold and the year.
 /// </summary>
-public class rivelSceneUI : Behaviour
+public class rivelSceneUI : SceneScript
 {
     public const int ScissorsHand = 1;
     public const int RockHand = 2;
@@ -50,7 +49,7 @@ public class rivelSceneUI : Behaviour
     public void battleresult()
     {
         var stage = Stage;
-        var player = Director?.GetComponent<PlayerDirector>();
+        var player = Directors.Player;
         if (stage is null || player is null || playerchoice is < 1 or > 3 || rivelchoice is < 1 or > 3)
         {
             Log.Error("승부를 가릴 수 없습니다.");
@@ -95,12 +94,10 @@ public class rivelSceneUI : Behaviour
     /// <summary>False for a battle whose loss costs no gold.</summary>
     protected virtual bool TakesPenalty => true;
 
-    private GameObject? Director => Find(GameDirector.DirectorName);
-
     private rivelScenePrefab? Stage => Find("rivelScenePrefab")?.GetComponent<rivelScenePrefab>();
 
     // The calendar's year; a calendar that has not counted a day yet is still in year 1.
-    private int Year => Math.Max(1, Director?.GetComponent<DayDirector>()?.nowYear ?? 1);
+    private int Year => Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
 
     private void Choose(int hand)
     {

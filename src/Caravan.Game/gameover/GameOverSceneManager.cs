@@ -5,7 +5,6 @@ using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.GameOver;
@@ -14,7 +13,7 @@ namespace Caravan.Game.GameOver;
 /// The game-over scene: scores the finished run from the record as the game left it, reveals the
 /// summary line by line, shows the grade picture and a closing toast, and leads back to the title.
 /// </summary>
-public partial class GameOverSceneManager : Behaviour
+public partial class GameOverSceneManager : SceneScript
 {
     public Text[] textGroup = [];
     public Image? gradeImageUI;
@@ -64,25 +63,27 @@ public partial class GameOverSceneManager : Behaviour
     /// <summary>Back to the title with a fresh record and fresh markets; the store keeps the last save.</summary>
     public void GoTitle()
     {
-        var director = gameDirector ??= Find(GameDirector.DirectorName);
-        director?.GetComponent<PlayerDirector>()?.ResetData();
-        director?.GetComponent<CityDirector>()?.ResetData();
-        director?.GetComponent<GameDirector>()?.ChangeScene(0);
+        gameDirector ??= Directors.Object;
+        var directors = Directors;
+        directors.Player?.ResetData();
+        directors.Cities?.ResetData();
+        directors.Game?.ChangeScene(SceneCatalogue.Title);
     }
 
     protected override void Start()
     {
-        gameDirector = Find(GameDirector.DirectorName);
-        playerWin = gameDirector?.GetComponent<GameDirector>()?.GetPlayerWin() ?? false;
-        playerData = gameDirector?.GetComponent<PlayerDirector>()?.playerData ?? new PlayerData { day = -1 };
+        gameDirector = Directors.Object;
+        playerWin = Directors.Game?.GetPlayerWin() ?? false;
+        playerData = Directors.Player?.playerData ?? new PlayerData { day = -1 };
         CalculateScore();
+        ShowChart();
         StartCoroutine(ShowResult());
     }
 
     private IEnumerator ShowResult()
     {
         var p = playerData!;
-        var calendar = gameDirector?.GetComponent<DayDirector>();
+        var calendar = Directors.Get<DayDirector>();
         calendar?.SetDay();
         var year = calendar?.nowYear ?? 1;
         var season = Math.Clamp(calendar?.nowSeason ?? 0, 0, 3);
@@ -103,7 +104,7 @@ public partial class GameOverSceneManager : Behaviour
         yield return new WaitForSeconds(1.5f);
         ShowGrade();
         yield return new WaitForSeconds(1.5f);
-        gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(textByGrade[totalGrade]);
+        Directors.Toasts?.MakeToastMsg(textByGrade[totalGrade]);
     }
 
     private void Line(int index, string text)

@@ -5,7 +5,6 @@ using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Cameras;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Markets;
@@ -15,7 +14,7 @@ namespace Caravan.Game.Markets;
 /// services of its kind. Sits on "SceneDirector" with <see cref="PopUpController"/>; the service
 /// windows read <see cref="GetCityListId"/> when they open.
 /// </summary>
-public class CitySceneDirector : Behaviour
+public class CitySceneDirector : SceneScript
 {
     public const int CentralScenery = 16;
 
@@ -47,7 +46,6 @@ public class CitySceneDirector : Behaviour
     /// <summary>How far the town's view follows the camera's shake, in canvas pixels per world unit.</summary>
     public float shakeToView = 240f;
 
-    private GameObject? gameDirector;
     private GameDirector? director;
     private CityDirector? cityDirector;
     private DataManager? dataManager;
@@ -57,11 +55,11 @@ public class CitySceneDirector : Behaviour
 
     protected override void Start()
     {
-        gameDirector = FindRequired("GameDirector");
-        director = gameDirector.GetRequiredComponent<GameDirector>();
-        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
-        dataManager = gameDirector.GetRequiredComponent<DataManager>();
-        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
+        var directors = RequiredDirectors.Object!;
+        director = directors.GetRequiredComponent<GameDirector>();
+        cityDirector = directors.GetRequiredComponent<CityDirector>();
+        dataManager = directors.GetRequiredComponent<DataManager>();
+        playerDirector = directors.GetRequiredComponent<PlayerDirector>();
         popUp = GameObject.GetRequiredComponent<PopUpController>();
 
         ConvertRawCityId(director.GetCityIndex());
@@ -186,12 +184,12 @@ public class CitySceneDirector : Behaviour
 
         if (InTutorial)
         {
-            director.ChangeScene(5);
-            gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg("다음 포인트로 이동하세요.");
+            director.ChangeScene(SceneCatalogue.TutorialWorldMap);
+            Directors.Toasts?.MakeToastMsg("다음 포인트로 이동하세요.");
         }
         else
         {
-            director.ChangeScene(1);
+            director.ChangeScene(SceneCatalogue.WorldMap);
         }
 
         dataManager?.SaveData();

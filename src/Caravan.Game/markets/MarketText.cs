@@ -7,8 +7,6 @@ namespace Caravan.Game.Markets;
 /// <summary>The price rules and texts that the trade posts, the pad and the information window share.</summary>
 public static class MarketText
 {
-    public static readonly string[] Categories = ["food", "goods", "weapon", "raw"];
-
     /// <summary>The unit price of a slot: its price rounded down, never below 1 gold.</summary>
     public static int UnitPrice(float slotPrice) => Math.Max(1, (int)MathF.Floor(slotPrice));
 
@@ -18,6 +16,59 @@ public static class MarketText
         var p = (int)MathF.Floor(slot.slotPrice) - (slot.priceChangeValue * Band(slot));
         return Math.Max(1, p);
     }
+
+    /// <summary>
+    /// Gold a selling slot pays for <paramref name="amount"/> units now: the units walk through the five
+    /// bands (four of <c>slotUnit</c>, then the remainder of <c>slotTotal</c>), each one drop lower than
+    /// the last, from the band the slot is in; units past the fifth band bring nothing. A walk that comes
+    /// to less than the units left over pays that number instead, so the result is never negative.
+    /// </summary>
+    public static int SaleTotal(CityGoods slot, int amount)
+    {
+        var u = slot.slotUnit;
+        if (amount == 0 || u <= 0)
+        {
+            // A slot without capacity has no bands; the market takes nothing.
+            return 0;
+        }
+
+        var p = UnitPrice(slot.slotPrice);
+        var d = slot.priceChangeValue;
+        Span<int> band = [u, u, u, u, slot.slotTotal % u];
+        var full = slot.slotUsed / u;
+        var part = slot.slotUsed % u;
+        for (var t = 0; t < Math.Min(full, 5); t++)
+        {
+            band[t] = 0;
+        }
+
+        if (part != 0 && full <= 4)
+        {
+            band[full] -= part;
+        }
+
+        var total = 0;
+        var remaining = amount;
+        if (full <= 4)
+        {
+            for (var t = full; t <= 4; t++)
+            {
+                if (remaining < band[t])
+                {
+                    total += remaining * (p - (d * t));
+                    break;
+                }
+
+                total += band[t] * (p - (d * t));
+                remaining -= band[t];
+            }
+        }
+
+        return total < remaining ? remaining : total;
+    }
+
+    /// <summary>Units a selling slot still takes before it is full.</summary>
+    public static int Room(CityGoods slot) => Math.Max(0, slot.slotTotal - slot.slotUsed);
 
     /// <summary>The band the slot is in; a slot without capacity has no bands to fall through.</summary>
     public static int Band(CityGoods slot) => slot.slotUnit > 0 ? slot.slotUsed / slot.slotUnit : 0;

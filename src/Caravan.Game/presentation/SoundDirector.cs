@@ -3,7 +3,6 @@ using Caravan.Engine.Audio;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Game.Audio.Pieces;
-using Caravan.Game.Core;
 
 namespace Caravan.Game.Presentation;
 
@@ -16,6 +15,17 @@ public class SoundDirector : Behaviour
 {
     public const int ClipCount = 14;
 
+    // Positions in the music library.
+    private const int MapOpening = 0;
+    private const int MapLoop = 1;
+    private const int BanditLoop = 7;
+    private const int TraderLoop = 8;
+    private const int RivalLoop = 9;
+    private const int WinJingle = 10;
+    private const int LossJingle = 11;
+    private const int TitleLoop = 12;
+    private const int PrologueLoop = 13;
+
     public IAudioOutput? audioSource;
     public AudioClip[] audioClip = [];
     public AudioClip? goldSe;
@@ -25,27 +35,30 @@ public class SoundDirector : Behaviour
 
     private Coroutine? routine;
 
-    /// <summary>Music for a scene number; numbers outside 0..13 and the town scenes change nothing.</summary>
-    public void PlayAudioClip(int _sceneIndex)
+    /// <summary>
+    /// Music for a scene number; numbers outside the catalogue and the town scenes change nothing. The game
+    /// over scene needs the outcome (<paramref name="playerWin"/>) to pick its jingle; the caller knows it.
+    /// </summary>
+    public void PlayAudioClip(int _sceneIndex, bool playerWin = false)
     {
-        if (_sceneIndex is < 0 or >= ClipCount || audioSource is null)
+        if (_sceneIndex is < 0 or >= SceneCatalogue.Count || audioSource is null)
         {
             return;
         }
 
         switch (_sceneIndex)
         {
-            case 0:
+            case SceneCatalogue.Title:
                 StopSequence();
-                if (audioSource.Clip != audioClip[12])
+                if (audioSource.Clip != audioClip[TitleLoop])
                 {
-                    PlayLoop(12);
+                    PlayLoop(TitleLoop);
                 }
 
                 break;
-            case 1:
-            case 5:
-                if (audioSource.Clip == audioClip[0] || audioSource.Clip == audioClip[1])
+            case SceneCatalogue.WorldMap:
+            case SceneCatalogue.TutorialWorldMap:
+                if (audioSource.Clip == audioClip[MapOpening] || audioSource.Clip == audioClip[MapLoop])
                 {
                     break;
                 }
@@ -53,29 +66,29 @@ public class SoundDirector : Behaviour
                 StopSequence();
                 routine = StartCoroutine(WorldSequence());
                 break;
-            case 3:
-            case 7:
-            case 8:
+            case SceneCatalogue.Bandit:
+            case SceneCatalogue.TutorialBandit:
+            case SceneCatalogue.TutorialBanditRun:
                 StopSequence();
-                PlayLoop(7);
+                PlayLoop(BanditLoop);
                 break;
-            case 4:
-            case 9:
+            case SceneCatalogue.BlackTrader:
+            case SceneCatalogue.TutorialBlackTrader:
                 StopSequence();
-                PlayLoop(8);
+                PlayLoop(TraderLoop);
                 break;
-            case 10:
-            case 11:
+            case SceneCatalogue.RivalBattle:
+            case SceneCatalogue.TutorialRivalBattle:
                 StopSequence();
-                PlayLoop(9);
+                PlayLoop(RivalLoop);
                 break;
-            case 12:
+            case SceneCatalogue.GameOver:
                 StopSequence();
-                routine = StartCoroutine(GameOverSequence());
+                routine = StartCoroutine(GameOverSequence(playerWin));
                 break;
-            case 13:
+            case SceneCatalogue.Prologue:
                 StopSequence();
-                PlayLoop(13);
+                PlayLoop(PrologueLoop);
                 break;
         }
     }
@@ -124,26 +137,25 @@ public class SoundDirector : Behaviour
 
     private IEnumerator WorldSequence()
     {
-        PlayOnceThrough(0);
+        PlayOnceThrough(MapOpening);
         while (audioSource!.IsPlaying)
         {
             yield return wfs;
         }
 
-        PlayLoop(1);
+        PlayLoop(MapLoop);
         routine = null;
     }
 
-    private IEnumerator GameOverSequence()
+    private IEnumerator GameOverSequence(bool win)
     {
-        var win = GetComponentInParent<GameDirector>()?.playerWin ?? false;
-        PlayOnceThrough(win ? 10 : 11);
+        PlayOnceThrough(win ? WinJingle : LossJingle);
         while (audioSource!.IsPlaying)
         {
             yield return wfs;
         }
 
-        PlayLoop(12);
+        PlayLoop(TitleLoop);
         routine = null;
     }
 

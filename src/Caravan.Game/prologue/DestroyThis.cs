@@ -1,20 +1,19 @@
-using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
 
 namespace Caravan.Game.Prologue;
 
 /// <summary>The control that leaves a story panel for the tutorial map.</summary>
-public class DestroyThis : Behaviour
+public class DestroyThis : SceneScript
 {
     public void DestroyButton()
     {
-        var director = Find("GameDirector")?.GetComponent<GameDirector>();
+        var director = Directors.Game;
         if (director is null)
         {
             Log.Error("GameDirector가 없어 튜토리얼 지도로 이동하지 못했습니다.");
             return;
         }
 
-        director.ChangeScene(5);
+        director.ChangeScene(SceneCatalogue.TutorialWorldMap);
     }
 }

@@ -4,7 +4,7 @@ using Caravan.Game.Core;
 namespace Caravan.Game.Prologue;
 
 /// <summary>The prologue's replay control: creates the first prologue panel again.</summary>
-public class proCreat : Behaviour
+public class proCreat : SceneScript
 {
     public Template? Canvas_one;
 
@@ -12,7 +12,7 @@ public class proCreat : Behaviour
 
     protected override void Start()
     {
-        gameDirector = Find("GameDirector")?.GetComponent<GameDirector>();
+        gameDirector = Directors.Game;
     }
 
     public void Retry_one()

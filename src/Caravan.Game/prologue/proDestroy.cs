@@ -1,17 +1,17 @@
 using Caravan.Engine.Scenes;
-using Caravan.Game.Presentation;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Prologue;
 
 /// <summary>Sits on a prologue panel: removes it, or opens the family's second panel.</summary>
-public class proDestroy : Behaviour
+public class proDestroy : SceneScript
 {
     public Template? Canvas_two;
 
     protected override void Start()
     {
         // The panel keeps whatever music is playing; -1 is no clip.
-        Find("GameDirector")?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlayAudioClip(-1);
+        Directors.Sound?.PlayAudioClip(-1);
     }
 
     public void Cancel()

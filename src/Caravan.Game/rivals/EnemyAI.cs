@@ -4,7 +4,6 @@ using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Game.Core;
-using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Rivals;
 
@@ -13,11 +12,11 @@ namespace Caravan.Game.Rivals;
 /// gives chase within <see cref="traceDist"/>, and within <see cref="attackDist"/> stops and
 /// challenges the player to the rival battle (scene 10). The numbered copies drive their own mover.
 /// </summary>
-public class EnemyAI : Behaviour
+public class EnemyAI : SceneScript
 {
     public const float Tick = 0.3f;
     public const float BattleDist = 4f;
-    public const int BattleScene = 10;
+    public const int BattleScene = SceneCatalogue.RivalBattle;
     public const string MoveFlag = "IsMove";
 
     public State state = State.PATROL;
@@ -33,7 +32,7 @@ public class EnemyAI : Behaviour
     public GameObject? grid;
     public GameObject? ruka;
 
-    private WaitForSeconds? ws;
+    public WaitForSeconds? ws;
 
     public void fight()
     {
@@ -68,11 +67,13 @@ public class EnemyAI : Behaviour
         }
     }
 
-    protected void OpenBattle() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(BattleScene);
+    protected void OpenBattle() => OpenBattle(BattleScene);
+
+    protected void OpenBattle(int scene) => Directors.Game?.ChangeScene(scene);
 
     protected override void Awake()
     {
-        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector = Directors.Object;
         playerTr = FindWithTag("Player")?.Transform;
         enemyTr = Transform;
         animator = GetComponent<Animator>();
@@ -111,28 +112,13 @@ public class EnemyAI : Behaviour
             switch (state)
             {
                 case State.PATROL:
-                    SetAlert(false);
-                    if (moveAgent is not null)
-                    {
-                        moveAgent.patrolling = true;
-                    }
-
-                    animator?.SetBool(MoveFlag, true);
+                    Patrol();
                     break;
                 case State.TRACE:
-                    SetAlert(true);
-                    if (moveAgent is not null)
-                    {
-                        moveAgent.traceTarget = playerTr.Position;
-                    }
-
-                    animator?.SetBool(MoveFlag, true);
+                    Trace();
                     break;
                 case State.ATTACK:
-                    SetAlert(true);
-                    moveAgent?.Stop();
-                    animator?.SetBool(MoveFlag, false);
-                    fight();
+                    Attack();
                     break;
                 case State.DIE:
                     isDie = true;
@@ -147,6 +133,39 @@ public class EnemyAI : Behaviour
 
             yield return ws;
         }
+    }
+
+    /// <summary>A tick out of range: show no alert and walk the mover's patrol.</summary>
+    protected virtual void Patrol()
+    {
+        SetAlert(false);
+        if (moveAgent is not null)
+        {
+            moveAgent.patrolling = true;
+        }
+
+        animator?.SetBool(MoveFlag, true);
+    }
+
+    /// <summary>A tick within <see cref="traceDist"/>: raise the alert and head for the token.</summary>
+    protected virtual void Trace()
+    {
+        SetAlert(true);
+        if (moveAgent is not null && playerTr is not null)
+        {
+            moveAgent.traceTarget = playerTr.Position;
+        }
+
+        animator?.SetBool(MoveFlag, true);
+    }
+
+    /// <summary>A tick within <see cref="attackDist"/>: stop and try the challenge.</summary>
+    protected virtual void Attack()
+    {
+        SetAlert(true);
+        moveAgent?.Stop();
+        animator?.SetBool(MoveFlag, false);
+        fight();
     }
 
     private void SetAlert(bool shown)

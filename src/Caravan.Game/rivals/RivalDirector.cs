@@ -13,7 +13,7 @@ namespace Caravan.Game.Rivals;
 /// point with the purse of the year read before the wait. The numbered copies spawn later and only in
 /// later years.
 /// </summary>
-public class RivalDirector : Behaviour
+public class RivalDirector : SceneScript
 {
     public const string SpawnGroup = "SpawnPointGroup";
     public const string EnemyTag = "ENEMY";
@@ -85,7 +85,7 @@ public class RivalDirector : Behaviour
         while (!isGameOver)
         {
             var count = CountWithTag(EnemyTag);
-            var year = Find(GameDirector.DirectorName)?.GetComponent<DayDirector>()?.nowYear ?? 1;
+            var year = Directors.Get<DayDirector>()?.nowYear ?? 1;
             if (count < maxEnemy)
             {
                 yield return new Caravan.Engine.Timing.WaitForSeconds(createTime);

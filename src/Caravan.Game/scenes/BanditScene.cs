@@ -4,7 +4,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Encounters;
-using Caravan.Game.Presentation;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Scenes;
@@ -17,7 +16,7 @@ public sealed class BanditScene : ISceneBuilder
 {
     public const string Speaker = "도적";
 
-    public int Number => 3;
+    public int Number => SceneCatalogue.Bandit;
 
     public string Name => "Bandit";
 
@@ -74,7 +73,7 @@ public sealed class BanditScene : ISceneBuilder
         roll.AddListener(dice.DiceRoll);
 
         // The button rattles the die; the roll itself is silent.
-        roll.AddListener(() => panel.World.Find(GameDirector.DirectorName)?.Transform.Find("SoundDirector")?.GameObject.GetComponent<SoundDirector>()?.PlaySeDice());
+        roll.AddListener(() => Directors.In(panel.World).Sound?.PlaySeDice());
         UiKit.Label(panel.Transform, "Title", "4, 5, 6이 나오면 도망칩니다", UiAnchor.Top, new Vector2(0f, -20f), new Vector2(380f, 36f), UiStyle.Body, Palette.Ink,
             bold: true);
         var face = UiKit.Image(panel.Transform, "Die", "DiceSides/6", UiAnchor.Center, new Vector2(0f, 20f), new Vector2(200f, 200f));

@@ -18,7 +18,7 @@ public sealed class BlackTraderScene : ISceneBuilder
     public const string Greeting = "흐흐흐... 이런 외진 길에서 손님을 다 만나는군.\n좋은 물건이 오가는 곳엔 늘 내가 있지. 나와 거래 한번 해 보겠나?";
     public static readonly Vector2 BoxSize = new(1200f, 200f);
 
-    public int Number => 4;
+    public int Number => SceneCatalogue.BlackTrader;
 
     public string Name => "BlackTrader";
 

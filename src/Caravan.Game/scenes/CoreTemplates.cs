@@ -14,7 +14,7 @@ public sealed class CoreTemplates : ITemplateSet
     public const string MenuUI = "MenuUI_Prefab";
     public const string HelpUI = "HelpUI_Prefab";
     public static readonly Vector2 ToastSize = new(640f, 48f);
-    public static readonly Vector2 MenuSize = new(440f, 380f);
+    public static readonly Vector2 MenuSize = new(440f, 456f);
 
     public void Register(GameHost host)
     {
@@ -55,9 +55,11 @@ public sealed class CoreTemplates : ITemplateSet
         var size = new Vector2(280f, 60f);
         var help = UiKit.Button(content.Transform, "HelpButton", "도움말", UiAnchor.Top, new Vector2(0f, -64f), size, ButtonStyle.Wood, menu.MakeHelpUI);
         help.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var title = UiKit.Button(content.Transform, "TitleButton", "타이틀로 돌아가기", UiAnchor.Top, new Vector2(0f, -140f), size, ButtonStyle.Wood, menu.GoTitle);
+        var settings = UiKit.Button(content.Transform, "SettingsButton", "설정", UiAnchor.Top, new Vector2(0f, -140f), size, ButtonStyle.Wood, menu.MakeSettingsUI);
+        settings.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+        var title = UiKit.Button(content.Transform, "TitleButton", "타이틀로 돌아가기", UiAnchor.Top, new Vector2(0f, -216f), size, ButtonStyle.Wood, menu.GoTitle);
         title.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, -216f), size, ButtonStyle.Light, menu.CloseUI);
+        var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, -292f), size, ButtonStyle.Light, menu.CloseUI);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         UiKit.Label(content.Transform, "Note", "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.", UiAnchor.Bottom, new Vector2(0f, 20f),
             new Vector2(MenuSize.X - 40f, 44f), UiStyle.Small, Palette.InkSecondary).Wrap = true;

@@ -34,14 +34,16 @@ public static class DirectorObject
         director.AddComponent<CityDirector>();
         director.AddComponent<DayDirector>();
         director.AddComponent<ToastDirector>();
+        director.AddComponent<RunLedger>();
+        director.AddComponent<SettingsDirector>();
 
         // The card directors live on the first child, "CardDirector".
-        var cards = director.AddChild("CardDirector");
+        var cards = director.AddChild(Directors.CardChild);
         cards.AddComponent<SeasonCardDirector>();
         cards.AddComponent<EventCardDirector>();
         cards.AddComponent<BlackCardDirector>();
         cards.AddComponent<BlackCardActDirector>();
-        director.AddChild("SoundDirector").AddComponent<SoundDirector>();
+        director.AddChild(Directors.SoundChild).AddComponent<SoundDirector>();
 
         var overlay = UiKit.Canvas(world, ToastDirector.OverlayName, UiStyle.ToastCanvas, director.Transform);
         for (var i = 0; i < ToastAnchors.Length; i++)

@@ -14,9 +14,9 @@ namespace Caravan.Game.Scenes;
 /// </summary>
 public sealed class GameOverScene : ISceneBuilder
 {
-    public static readonly Vector2 LedgerSize = new(1040f, 540f);
+    public static readonly Vector2 LedgerSize = new(1200f, 590f);
 
-    public int Number => 12;
+    public int Number => SceneCatalogue.GameOver;
 
     public string Name => "GameOver";
 
@@ -28,23 +28,28 @@ public sealed class GameOverScene : ISceneBuilder
 
         var manager = world.Create("GameOverSceneManager").AddComponent<GameOverSceneManager>();
         var ledger = UiKit.Window(canvas.Transform, "Ledger", "결산 장부", LedgerSize, null, out var content);
-        ledger.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 10f);
+        ledger.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -12f);
 
         // Ruled lines of the ledger under the six summary lines.
         var lines = new Text[6];
         for (var i = 0; i < lines.Length; i++)
         {
-            var y = -40f - (i * 62f);
-            UiKit.Image(content.Transform, "Rule" + i, "ui/white", UiAnchor.TopLeft, new Vector2(48f, y - 52f), new Vector2(600f, 2f), Palette.ParchmentShade)
+            var y = -14f - (i * 40f);
+            UiKit.Image(content.Transform, "Rule" + i, "ui/white", UiAnchor.TopLeft, new Vector2(48f, y - 38f), new Vector2(640f, 2f), Palette.ParchmentShade)
                 .RaycastTarget = false;
-            var line = UiKit.Label(content.Transform, "Line" + i, "", UiAnchor.TopLeft, new Vector2(56f, y), new Vector2(600f, 50f),
+            var line = UiKit.Label(content.Transform, "Line" + i, "", UiAnchor.TopLeft, new Vector2(56f, y), new Vector2(640f, 38f),
                 i == 0 ? UiStyle.WindowTitle : UiStyle.Body + 2f, i == 0 ? Palette.Wood : Palette.Ink, TextAlign.MiddleLeft, bold: i == 0);
             line.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
             lines[i] = line;
         }
 
+        // Gold over the days of the run, with its turning points marked.
+        var chart = UiKit.LineChart(content.Transform, "LedgerChart", UiAnchor.TopLeft, new Vector2(40f, -262f), new Vector2(780f, 270f), " G", GameOverSceneManager.Legend);
+        chart.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
+        manager.chart = chart;
+
         manager.textGroup = lines;
-        var frame = UiKit.Image(content.Transform, "GradeFrame", "ui/round", UiAnchor.TopRight, new Vector2(-56f, -40f), new Vector2(260f, 330f), Palette.ParchmentShade);
+        var frame = UiKit.Image(content.Transform, "GradeFrame", "ui/round", UiAnchor.TopRight, new Vector2(-48f, -14f), new Vector2(300f, 320f), Palette.ParchmentShade);
         frame.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
         frame.RaycastTarget = false;
         UiKit.Label(frame.Transform, "Caption", "최종 평가", UiAnchor.Top, new Vector2(0f, -10f), new Vector2(240f, 36f), UiStyle.Body, Palette.InkSecondary, bold: true);
@@ -56,7 +61,7 @@ public sealed class GameOverScene : ISceneBuilder
         grade.GameObject.SetActive(false);
         manager.gradeImageUI = grade;
 
-        var back = UiKit.Button(content.Transform, "TitleButton", "타이틀로", UiAnchor.BottomRight, new Vector2(-56f, 28f), new Vector2(260f, 60f), ButtonStyle.Wood,
+        var back = UiKit.Button(content.Transform, "TitleButton", "타이틀로", UiAnchor.BottomRight, new Vector2(-72f, 40f), new Vector2(260f, 60f), ButtonStyle.Wood,
             manager.GoTitle, UiStyle.Number, Key.Enter);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
     }

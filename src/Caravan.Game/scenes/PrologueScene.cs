@@ -7,7 +7,7 @@ namespace Caravan.Game.Scenes;
 /// <summary>Scene 13, the prologue: a storybook backdrop and the manager that opens the story panel.</summary>
 public sealed class PrologueScene : ISceneBuilder
 {
-    public int Number => 13;
+    public int Number => SceneCatalogue.Prologue;
 
     public string Name => "Prologue";
 

@@ -23,7 +23,7 @@ public sealed class RivalBattleScene : ISceneBuilder
     private static readonly Vector2 RivalHandAt = new(-110f, 70f);
     private static readonly Vector2 PlayerHandAt = new(350f, 70f);
 
-    public int Number => 10;
+    public int Number => SceneCatalogue.RivalBattle;
 
     public string Name => "RivalBattle";
 

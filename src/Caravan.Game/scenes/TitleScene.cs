@@ -26,7 +26,7 @@ public sealed class TitleScene : ISceneBuilder
 
     public static readonly Vector2 MenuButtonSize = new(300f, 60f);
 
-    public int Number => 0;
+    public int Number => SceneCatalogue.Title;
 
     public string Name => "Title";
 
@@ -53,6 +53,14 @@ public sealed class TitleScene : ISceneBuilder
 
         BuildInfoPanel(canvas.Transform, director);
         BuildCopyrightPanel(canvas.Transform, director);
+
+        // After the two panels, so they stay children 4 and 5 of "Canvas".
+        var settings = UiKit.IconButton(canvas.Transform, "SettingsButton", "map/icon_menu", "설정", UiAnchor.TopRight, new Vector2(-20f, -20f), new Vector2(80f, 84f),
+            director.OpenSettings, Key.O);
+        settings.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
+
+        // Last, so the notice window lies over everything else on the title.
+        TitleNotices.Build(world, canvas.Transform);
     }
 
     private static void BuildLogo(Transform canvas)

@@ -18,7 +18,7 @@ namespace Caravan.Game.Scenes;
 /// </summary>
 public sealed class TownSceneBuilder : ISceneBuilder
 {
-    public const int SceneNumber = 2;
+    public const int SceneNumber = SceneCatalogue.Town;
 
     /// <summary>Where a branch office stands on the backdrop of a buying town (the free lot the backdrops leave).</summary>
     public static readonly Vector2 BranchLot = new(330f, 150f);

@@ -12,7 +12,7 @@ namespace Caravan.Game.Scenes;
 /// </summary>
 public sealed class TutorialMapScene : ISceneBuilder
 {
-    public const int SceneNumber = 5;
+    public const int SceneNumber = SceneCatalogue.TutorialWorldMap;
 
     public int Number => SceneNumber;
 

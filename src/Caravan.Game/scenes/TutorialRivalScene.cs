@@ -6,7 +6,7 @@ namespace Caravan.Game.Scenes;
 /// <summary>Scene 11, the tutorial's rival battle: the battle's stage with the tutorial twins and a guide note.</summary>
 public sealed class TutorialRivalScene : ISceneBuilder
 {
-    public int Number => 11;
+    public int Number => SceneCatalogue.TutorialRivalBattle;
 
     public string Name => "TutorialRivalBattle";
 

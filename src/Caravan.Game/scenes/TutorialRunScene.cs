@@ -3,7 +3,7 @@ namespace Caravan.Game.Scenes;
 /// <summary>Scene 8, the tutorial's second bandit, at land point 2: the lesson of running and the die.</summary>
 public sealed class TutorialRunScene : TutorialBanditStage
 {
-    public override int Number => 8;
+    public override int Number => SceneCatalogue.TutorialBanditRun;
 
     public override string Name => "TutorialBanditRun";
 

@@ -6,7 +6,7 @@ namespace Caravan.Game.Scenes;
 /// <summary>Scene 9, the tutorial's black trader at land point 3: the trader's stage with the tutorial twins and a guide note.</summary>
 public sealed class TutorialTraderScene : ISceneBuilder
 {
-    public int Number => 9;
+    public int Number => SceneCatalogue.TutorialBlackTrader;
 
     public string Name => "TutorialBlackTrader";
 

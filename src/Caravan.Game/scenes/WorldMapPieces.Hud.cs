@@ -62,6 +62,15 @@ public static partial class WorldMapPieces
         cardName.Shadow = true;
         ui.efebar = fill;
 
+        // The sound switch between the card bar and the purse.
+        var mute = root.AddComponent<MuteToggle>();
+        var muteButton = UiKit.Button(root.Transform, "MuteButton", "", UiAnchor.TopLeft, new Vector2(1280f - 424f, -BarHeight / 2f), new Vector2(46f, 46f), ButtonStyle.Icon,
+            mute.Toggle, hotkey: Key.V);
+        Centre(muteButton.GetRequiredComponent<Image>());
+        mute.icon = UiKit.Image(muteButton.Transform, "Icon", "ui/sound_on", UiAnchor.Center, Vector2.Zero, new Vector2(36f, 36f));
+        mute.icon.RaycastTarget = false;
+        Centre(mute.icon);
+
         // Right: gold with a coin, then the five rank stars over their empty slots.
         BarImage(root, "Coin", "ui/coin", 1280f - 372f, 36f, Color.White);
         ui.txt_Gold = BarLabel(root, "Gold", "500", 1280f - 330f, 120f, TextAlign.MiddleLeft);
@@ -75,6 +84,12 @@ public static partial class WorldMapPieces
         }
 
         Buttons(root, ui);
+
+        // Under the bar at the left, clear of the toasts in the middle.
+        var unsaved = root.AddComponent<SaveWarningUi>();
+        unsaved.banner = UiKit.WarningBanner(root.Transform, "UnsavedBanner", SaveWarningUi.NotSavedText, UiAnchor.TopLeft, new Vector2(12f, -BarHeight - 10f),
+            new Vector2(600f, 44f));
+        unsaved.banner.SetActive(false);
         return ui;
     }
 
@@ -85,8 +100,8 @@ public static partial class WorldMapPieces
     public static (GameObject MovePanel, GameObject TownPanel) Panels(World world)
     {
         var canvas = UiKit.Canvas(world, "MapPanels", UiStyle.HudCanvas + 1);
-        var move = Panel(canvas, "MovePanel", "출발", "취소");
-        var town = Panel(canvas, "TownPanel", "입장", "닫기");
+        var move = Panel(canvas, "MovePanel", "출발", "취소", 250f);
+        var town = Panel(canvas, "TownPanel", "입장", "닫기", 180f);
         return (move, town);
     }
 
@@ -145,18 +160,20 @@ public static partial class WorldMapPieces
         }
     }
 
-    private static GameObject Panel(GameObject canvas, string name, string confirm, string cancel)
+    private static GameObject Panel(GameObject canvas, string name, string confirm, string cancel, float height)
     {
         var holder = UiKit.Group(canvas.Transform, name);
         var panel = holder.AddComponent<MapPanel>();
-        var size = new Vector2(380f, 200f);
+        var size = new Vector2(440f, height);
         var window = UiKit.Image(holder.Transform, "Window", "ui/panel", UiAnchor.BottomLeft, Vector2.Zero, size);
         var rect = window.GameObject.GetRequiredComponent<RectTransform>();
         rect.Pivot = Vector2.Zero;
         panel.window = rect;
         panel.title = UiKit.Label(window.Transform, "Title", "", UiAnchor.Top, new Vector2(0f, -22f), new Vector2(size.X - 48f, 36f), 26f, Palette.Ink, bold: true);
-        panel.body = UiKit.Label(window.Transform, "Body", "", UiAnchor.Bottom, new Vector2(16f, 78f), new Vector2(size.X - 96f, 58f), UiStyle.Body, Palette.InkSecondary);
-        var warning = UiKit.Image(window.Transform, "Warning", "ui/warning", UiAnchor.BottomLeft, new Vector2(30f, 90f), new Vector2(32f, 32f));
+        panel.body = UiKit.Label(window.Transform, "Body", "", UiAnchor.Top, new Vector2(0f, -60f), new Vector2(size.X - 48f, 30f), UiStyle.Body, Palette.InkSecondary);
+        panel.detail = UiKit.Label(window.Transform, "Detail", "", UiAnchor.Top, new Vector2(16f, -86f), new Vector2(size.X - 76f, 86f), UiStyle.Body - 2f, Palette.Ink, TextAlign.UpperLeft);
+        panel.detail.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+        var warning = UiKit.Image(window.Transform, "Warning", "ui/warning", UiAnchor.TopLeft, new Vector2(40f, -40f), new Vector2(30f, 30f));
         warning.RaycastTarget = false;
         panel.warning = warning.GameObject;
         UiKit.Button(window.Transform, MapPanelConfirm, confirm, UiAnchor.Bottom, new Vector2(-82f, 22f), new Vector2(150f, 50f), ButtonStyle.Wood, hotkey: Key.Enter);

@@ -30,7 +30,7 @@ public static partial class WorldMapPieces
     /// </summary>
     public static Dictionary<string, GameObject> Points(World world, WorldMapContent map)
     {
-        var towns = world.Find(GameDirector.DirectorName)?.GetComponent<CityDirector>();
+        var towns = Directors.In(world).Cities;
         var holder = world.Create("Points");
         var points = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var data in map.Points)

@@ -10,7 +10,7 @@ namespace Caravan.Game.Scenes;
 /// </summary>
 public sealed class WorldMapScene : ISceneBuilder
 {
-    public const int SceneNumber = 1;
+    public const int SceneNumber = SceneCatalogue.WorldMap;
 
     public int Number => SceneNumber;
 

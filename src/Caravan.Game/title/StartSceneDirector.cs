@@ -8,7 +8,7 @@ namespace Caravan.Game.Title;
 /// The title scene: a new game (always through the tutorial), continuing the game in memory, and the
 /// information and copyright panels (children 4 and 5 of "Canvas").
 /// </summary>
-public class StartSceneDirector : Behaviour
+public class StartSceneDirector : SceneScript
 {
     public GameObject? gameDirector;
 
@@ -49,13 +49,22 @@ public class StartSceneDirector : Behaviour
         SetInfoButton(true);
     }
 
+    /// <summary>Opens the settings window, once.</summary>
+    public void OpenSettings()
+    {
+        if (Find(Windows.SettingsTemplates.SettingsUI) is null)
+        {
+            Instantiate(Windows.SettingsTemplates.SettingsUI).Name = Windows.SettingsTemplates.SettingsUI;
+        }
+    }
+
     /// <summary>Leaves the program through the quit rule (the desktop closes its window).</summary>
     public void QuitGame() => Host.Quit();
 
     protected override void Start()
     {
-        gameDirector = Find(GameDirector.DirectorName);
-        var day = gameDirector?.GetComponent<PlayerDirector>()?.playerData.day ?? -1;
+        gameDirector = Directors.Object;
+        var day = Directors.Player?.playerData.day ?? -1;
         if (button.Length > 1)
         {
             var canContinue = day != -1;
@@ -68,7 +77,7 @@ public class StartSceneDirector : Behaviour
         }
     }
 
-    private GameDirector? Director => (gameDirector ??= Find(GameDirector.DirectorName))?.GetComponent<GameDirector>();
+    private GameDirector? Director => Directors.Game;
 
     private void SetInfoButton(bool interactable)
     {

@@ -11,9 +11,9 @@ public class AgentScriptTuto : AgentScriptBase
     /// <summary>The lesson scene of each tutorial land point, by the point's id.</summary>
     public static int? LessonScene(int landCityId) => landCityId switch
     {
-        1 => 7,
-        2 => 8,
-        3 => 9,
+        1 => SceneCatalogue.TutorialBandit,
+        2 => SceneCatalogue.TutorialBanditRun,
+        3 => SceneCatalogue.TutorialBlackTrader,
         _ => null,
     };
 

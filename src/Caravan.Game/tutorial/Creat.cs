@@ -1,17 +1,14 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
-using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Tutorial;
 
 /// <summary>The controls of the tutorial's lesson overlays: bring a panel back, or move on to a lesson's scene.</summary>
-public class Creat : Behaviour
+public class Creat : SceneScript
 {
     public const string NextPointToast = "다음 포인트로 이동하세요.";
 
     public Template? Canvas_one;
-
-    private GameObject? gameDirector;
 
     public void Retry_one()
     {
@@ -21,27 +18,23 @@ public class Creat : Behaviour
         }
     }
 
-    public void tutorialend() => Change(1);
+    public void tutorialend() => Change(SceneCatalogue.WorldMap);
 
     public void Changeworld()
     {
-        Change(5);
-        Director?.GetComponent<ToastDirector>()?.MakeToastMsg(NextPointToast);
+        Change(SceneCatalogue.TutorialWorldMap);
+        Directors.Toasts?.MakeToastMsg(NextPointToast);
     }
 
-    public void Changecity() => Change(6);
+    public void Changecity() => Change(SceneCatalogue.TutorialTown);
 
-    public void Changegold() => Change(7);
+    public void Changegold() => Change(SceneCatalogue.TutorialBandit);
 
-    public void Changerun() => Change(8);
-
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
-
-    private GameObject? Director => gameDirector ??= Find(GameDirector.DirectorName);
+    public void Changerun() => Change(SceneCatalogue.TutorialBanditRun);
 
     private void Change(int scene)
     {
-        var director = Director?.GetComponent<GameDirector>();
+        var director = Directors.Game;
         if (director is null)
         {
             Log.Error("GameDirector가 없어 장면을 바꾸지 못했습니다.");

@@ -9,7 +9,7 @@ namespace Caravan.Game.Tutorial;
 /// The lesson sequencer of the tutorial map: each visit of the map (and the calendar's tutorial day)
 /// shows the lesson pop-up that the game director's progress marker points at, and moves the marker on.
 /// </summary>
-public class TutorialDirector : Behaviour
+public class TutorialDirector : SceneScript
 {
     public const string NextPointToast = "다음 포인트로 이동하세요.";
 
@@ -21,15 +21,15 @@ public class TutorialDirector : Behaviour
 
     protected override void Start()
     {
-        gameDirector = Find("GameDirector");
-        director = gameDirector?.GetComponent<GameDirector>();
+        gameDirector = Directors.Object;
+        director = Directors.Game;
         PopUpUI();
     }
 
     /// <summary>Shows the next lesson pop-up for the current progress marker and advances it.</summary>
     public void PopUpUI()
     {
-        director ??= Find("GameDirector")?.GetComponent<GameDirector>();
+        director ??= Directors.Game;
         if (director is null)
         {
             Log.Error("GameDirector가 없어 튜토리얼 안내를 띄우지 못했습니다.");
@@ -73,7 +73,7 @@ public class TutorialDirector : Behaviour
     /// <summary>Ends the guided game: a fresh real game on the world map.</summary>
     public void EndTutorial()
     {
-        director ??= Find("GameDirector")?.GetComponent<GameDirector>();
+        director ??= Directors.Game;
         if (director is null)
         {
             Log.Error("GameDirector가 없어 튜토리얼을 끝내지 못했습니다.");
@@ -93,7 +93,7 @@ public class TutorialDirector : Behaviour
 
     private void ActivateSeason()
     {
-        var seasonCards = Find("GameDirector")?.Transform.Find("CardDirector")?.GameObject.GetComponent<SeasonCardDirector>();
+        var seasonCards = Directors.Card<SeasonCardDirector>();
         if (seasonCards is null)
         {
             Log.Error("튜토리얼 시즌카드: CardDirector에 시즌 카드 디렉터가 없어 건너뜁니다.");

@@ -36,7 +36,7 @@ public partial class TypeWriterEffect : TypeWriter
     {
         if (cnt >= dialog_cnt)
         {
-            ChangeScene(5);
+            ChangeScene(SceneCatalogue.TutorialWorldMap);
             return;
         }
 
@@ -115,7 +115,7 @@ public partial class TypeWriterEffect : TypeWriter
 
     protected void ChangeScene(int scene)
     {
-        var director = Find("GameDirector")?.GetComponent<GameDirector>();
+        var director = Directors.In(World).Game;
         if (director is null)
         {
             Log.Error($"GameDirector가 없어 씬 {scene}(으)로 이동하지 못했습니다.");

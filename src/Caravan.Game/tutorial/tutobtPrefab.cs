@@ -1,6 +1,5 @@
 using Caravan.Game.Core;
 using Caravan.Game.Encounters;
-using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Tutorial;
 
@@ -16,16 +15,16 @@ public class tutobtPrefab : btPrefab
     public Caravan.Engine.Scenes.Template? prefab12;
     public Caravan.Engine.Scenes.GameObject? guide;
 
-    public override void btend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(5);
+    public override void btend() => Directors.Game?.ChangeScene(SceneCatalogue.TutorialWorldMap);
 
-    public void tutoOpenToest() => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(TutoWelcomeToast);
+    public void tutoOpenToest() => Directors.Toasts?.MakeToastMsg(TutoWelcomeToast);
 
     /// <summary>A choice was made: the greeting stops.</summary>
     public void StopGreeting() => CancelInvoke("tutoOpenToest");
 
     protected override void Start()
     {
-        gameDirector = Find(GameDirector.DirectorName);
+        gameDirector = Directors.Object;
         canvas = Find("Canvas");
         bt = Make(prefab1);
         b1 = Make(prefab2);

@@ -16,7 +16,7 @@ public class tutorivelScenePrefab : rivelScenePrefab
     public Template? prefab15;
     public GameObject? tuto;
 
-    public override void rivelend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(TutorialMapSceneNumber);
+    public override void rivelend() => gameDirector?.GetComponent<GameDirector>()?.ChangeScene(SceneCatalogue.TutorialWorldMap);
 
     protected override bool ShowsVersus => false;
 
@@ -37,6 +37,4 @@ public class tutorivelScenePrefab : rivelScenePrefab
             tuto = Instantiate(prefab15);
         }
     }
-
-    private const int TutorialMapSceneNumber = 5;
 }

@@ -1,11 +1,7 @@
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
-using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
-using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -13,104 +9,22 @@ namespace Caravan.Game.Windows;
 /// The buying trade post of a buying town ("BuyMarketUI_Prefab"): its four slots with picture, unit
 /// price, units carried and a stock gauge, a single-unit purchase and a quantity through the pad.
 /// </summary>
-public class BuyMarketController : Behaviour, IMarketSlots
+public class BuyMarketController : TradePostWindow
 {
-    public int cityListId;
-    public string nowCategory = "";
-    public bool isPopUp;
-    public Image[] slotImage = new Image[4];
-    public Text[] slotText = new Text[4];
     public Text[] invenText = new Text[4];
-    public Text? titleText;
-
-    /// <summary>The goods names under the pictures and the purse line; not read by the rules.</summary>
-    public Text[] nameText = new Text[4];
-    public Text? purseText;
-
-    private GameObject? gameDirector;
-    private PlayerDirector? playerDirector;
-    private CityDirector? cityDirector;
-    private TradeGoodsDirector? tradeGoodsDirector;
-    private PopUpController? popUp;
-    private GameObject? pad;
-    private bool closed;
 
     protected override void Start()
     {
-        gameDirector = FindRequired("GameDirector");
-        var sceneDirector = FindRequired("SceneDirector");
-        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
-        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
-        tradeGoodsDirector = gameDirector.GetRequiredComponent<TradeGoodsDirector>();
-        popUp = sceneDirector.GetRequiredComponent<PopUpController>();
-        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
-
-        var town = Town;
-        nowCategory = town.areaSellingCategory;
+        base.Start();
         if (titleText is not null)
         {
-            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 구매 교역소");
+            UI.UiKit.SetWindowTitle(titleText, RequiredTown.cityName + " 구매 교역소");
         }
 
-        for (var i = 0; i < 4; i++)
-        {
-            var goods = tradeGoodsDirector.FindGoods(Slot(i).goodsId);
-            if (slotImage[i] is not null)
-            {
-                slotImage[i].Sprite = goods?.icon;
-            }
-
-            if (nameText[i] is not null)
-            {
-                nameText[i].Value = goods?.goodsName ?? Slot(i).goodsName;
-            }
-        }
+        LoadSlotPictures();
     }
 
-    protected override void Update()
-    {
-        if (playerDirector is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < 4; i++)
-        {
-            if (slotText[i] is not null)
-            {
-                slotText[i].Value = GetSlotPrice(i).ToString(CultureInfo.InvariantCulture);
-            }
-
-            if (invenText[i] is not null)
-            {
-                invenText[i].Value = "x" + playerDirector.GetItemCount(Slot(i).goodsId).ToString(CultureInfo.InvariantCulture);
-            }
-        }
-
-        if (purseText is not null)
-        {
-            purseText.Value = MarketText.Purse(playerDirector.playerData);
-        }
-    }
-
-    public int GetSlotTotal(int number) => Slot(number).slotTotal;
-
-    public int GetSlotUsed(int number) => Slot(number).slotUsed;
-
-    public int GetSlotPrice(int number) => MarketText.UnitPrice(Slot(number).slotPrice);
-
-    public void BuyItem(int number)
-    {
-        if (isPopUp || closed)
-        {
-            return;
-        }
-
-        isPopUp = true;
-        pad = Instantiate(MarketTemplates.InputNumber);
-        pad.Name = MarketTemplates.InputNumber;
-        pad.GetRequiredComponent<InputNumberController>().SetValue(nowCategory, number, false);
-    }
+    public void BuyItem(int number) => OpenPad(nowCategory, number, selling: false);
 
     public void BuyItemOne(int number) => BuyItemAccept(number, 1);
 
@@ -147,32 +61,9 @@ public class BuyMarketController : Behaviour, IMarketSlots
         cityDirector.ChangeSlotUsed(cityListId, number, amount);
     }
 
-    public void CloseChildPopUp()
-    {
-        isPopUp = false;
-        pad = null;
-    }
+    protected override CityGoods Slot(int number) => RequiredTown.cityGoods[number];
 
-    public void ClosePopUp()
-    {
-        if (closed)
-        {
-            return;
-        }
+    protected override int ShownPrice(int number) => GetSlotPrice(number);
 
-        closed = true;
-        if (pad is not null && !pad.IsDestroyed)
-        {
-            pad.GetComponent<InputNumberController>()?.ClosePopUp();
-        }
-
-        popUp?.ClosePopUp();
-        Destroy(GameObject);
-    }
-
-    private CityData Town => cityDirector!.cityDataList.cityDataList[cityListId];
-
-    private CityGoods Slot(int number) => Town.cityGoods[number];
-
-    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+    protected override Text? HeldText(int number) => invenText[number];
 }

@@ -13,9 +13,9 @@ namespace Caravan.Game.Windows;
 /// and stock of every town that trades it, the buying town first, then the selling towns.
 /// It reads the markets and changes nothing.
 /// </summary>
-public class InfoUIController : Behaviour
+public class InfoUIController : SceneScript
 {
-    public string[] cate = ["food", "goods", "weapon", "raw"];
+    public string[] cate = [.. TradeGoodsList.Categories];
     public int nowTab;
     public bool showPrice = true;
     public bool showSlot;
@@ -38,7 +38,7 @@ public class InfoUIController : Behaviour
 
     protected override void Start()
     {
-        var gameDirector = FindRequired("GameDirector");
+        var gameDirector = RequiredDirectors.Object!;
         cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
         tradeGoodsDirector = gameDirector.GetRequiredComponent<TradeGoodsDirector>();
         SetData();

@@ -12,7 +12,7 @@ namespace Caravan.Game.Windows;
 /// trade can really take, with the gold it would cost or bring. Confirming hands the quantity to the
 /// post that opened it; the pad itself changes no game state.
 /// </summary>
-public class InputNumberController : Behaviour
+public class InputNumberController : SceneScript
 {
     public string?[] inputString = new string?[3];
     public string resultString = "";
@@ -29,7 +29,6 @@ public class InputNumberController : Behaviour
     /// <summary>What is being traded, above the digits; not read by the rules.</summary>
     public Text? itemText;
 
-    private GameObject? gameDirector;
     private GameObject? sceneDirector;
     private SellMarketController? smc;
     private BuyMarketController? bmc;
@@ -39,10 +38,9 @@ public class InputNumberController : Behaviour
 
     protected override void Awake()
     {
-        gameDirector = Find("GameDirector");
         sceneDirector = Find("SceneDirector");
-        playerDirector = gameDirector?.GetComponent<PlayerDirector>();
-        cityDirector = gameDirector?.GetComponent<CityDirector>();
+        playerDirector = Directors.Player;
+        cityDirector = Directors.Cities;
     }
 
     protected override void Start()

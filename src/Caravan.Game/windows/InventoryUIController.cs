@@ -2,6 +2,7 @@ using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
+using Caravan.Game.Records;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
@@ -10,11 +11,11 @@ namespace Caravan.Game.Windows;
 /// The inventory window ("InventoryUI_Prefab"): the goods carried, all of them or one category, in
 /// sixteen cells, and the bag's load on a gauge. It reads the player record and changes nothing.
 /// </summary>
-public class InventoryUIController : Behaviour
+public class InventoryUIController : SceneScript
 {
     public const int CellCount = 16;
 
-    public string[] cate = ["food", "goods", "weapon", "raw"];
+    public string[] cate = [.. TradeGoodsList.Categories];
     public int nowTab;
 
     /// <summary>Each cell: picture (first child), name (second child), "x" and the count (third child).</summary>
@@ -32,7 +33,7 @@ public class InventoryUIController : Behaviour
 
     protected override void Start()
     {
-        var gameDirector = FindRequired("GameDirector");
+        var gameDirector = RequiredDirectors.Object!;
         playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
         tradeGoodsDirector = gameDirector.GetRequiredComponent<TradeGoodsDirector>();
         SetData();

@@ -4,9 +4,6 @@ using Caravan.Engine.UI;
 using Caravan.Game.Cameras;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
-using Caravan.Game.Records;
-using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -14,9 +11,8 @@ namespace Caravan.Game.Windows;
 /// The branch window of a buying town ("JibuBuildUI_Prefab"). The price and the gold the player must
 /// own depend on how many branches already stand; the fourth branch wins the game.
 /// </summary>
-public class JibuBuildController : Behaviour
+public class JibuBuildController : TownWindow
 {
-    public int cityListId;
     public int jibuNum;
     public int buildCost;
     public int buildRequire;
@@ -33,22 +29,12 @@ public class JibuBuildController : Behaviour
     public Image? buildingImage;
     public Text? purseText;
 
-    private GameObject? gameDirector;
     private GameDirector? director;
-    private PlayerDirector? playerDirector;
-    private CityDirector? cityDirector;
-    private PopUpController? popUp;
-    private bool closed;
 
     protected override void Start()
     {
-        gameDirector = FindRequired("GameDirector");
-        var sceneDirector = FindRequired("SceneDirector");
-        director = gameDirector.GetRequiredComponent<GameDirector>();
-        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
-        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
-        popUp = sceneDirector.GetRequiredComponent<PopUpController>();
-        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
+        base.Start();
+        director = RequiredDirectors.Object!.GetRequiredComponent<GameDirector>();
         if (titleText is not null && Town is { } town)
         {
             UI.UiKit.SetWindowTitle(titleText, town.cityName + " 지부 건설창");
@@ -174,26 +160,4 @@ public class JibuBuildController : Behaviour
         }
     }
 
-    public void ClosePopUp()
-    {
-        if (closed)
-        {
-            return;
-        }
-
-        closed = true;
-        popUp?.ClosePopUp();
-        Destroy(GameObject);
-    }
-
-    private CityData? Town
-    {
-        get
-        {
-            var towns = cityDirector?.cityDataList.cityDataList;
-            return towns is not null && cityListId >= 0 && cityListId < towns.Count ? towns[cityListId] : null;
-        }
-    }
-
-    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
 }

@@ -1,11 +1,7 @@
 using System.Globalization;
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
 using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
-using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -13,11 +9,10 @@ namespace Caravan.Game.Windows;
 /// The stable of a buying town ("maguganUI_Prefab"): sells the next wagon, which raises the merchant
 /// rank, the bag and every market's capacity. It stays open after a purchase so the next offer shows.
 /// </summary>
-public class MaguganController : Behaviour
+public class MaguganController : TownWindow
 {
     public const int MaxGrade = 5;
 
-    public int cityListId;
     public int playerGrade;
     public Button? buyButton;
     public Text? buyPrice;
@@ -28,24 +23,13 @@ public class MaguganController : Behaviour
     public Image[] gradeStars = new Image[MaxGrade];
     public Text? purseText;
 
-    private GameObject? gameDirector;
-    private PlayerDirector? playerDirector;
-    private CityDirector? cityDirector;
-    private PopUpController? popUp;
-    private bool closed;
 
     protected override void Start()
     {
-        gameDirector = FindRequired("GameDirector");
-        var sceneDirector = FindRequired("SceneDirector");
-        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
-        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
-        popUp = sceneDirector.GetRequiredComponent<PopUpController>();
-        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
-        var towns = cityDirector.cityDataList.cityDataList;
-        if (titleText is not null && cityListId >= 0 && cityListId < towns.Count)
+        base.Start();
+        if (titleText is not null && Town is { } town)
         {
-            UI.UiKit.SetWindowTitle(titleText, towns[cityListId].cityName + " 마구간");
+            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 마구간");
         }
     }
 
@@ -121,18 +105,6 @@ public class MaguganController : Behaviour
         }
     }
 
-    public void ClosePopUp()
-    {
-        if (closed)
-        {
-            return;
-        }
-
-        closed = true;
-        popUp?.ClosePopUp();
-        Destroy(GameObject);
-    }
-
     private TruckData? Wagon(int grade)
     {
         var rows = cityDirector?.maguganData.truckDataList;
@@ -146,6 +118,4 @@ public class MaguganController : Behaviour
             text.Value = value;
         }
     }
-
-    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
 }

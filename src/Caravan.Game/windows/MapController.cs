@@ -12,7 +12,7 @@ namespace Caravan.Game.Windows;
 /// The map picture window ("MapUI_Prefab"): the world map, and the same map with the days each road
 /// costs. The town names and the day figures are written over the picture from the map data.
 /// </summary>
-public class MapController : Behaviour
+public class MapController : SceneScript
 {
     public Image? mapImg;
     public string[] mapImgSet = ["town/map_plain", "town/map_days"];
@@ -27,7 +27,7 @@ public class MapController : Behaviour
 
     protected override void Start()
     {
-        var towns = FindRequired("GameDirector").GetRequiredComponent<CityDirector>().cityDataList.cityDataList;
+        var towns = RequiredDirectors.Object!.GetRequiredComponent<CityDirector>().cityDataList.cityDataList;
         var map = WorldMapContent.Main;
         var size = MarketTemplates.MapPictureSize;
         if (nameLayer is not null)

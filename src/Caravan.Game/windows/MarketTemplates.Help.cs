@@ -4,6 +4,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
 using Caravan.Game.Markets;
+using Caravan.Game.Records;
 using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
@@ -76,7 +77,7 @@ public sealed partial class MarketTemplates
         var legendX = MapPictureSize.X + 48f;
         var legendW = MapWindowWidth - legendX - 16f;
         Label(content, "LegendCaption", "도시", legendX, 28f, legendW, 30f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
-        string[] keys = ["food", "goods", "weapon", "raw"];
+        var keys = TradeGoodsList.Categories;
         for (var i = 0; i < keys.Length; i++)
         {
             var y = 66f + (i * 40f);

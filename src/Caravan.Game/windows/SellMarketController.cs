@@ -1,11 +1,8 @@
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
-using Caravan.Game.Core;
 using Caravan.Game.Markets;
-using Caravan.Game.Presentation;
 using Caravan.Game.Records;
-using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -14,47 +11,21 @@ namespace Caravan.Game.Windows;
 /// other categories on three tabs of four slots. The price falls one band for every
 /// <c>slotUnit</c> units the market has bought, so totals are worked out band by band.
 /// </summary>
-public class SellMarketController : Behaviour, IMarketSlots
+public class SellMarketController : TradePostWindow
 {
-    public int cityListId;
-    public string nowCategory = "";
     public string[] nowCateList = ["", "", "", ""];
     public int nowTap;
-    public bool isPopUp;
-    public Image[] slotImage = new Image[4];
-    public Text[] slotText = new Text[4];
     public Text[] InvenText = new Text[4];
     public Button[] tapButton = new Button[3];
     public string selectedSprite = "ui/tab_selected";
     public string unselectedSprite = "ui/tab";
-    public Text? titleText;
-
-    /// <summary>The goods names under the pictures and the purse line; not read by the rules.</summary>
-    public Text[] nameText = new Text[4];
-    public Text? purseText;
-
-    private GameObject? gameDirector;
-    private PlayerDirector? playerDirector;
-    private CityDirector? cityDirector;
-    private TradeGoodsDirector? tradeGoodsDirector;
-    private PopUpController? popUp;
-    private GameObject? pad;
-    private bool closed;
 
     protected override void Start()
     {
-        gameDirector = FindRequired("GameDirector");
-        var sceneDirector = FindRequired("SceneDirector");
-        playerDirector = gameDirector.GetRequiredComponent<PlayerDirector>();
-        cityDirector = gameDirector.GetRequiredComponent<CityDirector>();
-        tradeGoodsDirector = gameDirector.GetRequiredComponent<TradeGoodsDirector>();
-        popUp = sceneDirector.GetRequiredComponent<PopUpController>();
-        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
-
-        var town = Town;
-        nowCategory = town.areaSellingCategory;
+        base.Start();
+        var town = RequiredTown;
         var next = 0;
-        foreach (var key in MarketText.Categories)
+        foreach (var key in TradeGoodsList.Categories)
         {
             if (key == nowCategory || next >= 3)
             {
@@ -83,89 +54,8 @@ public class SellMarketController : Behaviour, IMarketSlots
         LoadSlotPictures();
     }
 
-    protected override void Update()
-    {
-        if (playerDirector is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < 4; i++)
-        {
-            var slot = Slot(i);
-            if (slotText[i] is not null)
-            {
-                slotText[i].Value = MarketText.BandPrice(slot).ToString(CultureInfo.InvariantCulture);
-            }
-
-            if (InvenText[i] is not null)
-            {
-                InvenText[i].Value = "x" + playerDirector.GetItemCount(slot.goodsId).ToString(CultureInfo.InvariantCulture);
-            }
-        }
-
-        if (purseText is not null)
-        {
-            purseText.Value = MarketText.Purse(playerDirector.playerData);
-        }
-    }
-
-    public int GetSlotTotal(int number) => Slot(number).slotTotal;
-
-    public int GetSlotUsed(int number) => Slot(number).slotUsed;
-
-    public int GetSlotPrice(int number) => MarketText.UnitPrice(Slot(number).slotPrice);
-
     /// <summary>Gold paid for selling <paramref name="amount"/> units of slot <paramref name="number"/> now, walking the five price bands.</summary>
-    public int GetTotalPrice(int number, int amount)
-    {
-        if (amount == 0)
-        {
-            return 0;
-        }
-
-        var slot = Slot(number);
-        var u = slot.slotUnit;
-        var p = GetSlotPrice(number);
-        var d = slot.priceChangeValue;
-        if (u <= 0)
-        {
-            // A slot without capacity has no bands; the market takes nothing.
-            return 0;
-        }
-
-        Span<int> band = [u, u, u, u, slot.slotTotal % u];
-        var full = slot.slotUsed / u;
-        var part = slot.slotUsed % u;
-        for (var t = 0; t < Math.Min(full, 5); t++)
-        {
-            band[t] = 0;
-        }
-
-        if (part != 0 && full <= 4)
-        {
-            band[full] -= part;
-        }
-
-        var total = 0;
-        var remaining = amount;
-        if (full <= 4)
-        {
-            for (var t = full; t <= 4; t++)
-            {
-                if (remaining < band[t])
-                {
-                    total += remaining * (p - (d * t));
-                    break;
-                }
-
-                total += band[t] * (p - (d * t));
-                remaining -= band[t];
-            }
-        }
-
-        return total < remaining ? remaining : total;
-    }
+    public int GetTotalPrice(int number, int amount) => MarketText.SaleTotal(Slot(number), amount);
 
     public void ChangeTab(int num)
     {
@@ -179,18 +69,7 @@ public class SellMarketController : Behaviour, IMarketSlots
         LoadSlotPictures();
     }
 
-    public void SellItem(int number)
-    {
-        if (isPopUp || closed)
-        {
-            return;
-        }
-
-        isPopUp = true;
-        pad = Instantiate(MarketTemplates.InputNumber);
-        pad.Name = MarketTemplates.InputNumber;
-        pad.GetRequiredComponent<InputNumberController>().SetValue(nowCateList[nowTap], number, true);
-    }
+    public void SellItem(int number) => OpenPad(nowCateList[nowTap], number, selling: true);
 
     public void SellItemOne(int number) => SellItemAccept(number, 1);
 
@@ -225,37 +104,14 @@ public class SellMarketController : Behaviour, IMarketSlots
         cityDirector.ChangeSlotUsed(cityListId, number + (4 * nowTap), amount);
     }
 
-    public void CloseChildPopUp()
-    {
-        isPopUp = false;
-        pad = null;
-    }
-
-    public void ClosePopUp()
-    {
-        if (closed)
-        {
-            return;
-        }
-
-        closed = true;
-        if (pad is not null && !pad.IsDestroyed)
-        {
-            pad.GetComponent<InputNumberController>()?.ClosePopUp();
-        }
-
-        popUp?.ClosePopUp();
-        Destroy(GameObject);
-    }
-
     /// <summary>The market slot behind slot <paramref name="number"/> of the tab shown.</summary>
     public int GetRealItemId(int number) => number + (4 * nowTap);
 
-    private CityData Town => cityDirector!.cityDataList.cityDataList[cityListId];
+    protected override CityGoods Slot(int number) => RequiredTown.cityGoods[GetRealItemId(number)];
 
-    private CityGoods Slot(int number) => Town.cityGoods[GetRealItemId(number)];
+    protected override int ShownPrice(int number) => MarketText.BandPrice(Slot(number));
 
-    private void Toast(string text) => gameDirector?.GetComponent<ToastDirector>()?.MakeToastMsg(text);
+    protected override Text? HeldText(int number) => InvenText[number];
 
     private void RedrawTabs()
     {
@@ -269,28 +125,5 @@ public class SellMarketController : Behaviour, IMarketSlots
         }
 
         tapButton[0]?.GameObject.GetComponentInParent<UI.TabBar>()?.Select(nowTap);
-    }
-
-    private void LoadSlotPictures()
-    {
-        if (tradeGoodsDirector is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < 4; i++)
-        {
-            var slot = Slot(i);
-            var goods = tradeGoodsDirector.FindGoods(slot.goodsId);
-            if (slotImage[i] is not null)
-            {
-                slotImage[i].Sprite = goods?.icon;
-            }
-
-            if (nameText[i] is not null)
-            {
-                nameText[i].Value = goods?.goodsName ?? slot.goodsName;
-            }
-        }
     }
 }

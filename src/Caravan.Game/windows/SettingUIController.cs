@@ -3,8 +3,8 @@ using Caravan.Game.Core;
 
 namespace Caravan.Game.Windows;
 
-/// <summary>The in-game menu ("MenuUI_Prefab"), opened from the map's status display: help, back to the title, close.</summary>
-public class SettingUIController : Behaviour
+/// <summary>The in-game menu ("MenuUI_Prefab"), opened from the map's status display: help, settings, back to the title, close.</summary>
+public class SettingUIController : SceneScript
 {
     public Template? helpUI_Prefab;
     public GameObject? gameDircetor;
@@ -24,8 +24,8 @@ public class SettingUIController : Behaviour
     /// <summary>Back to the title: nothing is saved and nothing is reset, so continue resumes this game.</summary>
     public void GoTitle()
     {
-        gameDircetor ??= Find(GameDirector.DirectorName);
-        gameDircetor?.GetComponent<GameDirector>()?.ChangeScene(0);
+        gameDircetor ??= Directors.Object;
+        Directors.Game?.ChangeScene(SceneCatalogue.Title);
     }
 
     public void MakeHelpUI()
@@ -38,7 +38,16 @@ public class SettingUIController : Behaviour
         myPopUp = Instantiate(helpUI_Prefab, Transform);
     }
 
-    protected override void Awake() => gameDircetor = Find(GameDirector.DirectorName);
+    /// <summary>Opens the settings window over the menu, once.</summary>
+    public void MakeSettingsUI()
+    {
+        if (Find(SettingsTemplates.SettingsUI) is null)
+        {
+            Instantiate(SettingsTemplates.SettingsUI).Name = SettingsTemplates.SettingsUI;
+        }
+    }
+
+    protected override void Awake() => gameDircetor = Directors.Object;
 
     private bool HelpOpen => myPopUp is { IsDestroyed: false };
 }

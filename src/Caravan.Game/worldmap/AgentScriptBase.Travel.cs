@@ -79,7 +79,9 @@ public abstract partial class AgentScriptBase
                 Log.Error("오류");
             }
 
-            ShowPanel(buttonMove, MovePanelText(entry));
+            var (body, detail, warning) = TripPreview.Describe(here, entry, PlayerRecord, gameDirector?.GetComponent<Core.CityDirector>(),
+                gameDirector?.GetComponent<DayDirector>()?.dayLimit ?? 360);
+            ShowPanel(buttonMove, (MapPointLabel.NameOf(entry.point), body, warning), detail);
         }
 
         return true;
@@ -133,7 +135,7 @@ public abstract partial class AgentScriptBase
     }
 
     /// <summary>Shows a panel; when it carries a <see cref="MapPanel"/>, fills it and sets it beside the tapped point.</summary>
-    protected void ShowPanel(GameObject? panel, (string Title, string Body, bool Warning) text)
+    protected void ShowPanel(GameObject? panel, (string Title, string Body, bool Warning) text, string detail = "")
     {
         if (panel is null)
         {
@@ -141,7 +143,7 @@ public abstract partial class AgentScriptBase
         }
 
         panel.SetActive(true);
-        panel.GetComponent<MapPanel>()?.Show(text.Title, text.Body, text.Warning, targetSphere, Transform.Position);
+        panel.GetComponent<MapPanel>()?.Show(text.Title, text.Body, text.Warning, targetSphere, Transform.Position, detail);
     }
 
     protected static void HidePanel(GameObject? panel) => panel?.SetActive(false);
@@ -150,14 +152,5 @@ public abstract partial class AgentScriptBase
     {
         var name = MapPointLabel.NameOf(targetSphere);
         return (name, name + "에 들어가시겠습니까?", false);
-    }
-
-    private (string Title, string Body, bool Warning) MovePanelText(PointList entry)
-    {
-        var name = MapPointLabel.NameOf(entry.point);
-        var days = entry.Distance == 0 ? "날짜가 지나지 않습니다." : entry.Distance + "일이 걸립니다.";
-        return entry.point is not null && entry.point.CompareTag("land")
-            ? (name, days + "\n산적이나 암상인을 만날 수 있습니다.", true)
-            : (name, days, false);
     }
 }

@@ -15,7 +15,7 @@ namespace Caravan.Game.WorldMap;
 /// exactly where the twins differ; the main map's rule is the default. Card code that must tell the
 /// two apart looks for the concrete type (<c>GetComponent&lt;AgentScript&gt;()</c> finds only the main one).
 /// </summary>
-public abstract partial class AgentScriptBase : Behaviour
+public abstract partial class AgentScriptBase : SceneScript
 {
     public const string RunTrigger = "Run";
     public const string FinishTrigger = "isFinish";
@@ -152,12 +152,12 @@ public abstract partial class AgentScriptBase : Behaviour
         if (roll < data.thiefEcounter)
         {
             Log.Info("산적");
-            GameDirectorScript?.ChangeScene(3);
+            GameDirectorScript?.ChangeScene(SceneCatalogue.Bandit);
         }
         else if (roll < data.thiefEcounter + data.blackEcounter)
         {
             Log.Info("암상인");
-            GameDirectorScript?.ChangeScene(4);
+            GameDirectorScript?.ChangeScene(SceneCatalogue.BlackTrader);
         }
     }
 
@@ -174,9 +174,9 @@ public abstract partial class AgentScriptBase : Behaviour
         dataManager?.SaveData();
     }
 
-    protected GameDirector? GameDirectorScript => gameDirector?.GetComponent<GameDirector>();
+    protected GameDirector? GameDirectorScript => Directors.Game;
 
-    protected PlayerData? PlayerRecord => gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+    protected PlayerData? PlayerRecord => Directors.Player?.playerData;
 
     /// <summary>Where the walk is heading: the agent's destination, or the token itself before any trip.</summary>
     protected Vector3 Destination => tripSet && NaVi is not null ? NaVi.Destination : Transform.Position;
@@ -191,8 +191,8 @@ public abstract partial class AgentScriptBase : Behaviour
     {
         anim = GetComponent<Animator>() ?? GameObject.GetComponentInChildren<Animator>();
         NaVi = GetComponent<NavAgent>();
-        gameDirector = Find(GameDirector.DirectorName);
-        dataManager = gameDirector?.GetComponent<DataManager>();
+        gameDirector = Directors.Object;
+        dataManager = Directors.Data;
         var data = PlayerRecord;
         if (data is not null)
         {

@@ -21,15 +21,21 @@ public sealed class MapPanel : Behaviour
 
     public Text? title;
     public Text? body;
+    public Text? detail;
     public GameObject? warning;
     public RectTransform? window;
 
     /// <summary>
-    /// Fills the panel and places it beside <paramref name="point"/>, clear of the point itself and of the
+    /// Fills the panel (the detail lines are the trip preview's) and places it beside <paramref name="point"/>, clear of the point itself and of the
     /// token at <paramref name="token"/>; where nothing beside the point fits, at the bottom centre.
     /// </summary>
-    public void Show(string titleText, string bodyText, bool isWarning, GameObject? point, Vector3? token)
+    public void Show(string titleText, string bodyText, bool isWarning, GameObject? point, Vector3? token, string detailText = "")
     {
+        if (detail is not null)
+        {
+            detail.Value = detailText;
+        }
+
         if (title is not null)
         {
             title.Value = titleText;

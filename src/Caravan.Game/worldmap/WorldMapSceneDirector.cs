@@ -7,7 +7,7 @@ namespace Caravan.Game.WorldMap;
 /// The map scene's director (on the object "WorldMapSceneDirector"): shows the flag of each buying town
 /// within a frame of its branch being built. Markers are only ever shown, never hidden, while the scene lasts.
 /// </summary>
-public class WorldMapSceneDirector : Behaviour
+public class WorldMapSceneDirector : SceneScript
 {
     public const string ObjectName = "WorldMapSceneDirector";
 
@@ -21,8 +21,8 @@ public class WorldMapSceneDirector : Behaviour
 
     protected override void Awake()
     {
-        gameDirector = Find(GameDirector.DirectorName);
-        cityDirector = gameDirector?.GetComponent<CityDirector>();
+        gameDirector = Directors.Object;
+        cityDirector = Directors.Cities;
     }
 
     protected override void Update() => ShowBranchMarkers();

@@ -5,18 +5,18 @@ using Caravan.Game.Core;
 namespace Caravan.Game.WorldMap;
 
 /// <summary>Shows the summer decoration in summer and the winter one (snow) in winter, every frame.</summary>
-public class Yuki : Behaviour
+public class Yuki : SceneScript
 {
     public GameObject? gameDirector;
     public int level;
     public GameObject? yuki;
     public GameObject? natsu;
 
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
+    protected override void Start() => gameDirector = Directors.Object;
 
     protected override void Update()
     {
-        var calendar = gameDirector?.GetComponent<DayDirector>();
+        var calendar = Directors.Get<DayDirector>();
         if (calendar is null)
         {
             return;

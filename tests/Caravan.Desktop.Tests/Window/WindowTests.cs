@@ -67,5 +67,16 @@ public class WindowTests
         Assert.Contains("cannot open", run.Output, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_display_without_OpenGL_3_3_ends_like_no_display_instead_of_crashing()
+    {
+        // Mesa's software renderer offers only what this allows, as an old driver would.
+        var run = GameProcess.Run("old-gl", new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" }, "--smoke", "5");
+
+        Assert.Equal(4, run.ExitCode);
+        Assert.Contains("The game's window cannot open: OpenGL 3.3 is not available", run.Output, StringComparison.Ordinal);
+        Assert.Contains("OpenGL 3.3 is not available", run.Log, StringComparison.Ordinal);
+    }
+
     private static int Pack(Raylib_cs.Color c) => (c.R << 16) | (c.G << 8) | c.B;
 }

@@ -148,7 +148,7 @@ public class BlackHandTests
         visit.Host.World.FindRequired("GameDirector").Transform.FindRequired("CardDirector").GameObject.GetRequiredComponent<BlackCardDirector>().blackCardList.blackCardList;
 
     /// <summary>A real game on the world map holding these black cards.</summary>
-    private static TownVisit OnMap(params int[] held)
+    internal static TownVisit OnMap(params int[] held)
     {
         var visit = TownVisit.Started();
         visit.Director.NewStart();

@@ -128,7 +128,7 @@ public class BlackMarketTests
     private static List<BlackCard> Catalogue(TownVisit visit) =>
         visit.Host.World.FindRequired("GameDirector").Transform.FindRequired("CardDirector").GameObject.GetRequiredComponent<BlackCardDirector>().blackCardList.blackCardList;
 
-    private static (TownVisit Visit, List<BlackMarket> Offers) Open()
+    internal static (TownVisit Visit, List<BlackMarket> Offers) Open()
     {
         var visit = TownVisit.AtCentralTown();
         visit.Click("BlackMarketButton");

@@ -17,30 +17,25 @@ namespace Caravan.Game.Tests.Cards;
 /// The game started on a host whose integer draws are scripted (each draw takes the next value, clamped
 /// into its range; when the script runs out every draw gives its minimum), with the card directors at hand.
 /// </summary>
-internal sealed class CardRig
+internal sealed class CardRig : BootedGame<GameHost>
 {
     public CardRig(params int[] draws)
+        : this(new Script(draws))
     {
-        Draws = new Script(draws);
-        Host = new GameHost(new HostOptions
+    }
+
+    private CardRig(Script draws)
+        : base(new GameHost(new HostOptions
         {
             Input = new ScriptedInput(),
             Audio = new SimulatedAudioOutput(),
             Store = new MemoryStore(),
-            Random = Draws,
+            Random = draws,
             Log = new MemoryLog(),
             FailOnScriptException = true,
-        });
-        CaravanGame.Install(Host);
-        CaravanGame.Start(Host);
-        Frame();
-    }
-
-    public GameHost Host { get; }
+        })) => Draws = draws;
 
     public Script Draws { get; }
-
-    public GameObject DirectorObject => Host.World.FindRequired("GameDirector");
 
     public GameObject Cards => DirectorObject.Transform.FindRequired("CardDirector").GameObject;
 
@@ -50,17 +45,15 @@ internal sealed class CardRig
 
     public BlackCardDirector Black => Cards.GetRequiredComponent<BlackCardDirector>();
 
-    public PlayerDirector Player => DirectorObject.GetRequiredComponent<PlayerDirector>();
+    public PlayerDirector Player => Directed<PlayerDirector>();
 
-    public PlayerData Data => Player.playerData;
+    public DayDirector Calendar => Directed<DayDirector>();
 
-    public DayDirector Calendar => DirectorObject.GetRequiredComponent<DayDirector>();
-
-    public List<CityData> Towns => DirectorObject.GetRequiredComponent<CityDirector>().cityDataList.cityDataList;
+    public List<CityData> Towns => Directed<CityDirector>().cityDataList.cityDataList;
 
     public MemoryLog Log => (MemoryLog)Host.Log;
 
-    public void Frame() => Host.Tick(1f / 60f);
+    public void Frame() => Host.Tick(FrameStep);
 
     /// <summary>Prices of one goods at every buying (or selling) post, town by town.</summary>
     public int[] Prices(string goods, bool sell) =>

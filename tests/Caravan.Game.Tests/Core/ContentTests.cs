@@ -1,4 +1,5 @@
 using Caravan.Game.Content;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Tests.Core;
 
@@ -9,13 +10,13 @@ public class ContentTests
 
     private static string Town(int i, int? id = null, bool? sell = null, string? cate = null, int? slots = null) =>
         $"{{\"cityId\":{id ?? i + 1},\"cityName\":\"마을{i}\",\"isSellMarket\":{((sell ?? i % 4 != 0) ? "true" : "false")}," +
-        $"\"areaSellingCategory\":\"{cate ?? GoodsContent.Categories[i / 4]}\",\"slots\":{slots ?? (i % 4 == 0 ? 4 : 12)}}}";
+        $"\"areaSellingCategory\":\"{cate ?? TradeGoodsList.Categories[i / 4]}\",\"slots\":{slots ?? (i % 4 == 0 ? 4 : 12)}}}";
 
     private static string Goods(Func<int, string> entry) =>
         "{\"goods\":[" + string.Join(',', Enumerable.Range(0, 16).Select(entry)) + "]}";
 
     private static string Good(int i, string? cate = null, int rarity = 1, string? name = null) =>
-        $"{{\"goodsName\":\"{name ?? "물건" + i}\",\"category\":\"{cate ?? GoodsContent.Categories[i / 4]}\",\"rarity\":{rarity}}}";
+        $"{{\"goodsName\":\"{name ?? "물건" + i}\",\"category\":\"{cate ?? TradeGoodsList.Categories[i / 4]}\",\"rarity\":{rarity}}}";
 
     [Fact]
     public void TheGamesOwnFilesLoad()

@@ -1,5 +1,4 @@
 using Caravan.Engine.Hosting;
-using Caravan.Engine.Scenes;
 using Caravan.Engine.Storage;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
@@ -14,45 +13,30 @@ namespace Caravan.Game.Tests.Core;
 /// hand. The world map (scene 1) is replaced by an empty stand-in so the flow can be followed
 /// without the map's own start-up.
 /// </summary>
-internal sealed class CoreGame
+internal sealed class CoreGame : BootedGame<HeadlessHost>
 {
     public const int MapStandIn = 1;
 
     public CoreGame(IKeyValueStore? store = null, ulong seed = 7)
+        : base(new HeadlessHost(seed, store ?? new MemoryStore()), scenes => StandIn(scenes, MapStandIn, "MapStandIn"))
     {
-        Store = store ?? new MemoryStore();
-        Host = new HeadlessHost(seed, Store);
-        CaravanGame.Install(Host);
-        Host.Scenes.Register(MapStandIn, "MapStandIn", world => world.Create("MapStandIn"));
-        CaravanGame.Start(Host);
-        Host.Frame();
     }
 
-    public HeadlessHost Host { get; }
+    public IKeyValueStore Store => Host.Store;
 
-    public IKeyValueStore Store { get; }
+    public PlayerDirector Player => Directed<PlayerDirector>();
 
-    public GameObject DirectorObject => Host.World.FindRequired("GameDirector");
-
-    public GameDirector Director => DirectorObject.GetRequiredComponent<GameDirector>();
-
-    public PlayerDirector Player => DirectorObject.GetRequiredComponent<PlayerDirector>();
-
-    public PlayerData Data => Player.playerData;
-
-    public CityDirector Cities => DirectorObject.GetRequiredComponent<CityDirector>();
+    public CityDirector Cities => Directed<CityDirector>();
 
     public List<CityData> Towns => Cities.cityDataList.cityDataList;
 
-    public DataManager Saves => DirectorObject.GetRequiredComponent<DataManager>();
+    public DataManager Saves => Directed<DataManager>();
 
-    public DayDirector Calendar => DirectorObject.GetRequiredComponent<DayDirector>();
+    public DayDirector Calendar => Directed<DayDirector>();
 
-    public ToastDirector Toasts => DirectorObject.GetRequiredComponent<ToastDirector>();
+    public ToastDirector Toasts => Directed<ToastDirector>();
 
-    public TradeGoodsDirector Catalogue => DirectorObject.GetRequiredComponent<TradeGoodsDirector>();
-
-    public int Scene => Host.Scenes.Current;
+    public TradeGoodsDirector Catalogue => Directed<TradeGoodsDirector>();
 
     /// <summary>The music clips started so far, by index into the sound director's table.</summary>
     public IReadOnlyList<int> MusicPlayed()

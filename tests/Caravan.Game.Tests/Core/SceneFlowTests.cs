@@ -162,9 +162,9 @@ public class SceneFlowTests
     }
 
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 2)]
-    public void QuittingDuringTheTutorialLeavesNoSave(bool tutorial, int keysLeft)
+    [InlineData(true, "")]
+    [InlineData(false, "CityData,PlayerData,RunHistory")]
+    public void QuittingDuringTheTutorialLeavesNoSave(bool tutorial, string keysLeft)
     {
         var store = new MemoryStore();
         var game = new CoreGame(store);
@@ -174,7 +174,7 @@ public class SceneFlowTests
 
         game.Quit();
 
-        Assert.Equal(keysLeft, store.Keys.Count);
+        Assert.Equal(keysLeft, string.Join(",", store.Keys.Order(StringComparer.Ordinal)));
         Assert.Equal(tutorial ? -1 : 8, game.Data.day);
     }
 }

@@ -74,15 +74,39 @@ public class SoundTests
     {
         var game = new CoreGame();
         var sound = Sound(game);
-        game.Director.playerWin = win;
 
-        sound.PlayAudioClip(12);
+        sound.PlayAudioClip(12, win);
         Assert.Equal(piece, game.CurrentMusic());
         Assert.True(game.Host.StepUntil(() => game.CurrentMusic() == 12, MusicLibrary.Music(piece).Length + 1f));
         Assert.True(game.Host.SimulatedAudio.Loop);
 
         sound.PlayAudioClip(0);
         Assert.Equal([12, piece, 12], game.MusicPlayed());
+    }
+
+    [Theory]
+    [InlineData("win", 10)]
+    [InlineData("days", 11)]
+    [InlineData("bankrupt", 11)]
+    public void EachEndingOfTheGameStartsItsOwnJingle(string ending, int piece)
+    {
+        var game = new CoreGame();
+        game.Director.playerWin = ending != "win";
+        switch (ending)
+        {
+            case "win":
+                game.Data.jibuNum = 3;
+                game.Director.ChangeJibuNum(1);
+                break;
+            case "days":
+                game.Director.OverDayLimit();
+                break;
+            default:
+                game.Director.BelowGoldZero();
+                break;
+        }
+
+        Assert.Equal(piece, game.CurrentMusic());
     }
 
     [Fact]

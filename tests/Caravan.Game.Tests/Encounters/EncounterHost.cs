@@ -11,21 +11,20 @@ namespace Caravan.Game.Tests.Encounters;
 /// A new game opened straight into one encounter scene (or a small scene of the test's own). The world map is an empty stand-in, so the
 /// return from the encounter is seen as the scene number alone.
 /// </summary>
-internal sealed class EncounterHost
+internal sealed class EncounterHost : BootedGame<HeadlessHost>
 {
     public const int Map = 1;
 
     public EncounterHost(int scene, ulong seed = 7, Action<PlayerData>? before = null, Action<World>? build = null)
-    {
-        Host = new HeadlessHost(seed);
-        CaravanGame.Install(Host);
-        Host.Scenes.Register(Map, "MapStandIn", world => world.Create("MapStandIn"));
-        if (build is not null)
+        : base(new HeadlessHost(seed), scenes =>
         {
-            Host.Scenes.Register(scene, "Field", build);
-        }
-        CaravanGame.Start(Host);
-        Host.Frame();
+            StandIn(scenes, Map, "MapStandIn");
+            if (build is not null)
+            {
+                scenes.Register(scene, "Field", build);
+            }
+        })
+    {
         Director.NewStart();
         Host.Frames(2);
         before?.Invoke(Player);
@@ -36,17 +35,9 @@ internal sealed class EncounterHost
         Host.Frames(2);
     }
 
-    public HeadlessHost Host { get; }
-
-    public GameObject DirectorObject => Host.World.FindRequired(GameDirector.DirectorName);
-
-    public GameDirector Director => DirectorObject.GetRequiredComponent<GameDirector>();
-
-    public PlayerDirector Players => DirectorObject.GetRequiredComponent<PlayerDirector>();
+    public PlayerDirector Players => Directed<PlayerDirector>();
 
     public PlayerData Player => Players.playerData;
-
-    public int Scene => Host.Scenes.Current;
 
     public IReadOnlyList<string> Toasts => ToastLog.Of(Host);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Rivals;
-using Caravan.Game.Rivals.Unused;
 using Caravan.Game.Scenes;
 using Caravan.Game.Tests.WorldMap;
 

@@ -12,28 +12,18 @@ namespace Caravan.Game.Tests.Markets;
 /// A game started on the headless host and walked into a town through the game director, as the map's
 /// town panel does; the trade posts and windows are then used through their real buttons.
 /// </summary>
-internal sealed class TownVisit
+internal sealed class TownVisit : BootedGame<HeadlessHost>
 {
     public const int CentralTown = 0;
 
-    private TownVisit(HeadlessHost host)
+    private TownVisit()
+        : base(new HeadlessHost(seed: 7))
     {
-        Host = host;
-        var director = host.World.FindRequired("GameDirector");
-        Director = director.GetRequiredComponent<GameDirector>();
-        Player = director.GetRequiredComponent<PlayerDirector>();
-        Cities = director.GetRequiredComponent<CityDirector>();
     }
 
-    public HeadlessHost Host { get; }
+    public PlayerDirector Player => Directed<PlayerDirector>();
 
-    public GameDirector Director { get; }
-
-    public PlayerDirector Player { get; }
-
-    public CityDirector Cities { get; }
-
-    public PlayerData Data => Player.playerData;
+    public CityDirector Cities => Directed<CityDirector>();
 
     public List<CityData> Towns => Cities.cityDataList.cityDataList;
 
@@ -53,14 +43,7 @@ internal sealed class TownVisit
         return visit;
     }
 
-    public static TownVisit Started()
-    {
-        var host = new HeadlessHost(seed: 7);
-        CaravanGame.Install(host);
-        CaravanGame.Start(host);
-        host.Frame();
-        return new TownVisit(host);
-    }
+    public static TownVisit Started() => new();
 
     public void Enter(int rawCityId)
     {

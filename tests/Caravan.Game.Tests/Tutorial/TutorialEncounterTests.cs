@@ -1,3 +1,4 @@
+using Caravan.Engine.UI;
 using Caravan.Game.Content;
 using Caravan.Game.Encounters;
 using Caravan.Game.Scenes;
@@ -145,6 +146,27 @@ public class TutorialEncounterTests
         Assert.Equal(3, game.Players.GetItemCount(3));
         game.Host.Step(3.6f);
         Assert.Equal(TutorialMap, game.Scene);
+    }
+
+    /// <summary>The lesson trader keeps the second trader's rules: some gold must be left over, and the lot must fit the wagons.</summary>
+    [Theory]
+    [InlineData(0, 0, false, "돈이 없잖아?")]
+    [InlineData(1, 0, true, "좋은 거래였네.")]
+    [InlineData(1, 2, false, "교역품을 살 공간이 없잖아.")]
+    public void The_tutorial_trader_refuses_a_purchase_that_leaves_no_gold_or_does_not_fit(int spare, int roomLeft, bool bought, string line)
+    {
+        var game = new EncounterHost(9);
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.True(game.Host.Click("BuyButton"));
+        var offer = game.Host.World.FindRequired("blacktraderUIGenerator").GetRequiredComponent<tutoblacktraderUIGenerator>();
+        game.Player.gold = offer.final + spare;
+        game.Player.currentItemCount = roomLeft == 0 ? 0 : game.Player.maxItemCount - roomLeft;
+
+        Assert.True(game.Host.Click("BuyConfirmButton"));
+
+        Assert.Equal(bought ? spare : offer.final + spare, game.Player.gold);
+        Assert.Equal(bought ? 3 : 0, game.Players.GetItemCount(3));
+        Assert.Contains(line, game.Host.World.FindRequired("talk").GetRequiredComponent<Text>().Value, StringComparison.Ordinal);
     }
 
     [Fact]

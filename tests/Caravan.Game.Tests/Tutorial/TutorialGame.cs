@@ -1,7 +1,5 @@
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
-using Caravan.Game.Core;
-using Caravan.Game.Records;
 using Caravan.Game.Tutorial;
 
 namespace Caravan.Game.Tests.Tutorial;
@@ -11,32 +9,20 @@ namespace Caravan.Game.Tests.Tutorial;
 /// land points (7, 8, 9) come with a later part of the tutorial; here they are empty stand-ins, so that
 /// a test can see which one a land point opened.
 /// </summary>
-internal sealed class TutorialGame
+internal sealed class TutorialGame : BootedGame<HeadlessHost>
 {
     public static readonly int[] LessonStandIns = [7, 8, 9];
 
     public TutorialGame()
-    {
-        Host = new HeadlessHost(seed: 7);
-        CaravanGame.Install(Host);
-        foreach (var scene in LessonStandIns)
+        : base(new HeadlessHost(seed: 7), scenes =>
         {
-            Host.Scenes.Register(scene, "Lesson" + scene, world => world.Create("Lesson" + scene));
-        }
-
-        CaravanGame.Start(Host);
-        Host.Frame();
+            foreach (var scene in LessonStandIns)
+            {
+                StandIn(scenes, scene, "Lesson" + scene);
+            }
+        })
+    {
     }
-
-    public HeadlessHost Host { get; }
-
-    public GameObject DirectorObject => Host.World.FindRequired(GameDirector.DirectorName);
-
-    public GameDirector Director => DirectorObject.GetRequiredComponent<GameDirector>();
-
-    public PlayerData Data => DirectorObject.GetRequiredComponent<PlayerDirector>().playerData;
-
-    public int Scene => Host.Scenes.Current;
 
     public AgentScriptTuto Token => Host.World.FindRequired("Player").GetRequiredComponent<AgentScriptTuto>();
 

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Caravan.Engine.Navigation;
 using Caravan.Game.Content;
 using Caravan.Game.Rivals;
-using Caravan.Game.Rivals.Unused;
 using Caravan.Game.Scenes;
 using Caravan.Game.Tutorial;
 

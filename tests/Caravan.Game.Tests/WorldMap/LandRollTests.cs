@@ -2,7 +2,6 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Logging;
 using Caravan.Engine.Random;
-using Caravan.Game.Core;
 using Caravan.Game.WorldMap;
 
 namespace Caravan.Game.Tests.WorldMap;
@@ -19,16 +18,13 @@ public class LandRollTests
     [InlineData(0, 0, 0, null)]
     public void The_land_roll_gives_a_bandit_below_the_bandit_chance_then_a_black_trader_then_nothing(int thief, int black, int roll, int? scene)
     {
-        var log = new MemoryLog();
-        var host = new GameHost(new HostOptions { Input = new ScriptedInput(), Random = new Roll(roll), Log = log, FailOnScriptException = true });
-        CaravanGame.Install(host);
-        CaravanGame.Start(host);
-        host.Tick(1f / 60f);
-        var director = host.World.FindRequired(GameDirector.DirectorName);
-        director.GetRequiredComponent<GameDirector>().NewStart();
-        host.Tick(1f / 60f);
-        host.Tick(1f / 60f);
-        var player = director.GetRequiredComponent<PlayerDirector>().playerData;
+        var game = new RolledGame(roll);
+        var host = game.Host;
+        var log = game.Log;
+        game.Director.NewStart();
+        host.Tick(RolledGame.FrameStep);
+        host.Tick(RolledGame.FrameStep);
+        var player = game.Data;
         player.thiefEcounter = thief;
         player.blackEcounter = black;
 
@@ -61,6 +57,13 @@ public class LandRollTests
         Assert.True(map.Host.MemoryLog.Contains("산적"));
         Assert.Equal(new System.Numerics.Vector3(-10f, 2f, -6f), map.Player.lastPos);
         Assert.True(map.Host.Scenes.Current == 3 || map.Host.MemoryLog.Contains("Scene 3 does not exist"));
+    }
+
+    /// <summary>The game on a host whose every integer draw gives the same roll.</summary>
+    private sealed class RolledGame(int roll)
+        : BootedGame<GameHost>(new GameHost(new HostOptions { Input = new ScriptedInput(), Random = new Roll(roll), Log = new MemoryLog(), FailOnScriptException = true }))
+    {
+        public MemoryLog Log => (MemoryLog)Host.Log;
     }
 
     /// <summary>Every integer draw gives the same roll.</summary>

@@ -9,31 +9,22 @@ using Caravan.Game.WorldMap;
 namespace Caravan.Game.Tests.WorldMap;
 
 /// <summary>A headless game that has started a new game and stands on the world map.</summary>
-internal sealed class MapHost
+internal sealed class MapHost : BootedGame<HeadlessHost>
 {
-    public MapHost(ulong seed = 7, Action<PlayerData>? before = null)
+    public MapHost(ulong seed = 7, Action<PlayerData>? before = null, Engine.Storage.IKeyValueStore? store = null)
+        : base(new HeadlessHost(seed, store))
     {
-        Host = new HeadlessHost(seed);
-        CaravanGame.Install(Host);
-        CaravanGame.Start(Host);
-        Host.Frame();
         Director.NewStart();
         before?.Invoke(Player);
         Host.Frame();
         Host.Frames(3);
     }
 
-    public HeadlessHost Host { get; }
+    public PlayerData Player => Data;
 
-    public GameObject DirectorObject => Host.World.FindRequired(GameDirector.DirectorName);
+    public DayDirector Calendar => Directed<DayDirector>();
 
-    public GameDirector Director => DirectorObject.GetRequiredComponent<GameDirector>();
-
-    public PlayerData Player => DirectorObject.GetRequiredComponent<PlayerDirector>().playerData;
-
-    public DayDirector Calendar => DirectorObject.GetRequiredComponent<DayDirector>();
-
-    public CityDirector Towns => DirectorObject.GetRequiredComponent<CityDirector>();
+    public CityDirector Towns => Directed<CityDirector>();
 
     public GameObject Token => Host.World.FindRequired("Player");
 

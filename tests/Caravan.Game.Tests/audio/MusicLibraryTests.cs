@@ -8,8 +8,6 @@ public class MusicLibraryTests
 
     public static TheoryData<string> AllKeys => ClipChecks.AllKeys();
 
-    public static TheoryData<int> Loops => [1, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13];
-
     [Theory]
     [MemberData(nameof(AllKeys))]
     public void Clip_renders_its_declared_length_finite_within_full_scale_and_audible(string key)
@@ -41,9 +39,19 @@ public class MusicLibraryTests
         Assert.True(ClipChecks.Rms(pcm.AsSpan(pcm.Length - (Rate / 50))) < 0.01, "still loud in its last 20 ms");
     }
 
+    /// <summary>
+    /// The loops and the shortest time before they repeat: the map, the towns, the title and the
+    /// prologue are heard for hours and run a minute and a half; the encounters a minute.
+    /// </summary>
+    public static TheoryData<int, float> Loops => new()
+    {
+        { 1, 90f }, { 2, 90f }, { 3, 90f }, { 4, 90f }, { 5, 90f }, { 6, 90f },
+        { 7, 60f }, { 8, 60f }, { 9, 60f }, { 12, 90f }, { 13, 90f },
+    };
+
     [Theory]
     [MemberData(nameof(Loops))]
-    public void Loop_lasts_20_to_40_seconds_and_joins_without_a_click(int index)
+    public void Loop_runs_its_length_before_it_repeats_and_joins_without_a_click(int index, float minimum)
     {
         var clip = MusicLibrary.Music(index);
         float[] pcm = clip.Samples;
@@ -55,7 +63,7 @@ public class MusicLibraryTests
         float typical = ClipChecks.MedianStep(pcm.AsSpan(pcm.Length - Near), pcm.AsSpan(0, Near));
 
         Assert.True(MusicLibrary.IsLooped(index));
-        Assert.InRange(clip.Length, 20f, 40f);
+        Assert.InRange(clip.Length, minimum, 180f);
         Assert.True(seam <= 3f * typical, $"seam step {seam} against a typical {typical}");
     }
 

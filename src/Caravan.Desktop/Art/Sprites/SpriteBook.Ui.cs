@@ -32,6 +32,8 @@ public sealed partial class SpriteBook
         Register("ui/star", 48, 48, p => StarMark(p, filled: true));
         Register("ui/star_empty", 48, 48, p => StarMark(p, filled: false));
         Register("ui/warning", 48, 48, WarningMark);
+        Register("ui/sound_on", 48, 48, p => Speaker(p, on: true));
+        Register("ui/sound_off", 48, 48, p => Speaker(p, on: false));
         Register("ui/toast", 64, 32, p => Toast(p, Palette.Toast, Palette.GoldLight.WithAlpha(0.35f)), slice: 14);
         Register("ui/toast_red", 64, 32, p => Toast(p, Palette.Warning.WithAlpha(0.95f), Palette.WarningText.WithAlpha(0.45f)), slice: 14);
         Register("ui/white", 8, 8, p => p.Fill(Poly.Rect(0, 0, 8, 8), Color.White));
@@ -181,6 +183,33 @@ public sealed partial class SpriteBook
         p.Shape(tri, Palette.Warning);
         p.Line(V(24, 17), V(24, 30), 5.5f, Palette.WarningText);
         p.Disc(V(24, 37.5f), 3, Palette.WarningText);
+    }
+
+    /// <summary>A speaker: with sound waves when on, crossed out in red when muted, so the two differ in shape.</summary>
+    private static void Speaker(Painter p, bool on)
+    {
+        p.OutlineWidth = 2f;
+        var body = Contour.From(6, 18).Line(15, 18).Line(26, 8).Line(26, 40).Line(15, 30).Line(6, 30).Points();
+        p.Shape(body, Palette.Parchment);
+        if (on)
+        {
+            Span<Vector2> arc = stackalloc Vector2[9];
+            foreach (var r in new[] { 7f, 13f })
+            {
+                for (var i = 0; i < arc.Length; i++)
+                {
+                    var a = -0.9f + (1.8f * i / (arc.Length - 1));
+                    arc[i] = new Vector2(28f + (r * MathF.Cos(a)), 24f + (r * MathF.Sin(a)));
+                }
+
+                p.Stroke(arc, 3.2f, Palette.GoldLight, closed: false);
+            }
+
+            return;
+        }
+
+        p.Line(new Vector2(31, 16), new Vector2(44, 32), 4.5f, Palette.Warning);
+        p.Line(new Vector2(44, 16), new Vector2(31, 32), 4.5f, Palette.Warning);
     }
 
     private static void Toast(Painter p, Color fill, Color edge)

@@ -13,7 +13,7 @@ internal static class LossJingle
         return new PieceBuilder("11_loss", 100, 4, 2)
             .Ending(0.9, 1.4)
             .Reverb(0.45f)
-            .Loudness(0.13f)
+            .Loudness(-17.5f)
             .Chords("Cm:1 G/B:1 Ab:1 G:1 Cm:4")
             .Melody(Instruments.Oboe, line, 1f)
             .Melody(Instruments.Flute, inner, 0.5f)

@@ -9,6 +9,11 @@ internal static class SoundEffects
     public const double DiceSeconds = 0.6;
     public const double CardSeconds = 0.3;
 
+    /// <summary>Momentary loudness (LUFS) every effect reaches at least: a few LU above the music as it plays.</summary>
+    private const double Loudness = -14.0;
+
+    private const float MaxDrive = 1.6f;
+
     /// <summary>Three coins clinking, each a little higher or lower than the last.</summary>
     public static float[] Gold(int sampleRate)
     {
@@ -90,6 +95,10 @@ internal static class SoundEffects
 
     private static float Smooth(float x) => x * x * (3f - (2f * x));
 
+    /// <summary>
+    /// Peaks at 0.85, then, if the effect is still quieter than <see cref="Loudness"/> at its loudest
+    /// moment, drives it up into the soft limiter so that it is heard over the music.
+    /// </summary>
     private static float[] Finish(float[] pcm, int sampleRate)
     {
         float peak = 0f;
@@ -98,10 +107,21 @@ internal static class SoundEffects
             peak = MathF.Max(peak, MathF.Abs(s));
         }
 
-        float gain = peak > 0f ? 0.85f / peak : 0f;
+        if (peak <= 0f)
+        {
+            return pcm;
+        }
+
         for (int i = 0; i < pcm.Length; i++)
         {
-            pcm[i] *= gain;
+            pcm[i] *= 0.85f / peak;
+        }
+
+        double shortfall = Loudness - LoudnessMeter.MaxMomentary(pcm, sampleRate);
+        float drive = shortfall > 0 ? MathF.Min((float)Math.Pow(10.0, shortfall / 20.0), MaxDrive) : 1f;
+        for (int i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = Mastering.Limit(pcm[i] * drive);
         }
 
         Mastering.FadeOut(pcm, sampleRate / 25);

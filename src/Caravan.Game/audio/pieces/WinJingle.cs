@@ -13,7 +13,7 @@ internal static class WinJingle
         return new PieceBuilder("10_win", 120, 4, 2)
             .Ending(1.6, 1.6)
             .Reverb(0.35f)
-            .Loudness(0.17f)
+            .Loudness(-16.5f)
             .Chords("C:2 F:1 G:1 C:4")
             .Melody(Instruments.Brass, fanfare, 1.5f)
             .Melody(Instruments.Horn, harmony, 0.7f)

@@ -16,7 +16,7 @@ internal static class WorldMapOpeningTheme
         return new PieceBuilder("00_worldmap_opening", 100, 4, 6)
             .Ending(1.0, 3.0)
             .Reverb(0.35f)
-            .Loudness(0.16f)
+            .Loudness(-17f)
             .Chords("D:4 G:2 A:2 Bm:2 G:2 Em:2 A:2 D:8")
             .Melody(Instruments.Brass, fanfare, 1.5f)
             .Melody(Instruments.Horn, horns, 0.7f)

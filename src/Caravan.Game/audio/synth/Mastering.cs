@@ -26,25 +26,25 @@ internal static class Mastering
         return pcm;
     }
 
-    /// <summary>Brings the clip to the target RMS without letting peaks run far past the limiter.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Normalize(float[] pcm, float targetRms, float maxPeakDrive)
+    /// <summary>
+    /// Brings the clip to the target integrated loudness (LUFS, as <see cref="LoudnessMeter"/> hears it)
+    /// without letting peaks run far past the limiter, then limits.
+    /// </summary>
+    public static void Normalize(float[] pcm, float targetLufs, float maxPeakDrive, int sampleRate)
     {
-        double sum = 0;
         float peak = 0f;
         foreach (float s in pcm)
         {
-            sum += s * s;
             peak = MathF.Max(peak, MathF.Abs(s));
         }
 
-        if (peak <= 0f)
+        double loudness = LoudnessMeter.Integrated(pcm, sampleRate);
+        if (peak <= 0f || double.IsNegativeInfinity(loudness))
         {
             return;
         }
 
-        float rms = (float)Math.Sqrt(sum / pcm.Length);
-        float gain = MathF.Min(targetRms / rms, maxPeakDrive / peak);
+        float gain = MathF.Min((float)Math.Pow(10.0, (targetLufs - loudness) / 20.0), maxPeakDrive / peak);
         for (int i = 0; i < pcm.Length; i++)
         {
             pcm[i] = Limit(pcm[i] * gain);

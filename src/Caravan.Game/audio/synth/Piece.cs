@@ -18,7 +18,7 @@ public sealed class Piece
         FadeSeconds = b.FadeSeconds;
         Swing = b.SwingAmount;
         ReverbMix = b.ReverbMix;
-        Loudness = b.TargetRms;
+        Loudness = b.TargetLufs;
         Voices = voices;
         Hits = hits;
     }
@@ -42,7 +42,7 @@ public sealed class Piece
 
     public float ReverbMix { get; }
 
-    /// <summary>Target RMS of the mastered piece.</summary>
+    /// <summary>Target integrated loudness of the mastered piece, in LUFS.</summary>
     public float Loudness { get; }
 
     public IReadOnlyList<Voice> Voices { get; }

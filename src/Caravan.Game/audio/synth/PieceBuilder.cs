@@ -34,7 +34,8 @@ public sealed class PieceBuilder
 
     internal float ReverbMix { get; private set; } = 0.3f;
 
-    internal float TargetRms { get; private set; } = 0.15f;
+    /// <summary>Integrated loudness of the mastered piece, in LUFS.</summary>
+    internal float TargetLufs { get; private set; } = -17f;
 
     private double TotalBeats => Bars * BeatsPerBar;
 
@@ -64,9 +65,9 @@ public sealed class PieceBuilder
         return this;
     }
 
-    public PieceBuilder Loudness(float rms)
+    public PieceBuilder Loudness(float lufs)
     {
-        TargetRms = rms;
+        TargetLufs = lufs;
         return this;
     }
 

@@ -22,7 +22,7 @@ internal static class PieceRenderer
         RenderDrums(piece, bus);
         Reverb.Process(bus.Send, bus.Dry, piece.ReverbMix);
         float[] pcm = piece.Looped ? Mastering.FoldLoop(bus.Dry, length, sampleRate) : bus.Dry;
-        Mastering.Normalize(pcm, piece.Loudness, 1.15f);
+        Mastering.Normalize(pcm, piece.Loudness, 1.15f, sampleRate);
         if (!piece.Looped)
         {
             Mastering.FadeOut(pcm, (int)(piece.FadeSeconds * sampleRate));

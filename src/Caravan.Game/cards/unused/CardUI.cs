@@ -1,9 +1,9 @@
-using Caravan.Engine.Scenes;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Cards.Unused;
 
 /// <summary>A hook for controls: shows an unfilled event card, or names the current one on the template.</summary>
-public class CardUI : Behaviour
+public class CardUI : SceneScript
 {
     public SeasonCardDirector? seasoncardDirector;
     public EventCardDirector? eventDirector;
@@ -29,7 +29,7 @@ public class CardUI : Behaviour
 
     protected override void Start()
     {
-        var cards = Find("GameDirector")?.Transform.Find("CardDirector")?.GameObject;
+        var cards = Directors.CardObject;
         seasoncardDirector ??= cards?.GetComponent<SeasonCardDirector>();
         eventDirector ??= cards?.GetComponent<EventCardDirector>();
     }

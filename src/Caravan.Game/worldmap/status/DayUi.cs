@@ -6,21 +6,21 @@ using Caravan.Game.Core;
 namespace Caravan.Game.WorldMap.Status;
 
 /// <summary>Shows the day of the season, "N일".</summary>
-public class DayUi : Behaviour
+public class DayUi : SceneScript
 {
     public Text? txt_Day;
     public GameObject? gameDirector;
 
     public void dayUp()
     {
-        var calendar = gameDirector?.GetComponent<DayDirector>();
+        var calendar = Directors.Get<DayDirector>();
         if (calendar is not null && txt_Day is not null)
         {
             txt_Day.Value = calendar.nowDay + "일";
         }
     }
 
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
+    protected override void Start() => gameDirector = Directors.Object;
 
     protected override void Update() => dayUp();
 }

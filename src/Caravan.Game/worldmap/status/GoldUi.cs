@@ -6,21 +6,21 @@ using Caravan.Game.Core;
 namespace Caravan.Game.WorldMap.Status;
 
 /// <summary>Shows the gold owned (it may be negative).</summary>
-public class GoldUi : Behaviour
+public class GoldUi : SceneScript
 {
     public Text? txt_Gold;
     public GameObject? gameDirector;
 
     public void goldUp()
     {
-        var data = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        var data = Directors.Player?.playerData;
         if (data is not null && txt_Gold is not null)
         {
             txt_Gold.Value = data.gold.ToString(CultureInfo.InvariantCulture);
         }
     }
 
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
+    protected override void Start() => gameDirector = Directors.Object;
 
     protected override void Update() => goldUp();
 }

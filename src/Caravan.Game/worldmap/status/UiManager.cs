@@ -11,7 +11,7 @@ namespace Caravan.Game.WorldMap.Status;
 /// card in force, refreshed every frame, and the six buttons. The inventory and the price list share
 /// one pop-up slot, the menu and the map another: a press while the slot is taken only closes it.
 /// </summary>
-public partial class UiManager : Behaviour
+public partial class UiManager : SceneScript
 {
     public const string NoSeasonCard = "현재 시즌 효과 없음";
 
@@ -59,7 +59,7 @@ public partial class UiManager : Behaviour
         }
 
         var seasons = CardDirectors?.GetComponent<SeasonCardDirector>();
-        var data = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        var data = Directors.Player?.playerData;
 
         // The bar's button is only interactive with a card in force; a press that came anyway shows nothing.
         if (seasons is not null && data is { lastSeasonCard: >= 101 })
@@ -70,14 +70,14 @@ public partial class UiManager : Behaviour
 
     protected override void Start()
     {
-        gameDirector = Find(GameDirector.DirectorName);
-        gameDirector?.GetComponent<DayDirector>()?.SetDay();
+        gameDirector = Directors.Object;
+        Directors.Get<DayDirector>()?.SetDay();
     }
 
     protected override void Update()
     {
-        var calendar = gameDirector?.GetComponent<DayDirector>();
-        var data = gameDirector?.GetComponent<PlayerDirector>()?.playerData;
+        var calendar = Directors.Get<DayDirector>();
+        var data = Directors.Player?.playerData;
         if (calendar is null || data is null)
         {
             return;

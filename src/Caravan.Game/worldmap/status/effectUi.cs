@@ -5,13 +5,13 @@ using Caravan.Game.Core;
 namespace Caravan.Game.WorldMap.Status;
 
 /// <summary>A bar filled to <see cref="currDay"/> / 100, a value the scene sets.</summary>
-public class effectUi : Behaviour
+public class effectUi : SceneScript
 {
     public Image? efebar;
     public float currDay;
     public GameObject? gameDirector;
 
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
+    protected override void Start() => gameDirector = Directors.Object;
 
     protected override void Update()
     {

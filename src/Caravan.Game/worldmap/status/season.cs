@@ -11,7 +11,7 @@ namespace Caravan.Game.WorldMap.Status;
 /// Eight season marks, [s] and [s + 4] for season s. Each frame it hides the previous season's pair
 /// (winter's before spring) and shows the current one, so marks left on by the scene stay on.
 /// </summary>
-public class season : Behaviour
+public class season : SceneScript
 #pragma warning restore CS8981
 {
     public GameObject?[] seasonCheck = new GameObject?[8];
@@ -26,7 +26,7 @@ public class season : Behaviour
         }
     }
 
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
+    protected override void Start() => gameDirector = Directors.Object;
 
     protected override void Update()
     {
@@ -40,7 +40,7 @@ public class season : Behaviour
         Mark(now, true);
     }
 
-    private int Now => gameDirector?.GetComponent<DayDirector>()?.nowSeason ?? -1;
+    private int Now => Directors.Get<DayDirector>()?.nowSeason ?? -1;
 
     private void Mark(int s, bool shown)
     {

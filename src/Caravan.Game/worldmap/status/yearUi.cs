@@ -6,21 +6,21 @@ using Caravan.Game.Core;
 namespace Caravan.Game.WorldMap.Status;
 
 /// <summary>Shows the year, "N년".</summary>
-public class yearUi : Behaviour
+public class yearUi : SceneScript
 {
     public Text? txt_year;
     public GameObject? gameDirector;
 
     public void yearUp()
     {
-        var calendar = gameDirector?.GetComponent<DayDirector>();
+        var calendar = Directors.Get<DayDirector>();
         if (calendar is not null && txt_year is not null)
         {
             txt_year.Value = calendar.nowYear + "년";
         }
     }
 
-    protected override void Start() => gameDirector = Find(GameDirector.DirectorName);
+    protected override void Start() => gameDirector = Directors.Object;
 
     protected override void Update() => yearUp();
 }

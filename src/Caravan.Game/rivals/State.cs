@@ -1,4 +1,4 @@
-namespace Caravan.Game.Rivals.Unused;
+namespace Caravan.Game.Rivals;
 
 /// <summary>The pursuer's state, numbered as saved scene settings expect.</summary>
 public enum State

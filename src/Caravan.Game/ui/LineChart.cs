@@ -1,0 +1,219 @@
+using System.Globalization;
+using System.Numerics;
+using Caravan.Engine.Input;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+
+namespace Caravan.Game.UI;
+
+/// <summary>
+/// A line chart of values over days, with pictured markers. Hovering the plot, or the Left and Right
+/// keys, picks the nearest point; its day, value and the markers of that day are read out beside it.
+/// The parts are made by <see cref="UiKit.LineChart"/>.
+/// </summary>
+public sealed class LineChart : Behaviour
+{
+    public const float MarkSize = 26f;
+
+    public RectTransform? plot;
+    public Polyline? line;
+    public Transform? markers;
+    public Text? top;
+    public Text? bottom;
+    public Text? first;
+    public Text? last;
+    public GameObject? cursor;
+    public GameObject? dot;
+    public GameObject? readout;
+    public Text? readoutText;
+    public string unit = "";
+
+    private readonly List<Vector2> values = [];
+    private readonly List<ChartMark> marks = [];
+    private float minX;
+    private float maxX = 1f;
+    private float minY;
+    private float maxY = 1f;
+
+    /// <summary>The point picked by the pointer or the keys, -1 for none.</summary>
+    public int Focus { get; private set; } = -1;
+
+    public IReadOnlyList<Vector2> Values => values;
+
+    public IReadOnlyList<ChartMark> Marks => marks;
+
+    /// <summary>Draws <paramref name="data"/> (x = day, y = value, in day order) and the markers over it.</summary>
+    public void SetData(IReadOnlyList<Vector2> data, IReadOnlyList<ChartMark> marked)
+    {
+        values.Clear();
+        values.AddRange(data);
+        marks.Clear();
+        marks.AddRange(marked);
+        Scale();
+        if (line is not null)
+        {
+            line.Points.Clear();
+            foreach (var v in values)
+            {
+                line.Points.Add(Normalised(v));
+            }
+
+            // A single day is still a visible level line across the plot.
+            if (values.Count == 1)
+            {
+                line.Points[0] = line.Points[0] with { X = 0f };
+                line.Points.Add(line.Points[0] with { X = 1f });
+            }
+        }
+
+        PlaceMarks();
+        SetLabel(top, Number(maxY) + unit);
+        SetLabel(bottom, Number(minY) + unit);
+        SetLabel(first, Number(minX) + "일");
+        SetLabel(last, Number(maxX) + "일");
+        Pick(-1);
+    }
+
+    /// <summary>Where a value sits in the plot: (0, 0) its bottom left, (1, 1) its top right.</summary>
+    public Vector2 Normalised(Vector2 v) => new((v.X - minX) / (maxX - minX), (v.Y - minY) / (maxY - minY));
+
+    /// <summary>Picks point <paramref name="index"/> (or none) and writes its read-out.</summary>
+    public void Pick(int index)
+    {
+        Focus = index >= 0 && index < values.Count ? index : -1;
+        cursor?.SetActive(Focus >= 0);
+        dot?.SetActive(Focus >= 0);
+        readout?.SetActive(Focus >= 0);
+        if (Focus < 0 || plot is null)
+        {
+            return;
+        }
+
+        var v = values[Focus];
+        var at = Normalised(v);
+        var size = plot.SizeDelta;
+        if (cursor?.GetComponent<RectTransform>() is { } guide)
+        {
+            guide.AnchoredPosition = new Vector2(at.X * size.X, 0f);
+        }
+
+        if (dot?.GetComponent<RectTransform>() is { } spot)
+        {
+            spot.AnchoredPosition = new Vector2(at.X * size.X, at.Y * size.Y);
+        }
+
+        var text = Number(v.X) + "일 · " + Number(v.Y) + unit;
+        foreach (var mark in marks)
+        {
+            if ((int)mark.At.X == (int)v.X)
+            {
+                text += "\n" + mark.Label;
+            }
+        }
+
+        if (readoutText is not null)
+        {
+            readoutText.Value = text;
+        }
+
+        if (readout?.GetComponent<RectTransform>() is { } box)
+        {
+            var lines = 1 + text.Count(c => c == '\n');
+            box.SizeDelta = box.SizeDelta with { Y = 12f + (lines * 22f) };
+            // Beside the cursor, on whichever side has room.
+            var x = at.X < 0.6f ? (at.X * size.X) + 10f : (at.X * size.X) - 10f - box.SizeDelta.X;
+            box.AnchoredPosition = new Vector2(x, size.Y - box.SizeDelta.Y - 4f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (values.Count == 0 || plot is null)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Right))
+        {
+            Pick(Focus < 0 ? 0 : Math.Min(values.Count - 1, Focus + 1));
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Left))
+        {
+            Pick(Focus < 0 ? values.Count - 1 : Math.Max(0, Focus - 1));
+            return;
+        }
+
+        var pointer = Host.Ui.ScreenToCanvas(Input.MousePosition);
+        var r = plot.CanvasRect;
+        if (pointer.X < r.X || pointer.X > r.X + r.Width || pointer.Y < r.Y || pointer.Y > r.Y + r.Height)
+        {
+            return;
+        }
+
+        var day = minX + ((pointer.X - r.X) / r.Width * (maxX - minX));
+        var nearest = 0;
+        for (var i = 1; i < values.Count; i++)
+        {
+            if (MathF.Abs(values[i].X - day) < MathF.Abs(values[nearest].X - day))
+            {
+                nearest = i;
+            }
+        }
+
+        if (nearest != Focus)
+        {
+            Pick(nearest);
+        }
+    }
+
+    private void Scale()
+    {
+        minX = values.Count > 0 ? values.Min(v => v.X) : 0f;
+        maxX = values.Count > 0 ? values.Max(v => v.X) : 1f;
+        if (maxX <= minX)
+        {
+            maxX = minX + 1f;
+        }
+
+        // From nothing (or the lowest debt) to a round step above the best value.
+        minY = MathF.Min(0f, values.Count > 0 ? values.Min(v => v.Y) : 0f);
+        var high = values.Count > 0 ? values.Max(v => v.Y) : 1f;
+        var step = MathF.Pow(10f, MathF.Floor(MathF.Log10(MathF.Max(1f, high - minY))));
+        maxY = MathF.Max(minY + step, MathF.Ceiling(high / step) * step);
+    }
+
+    private void PlaceMarks()
+    {
+        if (markers is null || plot is null)
+        {
+            return;
+        }
+
+        for (var i = markers.ChildCount - 1; i >= 0; i--)
+        {
+            DestroyImmediate(markers.GetChild(i).GameObject);
+        }
+
+        var size = plot.SizeDelta;
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var at = Normalised(marks[i].At);
+            var image = UiKit.Image(markers, "Mark" + i, marks[i].Sprite, UiAnchor.BottomLeft, new Vector2(at.X * size.X, at.Y * size.Y), new Vector2(marks[i].Size, marks[i].Size));
+            image.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        }
+    }
+
+    private static void SetLabel(Text? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Value = text;
+        }
+    }
+
+    private static string Number(float value) => ((int)MathF.Round(value)).ToString("N0", CultureInfo.InvariantCulture);
+}
