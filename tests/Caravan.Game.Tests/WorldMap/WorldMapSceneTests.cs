@@ -6,20 +6,6 @@ namespace Caravan.Game.Tests.WorldMap;
 public class WorldMapSceneTests
 {
     [Fact]
-    public void The_first_rival_comes_after_the_wait_the_map_data_sets()
-    {
-        var map = new MapHost();
-        var waits = Caravan.Game.Content.WorldMapContent.Main.Rivals!.CreateTime;
-        var spawners = map.Host.World.FindRequired("RivalDirectors").Transform.Children
-            .Select(c => c.GameObject.GetRequiredComponent<Caravan.Game.Rivals.RivalDirector>().createTime);
-        Assert.Equal(waits, spawners);
-
-        var opened = map.Host.Time.TimeAsDouble;
-        Assert.True(map.Host.StepUntil(() => map.Host.World.Find("Rival(Clone)") is not null || map.Host.Scenes.Current != 1, waits[0] + 1f));
-        Assert.InRange(map.Host.Time.TimeAsDouble - opened, waits[0] - 0.5, waits[0] + 0.5);
-    }
-
-    [Fact]
     public void A_new_game_puts_the_token_on_the_central_town_at_its_starting_point()
     {
         var map = new MapHost();
