@@ -157,69 +157,100 @@ internal sealed partial class GameDriver
     }
 
     /// <summary>
-    /// Taps a map point as a player would: when it lies off the screen or under the status display, the
-    /// view is first zoomed out with the mouse wheel, a notch at a time, then turned with a right-button drag
-    /// until the point is clear (of the status display, and of other points standing in front of it).
+    /// Taps a map point as a player would: on a part of it that nothing covers (the status display, or
+    /// another point standing in front of it); when no part is clear, the view is first zoomed out with
+    /// the mouse wheel, a notch at a time, then turned.
     /// </summary>
     private void Tap(Engine.Scenes.GameObject point) => Timed(() =>
     {
-        for (var notch = 0; notch < 4 && Scene == MapScene && !InTheClear(point); notch++)
+        var aim = ClearAim(point);
+        for (var notch = 0; notch < 4 && aim is null && Scene == MapScene; notch++)
         {
             Host.Scripted.Scroll(-1f);
             Host.Frames(3);
+            aim = ClearAim(point);
         }
 
-        // Still covered: turn the view with a right-button drag, as a player would.
-        for (var turn = 0; turn < 8 && Scene == MapScene && !InTheClear(point); turn++)
+        // Another point stands in front of it: turn the view with a right-button drag, as a player would.
+        for (var turn = 0; turn < 4 && aim is null && Scene == MapScene; turn++)
         {
-            var from = new System.Numerics.Vector2(640f, 320f);
-            Host.MovePointer(from);
-            Host.Scripted.PressSecondary();
-            Host.Frame();
-            for (var k = 1; k <= 6; k++)
-            {
-                Host.MovePointer(from + new System.Numerics.Vector2(k * 12f, k * 4f));
-                Host.Frame();
-            }
-
-            Host.Scripted.ReleaseSecondary();
-            Host.Frames(20);
+            TurnView();
+            aim = ClearAim(point);
         }
 
         // A rival may have caught the caravan while the view moved.
-        if (Scene == MapScene && !point.IsDestroyed)
+        if (Scene != MapScene || point.IsDestroyed)
         {
-            if (!InTheClear(point))
-            {
-                Stats.CoveredTaps++;
-                Trace("tapping a covered point " + point.Name);
-            }
+            return true;
+        }
 
+        if (aim is { } screen)
+        {
+            Host.PressAndRelease(screen);
+        }
+        else
+        {
+            Stats.CoveredTaps++;
+            if (Tracing && Engine.Rendering.Camera.Main(Host.World) is { } cam)
+            {
+                var sp = cam.WorldToScreenPoint(point.Transform.Position);
+                var cv = Host.Ui.ScreenToCanvas(new System.Numerics.Vector2(sp.X, sp.Y));
+                Host.Physics.Raycast(cam.ScreenPointToRay(new System.Numerics.Vector2(sp.X, sp.Y)), out var h, 1000f);
+                Trace($"tapping a covered point {point.Name} at {cv} z {sp.Z}: ui {Host.Ui.Raycast(cv)?.GameObject.Path ?? "-"}, first hit {h.Collider?.GameObject.Path ?? "-"}");
+            }
             Host.Tap(point);
         }
 
         return true;
     });
 
-    private bool InTheClear(Engine.Scenes.GameObject point)
+    /// <summary>A right-button drag across the view (about 45 degrees of turn), then a second for the view to follow.</summary>
+    private void TurnView()
     {
-        if (Engine.Rendering.Camera.Main(Host.World) is not { } camera)
+        var from = new System.Numerics.Vector2(640f, 320f);
+        Host.MovePointer(from);
+        Host.Scripted.PressSecondary();
+        Host.Frame();
+        for (var k = 1; k <= 10; k++)
         {
-            return true;
+            Host.MovePointer(from + new System.Numerics.Vector2(k * 15f, 0f));
+            Host.Frame();
         }
 
-        var at = point.GetComponent<Engine.Physics.Collider>()?.WorldCenter ?? point.Transform.Position;
-        var screen = camera.WorldToScreenPoint(at);
-        var canvas = Host.Ui.ScreenToCanvas(new System.Numerics.Vector2(screen.X, screen.Y));
-        var inside = screen.Z > 0 && canvas.X > 20 && canvas.Y > 20 && canvas.X < Engine.UI.Canvas.ReferenceSize.X - 20 && canvas.Y < Engine.UI.Canvas.ReferenceSize.Y - 20;
-        if (!inside || Host.Ui.Raycast(canvas) is not null)
+        Host.Scripted.ReleaseSecondary();
+        Host.Frames(60);
+    }
+
+    /// <summary>A screen point on the map point's collider where a tap would reach it, or null.</summary>
+    private System.Numerics.Vector2? ClearAim(Engine.Scenes.GameObject point)
+    {
+        if (Engine.Rendering.Camera.Main(Host.World) is not { } camera || point.GetComponent<Engine.Physics.SphereCollider>() is not { } collider)
         {
-            return false;
+            return null;
         }
 
-        // Another point standing in front of it would take the tap.
-        var ray = camera.ScreenPointToRay(new System.Numerics.Vector2(screen.X, screen.Y));
-        return !Host.Physics.Raycast(ray, out var hit, 1000f) || hit.GameObject == point;
+        var centre = collider.WorldCenter;
+        var r = collider.WorldRadius * 0.8f;
+        var right = camera.Transform.Right * r;
+        var up = System.Numerics.Vector3.UnitY * r;
+        foreach (var at in new[] { centre, centre + up, centre + right, centre - right, centre + up + right, centre + up - right, centre - up })
+        {
+            var screen = camera.WorldToScreenPoint(at);
+            var flat = new System.Numerics.Vector2(screen.X, screen.Y);
+            var canvas = Host.Ui.ScreenToCanvas(flat);
+            var size = Engine.UI.Canvas.ReferenceSize;
+            if (screen.Z <= 0 || canvas.X < 20 || canvas.Y < 20 || canvas.X > size.X - 20 || canvas.Y > size.Y - 20 || Host.Ui.Raycast(canvas) is not null)
+            {
+                continue;
+            }
+
+            if (Host.Physics.Raycast(camera.ScreenPointToRay(flat), out var hit, 1000f) && hit.GameObject == point)
+            {
+                return flat;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Closes a window that a stray tap opened from the status display.</summary>

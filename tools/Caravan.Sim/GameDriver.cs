@@ -147,7 +147,7 @@ internal sealed partial class GameDriver
     public bool CloseCardPopUps()
     {
         var closed = false;
-        foreach (var name in new[] { EventCardDirector.CardTemplate + "(Clone)", SeasonCardDirector.CardTemplate + "(Clone)" })
+        foreach (var name in new[] { BlackCardDirector.PlayedTemplate + "(Clone)", EventCardDirector.CardTemplate + "(Clone)", SeasonCardDirector.CardTemplate + "(Clone)" })
         {
             for (var tries = 0; tries < 6 && Shown(name); tries++)
             {
@@ -160,7 +160,8 @@ internal sealed partial class GameDriver
         return closed;
     }
 
-    public bool CardPopUpOpen => Shown(EventCardDirector.CardTemplate + "(Clone)") || Shown(SeasonCardDirector.CardTemplate + "(Clone)");
+    public bool CardPopUpOpen =>
+        Shown(EventCardDirector.CardTemplate + "(Clone)") || Shown(SeasonCardDirector.CardTemplate + "(Clone)") || Shown(BlackCardDirector.PlayedTemplate + "(Clone)");
 
     /// <summary>Lets game time pass on the map as a reader of the screen would, closing cards that come up.</summary>
     public void Linger(float seconds)

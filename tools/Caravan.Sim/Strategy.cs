@@ -69,6 +69,11 @@ internal abstract class Strategy
         }
 
         PlayHeldCards();
+        if (Game.CardPopUpOpen)
+        {
+            Game.CloseCardPopUps();
+        }
+
         Goal ??= ChooseGoal();
         var target = GoalPoint(Goal.Value);
         if (target == here)
