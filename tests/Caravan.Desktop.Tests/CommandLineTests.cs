@@ -17,7 +17,18 @@ public class CommandLineTests
         Assert.Equal((800, 800), (options.WindowWidth, options.WindowHeight));
     }
 
+    [Fact]
+    public void A_monkey_run_takes_its_seed_and_inputs_and_plays_its_own_input()
+    {
+        Assert.Equal((7UL, 10_000, true), (CommandLine.Parse(["--monkey", "7"]).MonkeySeed, CommandLine.Parse(["--monkey", "7"]).MonkeyInputs, CommandLine.Parse(["--monkey", "7"]).IsScripted));
+        var options = CommandLine.Parse(["--monkey", "0", "--monkey-inputs", "6000", "--screenshot", "m.png"]);
+        Assert.Equal((0UL, 6000, "m.png"), (options.MonkeySeed, options.MonkeyInputs, options.ScreenshotPath));
+    }
+
     [Theory]
+    [InlineData("--monkey", "-1")]
+    [InlineData("--monkey", "1", "--monkey-inputs", "0")]
+    [InlineData("--monkey", "1", "--smoke", "60")]
     [InlineData("--smoke")]
     [InlineData("--smoke", "0")]
     [InlineData("--smoke", "ten")]

@@ -8,7 +8,8 @@ namespace Caravan.Desktop.Input;
 /// The click path of a smoke run: each named object is clicked at evenly spaced frames the way a hand would
 /// do it: the pointer moves to the centre of the element (one frame), presses (next frame), releases (the frame
 /// after), all through <see cref="RaylibInput"/> and the letterbox, so a covered or locked button is really
-/// not clicked. A missing object or a click that does not reach its button counts as a failure.
+/// not clicked. A missing object or a click that does not reach its button counts as a failure. A world object
+/// without a UI rectangle (a map point) is tapped through the main camera instead.
 /// </summary>
 internal sealed class SmokeClicks
 {
@@ -87,6 +88,18 @@ internal sealed class SmokeClicks
     {
         var go = host.World.Find(name);
         var rect = go?.GetComponent<RectTransform>();
+
+        // A world object (a map point) is tapped where the main camera shows it.
+        if (go is not null && rect is null && Engine.Rendering.Camera.Main(host.World) is { } camera)
+        {
+            var collider = go.GetComponent<Engine.Physics.Collider>();
+            var screen = camera.WorldToScreenPoint(collider?.WorldCenter ?? go.Transform.Position);
+            target = null;
+            aim = new RawPointer(box.CanvasToWindow(host.Ui.ScreenToCanvas(new System.Numerics.Vector2(screen.X, screen.Y))), false, false, false);
+            aimed = true;
+            return;
+        }
+
         if (go is null || rect is null)
         {
             Failures++;

@@ -21,6 +21,9 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Every registered collider, live or not (callers check <see cref="Collider.IsLive"/>).</summary>
+    public IReadOnlyList<Collider> Colliders => colliders;
+
     /// <summary>The nearest hit within <paramref name="maxDistance"/>, if any.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {

@@ -18,7 +18,7 @@ public partial class DayDirector
             return;
         }
 
-        director.tutorialIndex = 4;
+        director.ReachTutorialIndex(4);
         ActivateEvent();
         TutorialPopUp();
         Log.Info("튜토리얼 이벤트카드 발동");

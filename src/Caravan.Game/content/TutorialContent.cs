@@ -24,6 +24,12 @@ public sealed class TutorialContent
 
     public Dictionary<string, TutorialLesson> EncounterNotes { get; init; } = [];
 
+    /// <summary>The typed lesson dialogues by where they run ("town21", "town10", "map"), each a chain of panels.</summary>
+    public Dictionary<string, List<TutorialDialogue>> Dialogues { get; init; } = [];
+
+    /// <summary>The tutorial town where every service is taught, and the market it trades at.</summary>
+    public TeachingTownContent TeachingTown { get; init; } = new();
+
     /// <summary>Where the map's rival stands when the map opens, and the waypoints it patrols.</summary>
     public TutorialRivalContent Rival { get; init; } = new();
 
@@ -65,6 +71,14 @@ public sealed class TutorialContent
             }
         }
 
+        foreach (var (lesson, i) in content.Lessons.Select((l, i) => (l, i)))
+        {
+            if (lesson.Family is not null && !LessonFamilies.Contains(lesson.Family))
+            {
+                throw new ContentException(FileName, $"lesson {i} names the unknown family '{lesson.Family}'");
+            }
+        }
+
         foreach (var key in EncounterNoteKeys)
         {
             if (!content.EncounterNotes.TryGetValue(key, out var note))
@@ -76,16 +90,65 @@ public sealed class TutorialContent
             {
                 throw new ContentException(FileName, $"encounter note '{key}' needs a title, a body and a closeLabel");
             }
+
+            if ((note.Hook is not null && (note.Panel is null || !StepHooks.Contains(note.Hook)))
+                || (note.Next is not null && (!content.EncounterNotes.TryGetValue(note.Next, out var next) || next.Panel is null)))
+            {
+                throw new ContentException(FileName, $"encounter note '{key}' names a step hook or a next note that does not fit (hook '{note.Hook}', next '{note.Next}')");
+            }
         }
 
         CheckRival(content.Rival, content.Map);
+        CheckDialogues(content);
 
         if (string.IsNullOrWhiteSpace(content.Lessons[0].EndLabel))
         {
             throw new ContentException(FileName, "lesson 0 must offer to end the tutorial (endLabel)");
         }
 
+        if (content.Lessons.Count < 6 || string.IsNullOrWhiteSpace(content.Lessons[5].EndLabel))
+        {
+            throw new ContentException(FileName, "lesson 5, the last one, must offer to end the tutorial (endLabel)");
+        }
+
         return content;
+    }
+
+    /// <summary>The step hooks a lesson panel may name; each belongs to one family of typewriters.</summary>
+    public static readonly string[] StepHooks =
+    [
+        "destroyed1_1", "destroyed1_2", "destroyed1_3", "destroyed1_4", "destroyed1_5", "destroyed1_6", "destroyed1_7", "destroyed2_1",
+        "destroyed3_1", "destroyed3_2", "destroyed4_1", "destroyed4_2", "destroyed4_3", "destroyed4_4", "destroyed4_5", "destroyed5_1",
+        "destroyed6_1", "destroyed7_1", "destroyed8_1", "destroyed9_1", "destroyed10_1",
+    ];
+
+    public static readonly string[] LessonFamilies = ["wo", "ev", "se", "big"];
+
+    public static readonly string[] Writers = ["TypeWriterEffect", "TypeWriterEffect1"];
+
+    private static void CheckDialogues(TutorialContent content)
+    {
+        foreach (var (set, panels) in content.Dialogues)
+        {
+            foreach (var panel in panels)
+            {
+                var where = $"dialogue '{set}/{panel.Panel}'";
+                if (string.IsNullOrWhiteSpace(panel.Panel) || panel.Lines.Count == 0 || panel.Lines.Exists(string.IsNullOrWhiteSpace))
+                {
+                    throw new ContentException(FileName, $"{where} needs a panel name and lines without blanks");
+                }
+
+                if (!StepHooks.Contains(panel.Hook))
+                {
+                    throw new ContentException(FileName, $"{where} names the unknown step hook '{panel.Hook}'");
+                }
+
+                if (!Writers.Contains(panel.Writer) || (panel.Hook == "destroyed10_1" && panel.Writer != "TypeWriterEffect1"))
+                {
+                    throw new ContentException(FileName, $"{where}: the writer '{panel.Writer}' cannot run '{panel.Hook}'");
+                }
+            }
+        }
     }
 
     private static void CheckRival(TutorialRivalContent rival, WorldMapContent map)
@@ -143,6 +206,56 @@ public sealed class TutorialLesson
     public string CloseLabel { get; init; } = "";
 
     public string? EndLabel { get; init; }
+
+    /// <summary>The typewriter family that types the body ("wo", "ev", "se", "big"); none: the body stands as it is.</summary>
+    public string? Family { get; init; }
+
+    /// <summary>The control that starts the map tour from this lesson; none: the lesson has no tour.</summary>
+    public string? TourLabel { get; init; }
+
+    /// <summary>An encounter note's panel name in the lesson chain (its template's name), where it has one.</summary>
+    public string? Panel { get; init; }
+
+    /// <summary>The step hook of a note typed line by line; none: the note's text stands at once.</summary>
+    public string? Hook { get; init; }
+
+    /// <summary>The note the hook brings on after this one's last line.</summary>
+    public string? Next { get; init; }
+}
+
+/// <summary>
+/// One typed lesson panel: its name in the chain (the hooks create and remove panels by it), the template's
+/// name where it differs, the typewriter and step hook it runs, who speaks, where the box sits, the lines,
+/// and the window whose opening brings it (none: it opens with its scene or through the chain).
+/// </summary>
+public sealed class TutorialDialogue
+{
+    public string Panel { get; init; } = "";
+
+    public string? Template { get; init; }
+
+    public string Writer { get; init; } = "TypeWriterEffect";
+
+    public string Hook { get; init; } = "";
+
+    public string Speaker { get; init; } = "";
+
+    /// <summary>"top", "middle" or "bottom".</summary>
+    public string Place { get; init; } = "bottom";
+
+    public string? Window { get; init; }
+
+    public List<string> Lines { get; init; } = [];
+}
+
+/// <summary>The tutorial town that teaches every service: its map id, the market it uses and the name it shows.</summary>
+public sealed class TeachingTownContent
+{
+    public int CityId { get; init; } = 21;
+
+    public int Market { get; init; }
+
+    public string Name { get; init; } = "중앙 도시";
 }
 
 /// <summary>The tutorial map's one rival: its spawn position and its waypoints, each as [x, y, z].</summary>

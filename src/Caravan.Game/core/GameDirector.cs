@@ -17,9 +17,20 @@ public partial class GameDirector : Behaviour
     public bool playerWin;
     public int tutorialIndex;
 
+    /// <summary>The tutorial's typed lessons already given (by scene part and panel), so each comes once unless replayed.</summary>
+    public readonly HashSet<string> tutorialLessonsSeen = new(StringComparer.Ordinal);
+
     /// <summary>Requests scene <paramref name="sceneNumber"/> (it opens at the end of this frame) and starts its music.</summary>
     public void ChangeScene(int sceneNumber)
     {
+        // The game's end outranks anything asked for later in the same step: a bankruptcy paid by a
+        // button that then leaves the scene must still end the game.
+        if (Host.Scenes.Requested == SceneCatalogue.GameOver && sceneNumber != SceneCatalogue.GameOver)
+        {
+            Log.Info($"게임 종료가 먼저 요청되어 씬 {sceneNumber}(으)로 가지 않습니다.");
+            return;
+        }
+
         // A scene that does not exist yet is logged by the loader and changes nothing, music included.
         if (!Host.Scenes.LoadScene(sceneNumber))
         {
@@ -66,11 +77,19 @@ public partial class GameDirector : Behaviour
 
     public void SetTutoModeFalse() => tutoMode = false;
 
+    /// <summary>
+    /// Moves the tutorial's progress marker on to <paramref name="index"/>, never back: a lesson reached
+    /// late (the rival battle after the tenth day) must not bring back lessons already given or hide the
+    /// ones still to come.
+    /// </summary>
+    public void ReachTutorialIndex(int index) => tutorialIndex = Math.Max(tutorialIndex, index);
+
     /// <summary>Starts the real game on the world map (the end of the tutorial).</summary>
     public void NewStart()
     {
         tutorialIndex = 0;
         tutoMode = false;
+        tutorialLessonsSeen.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.WorldMap);
     }
@@ -81,6 +100,7 @@ public partial class GameDirector : Behaviour
         Log.Info("튜토리얼");
         tutorialIndex = 0;
         tutoMode = true;
+        tutorialLessonsSeen.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.Prologue);
     }

@@ -194,13 +194,21 @@ public partial class blacktraderUIGenerator : SceneScript
 
     protected void Say(string line)
     {
-        var text = Find("talk")?.GetComponent<Text>();
-        if (text is null)
+        var talk = Find("talk");
+        var text = talk?.GetComponent<Text>();
+        if (talk is null || text is null)
         {
             Log.Error("암상인의 대사를 쓸 talk가 없습니다: " + line);
             return;
         }
 
-        text.Value = line;
+        if (talk.GetComponent<TypeWriterEffectBt>() is { } writer)
+        {
+            writer.Say(line);
+        }
+        else
+        {
+            text.Value = line;
+        }
     }
 }

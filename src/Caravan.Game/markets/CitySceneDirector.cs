@@ -14,7 +14,7 @@ namespace Caravan.Game.Markets;
 /// services of its kind. Sits on "SceneDirector" with <see cref="PopUpController"/>; the service
 /// windows read <see cref="GetCityListId"/> when they open.
 /// </summary>
-public class CitySceneDirector : SceneScript
+public partial class CitySceneDirector : SceneScript
 {
     public const int CentralScenery = 16;
 
@@ -78,7 +78,7 @@ public class CitySceneDirector : SceneScript
         var town = Town;
         if (cityName is not null)
         {
-            cityName.Value = town is null ? "중앙 도시" : town.cityName;
+            cityName.Value = GetCityName();
         }
 
         if (town is not null && cityListId % 4 == 0 && town.jibuLevel > 0 && jibuButton is not null)
@@ -110,6 +110,12 @@ public class CitySceneDirector : SceneScript
     public void ConvertRawCityId(int rawCityId)
     {
         cityListId = -1;
+        if (IsTeachingTown(rawCityId))
+        {
+            cityListId = teachingListId;
+            return;
+        }
+
         var towns = cityDirector?.cityDataList.cityDataList;
         if (towns is null)
         {
@@ -149,10 +155,15 @@ public class CitySceneDirector : SceneScript
             PlaceScenery(cityListId);
         }
 
+        if (Teaching)
+        {
+            BlackMarketButton?.GameObject.SetActive(true);
+        }
+
         ArrangeServiceButtons();
         if (kindText is not null)
         {
-            kindText.Value = KindLine(Town);
+            kindText.Value = Teaching ? KindLine(Town) + ", 암시장도 열리는 곳" : KindLine(Town);
         }
     }
 

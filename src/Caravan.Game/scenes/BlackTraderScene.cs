@@ -54,14 +54,25 @@ public sealed class BlackTraderScene : ISceneBuilder
         fill(go.Transform);
     }
 
+    /// <summary>Seconds per typed character of the trader's lines.</summary>
+    public const float TraderDelay = 0.025f;
+
     private static void Box(GameObject go)
     {
         go.AddComponent<RectTransform>().Place(UiAnchor.Center, new Vector2(0f, -150f), BoxSize);
         go.AddComponent<Image>().Sprite = "ui/panel";
-        var line = UiKit.Label(go.Transform, "talk", Greeting, UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, UiStyle.Number, Palette.Ink, TextAlign.UpperLeft);
+        var line = UiKit.Label(go.Transform, "talk", "", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, UiStyle.Number, Palette.Ink, TextAlign.UpperLeft);
         line.GameObject.GetRequiredComponent<RectTransform>().Stretch(36f, 24f, 36f, 40f);
         line.Wrap = true;
         line.RaycastTarget = false;
+
+        // The trader speaks by typing; a tap on his box shows the whole line at once.
+        var writer = line.GameObject.AddComponent<TypeWriterEffectBt>();
+        writer.fulltext = [Greeting];
+        writer.dialog_cnt = 1;
+        writer.delay = TraderDelay;
+        writer.Skip_delay = 0.1f;
+        go.AddComponent<Button>().AddListener(writer.Complete);
         var plateWidth = 60f + (Speaker.Length * 24f);
         var plate = UiKit.Image(go.Transform, "Speaker", "ui/titleplate", UiAnchor.TopLeft, new Vector2(28f, 22f), new Vector2(plateWidth, 44f));
         plate.RaycastTarget = false;

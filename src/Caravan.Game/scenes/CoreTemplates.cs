@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 using Caravan.Game.Presentation;
 using Caravan.Game.UI;
 using Caravan.Game.Windows;
@@ -15,6 +16,9 @@ public sealed class CoreTemplates : ITemplateSet
     public const string HelpUI = "HelpUI_Prefab";
     public static readonly Vector2 ToastSize = new(640f, 48f);
     public static readonly Vector2 MenuSize = new(440f, 456f);
+
+    /// <summary>The tutorial's menu has one more row, the way out of the tutorial.</summary>
+    public const float MenuRow = 76f;
 
     public void Register(GameHost host)
     {
@@ -50,18 +54,31 @@ public sealed class CoreTemplates : ITemplateSet
         var menu = root.AddComponent<SettingUIController>();
         menu.helpUI_Prefab = host.Templates.Has(HelpUI) ? host.Templates.Get(HelpUI) : null;
 
+        // While the tutorial runs, its end is always one press away here, whatever became of the lessons.
+        var tutorial = root.World.Find(GameDirector.DirectorName)?.GetComponent<GameDirector>()?.GetTutoMode() ?? false;
+        var size = tutorial ? MenuSize + new Vector2(0f, MenuRow) : MenuSize;
         UiKit.Blocker(root.Transform);
-        UiKit.Window(root.Transform, "Window", "메뉴", MenuSize, menu.CloseUI, out var content);
-        var size = new Vector2(280f, 60f);
-        var help = UiKit.Button(content.Transform, "HelpButton", "도움말", UiAnchor.Top, new Vector2(0f, -64f), size, ButtonStyle.Wood, menu.MakeHelpUI);
+        UiKit.Window(root.Transform, "Window", "메뉴", size, menu.CloseUI, out var content);
+        var buttonSize = new Vector2(280f, 60f);
+        var help = UiKit.Button(content.Transform, "HelpButton", "도움말", UiAnchor.Top, new Vector2(0f, -64f), buttonSize, ButtonStyle.Wood, menu.MakeHelpUI);
         help.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var settings = UiKit.Button(content.Transform, "SettingsButton", "설정", UiAnchor.Top, new Vector2(0f, -140f), size, ButtonStyle.Wood, menu.MakeSettingsUI);
+        var settings = UiKit.Button(content.Transform, "SettingsButton", "설정", UiAnchor.Top, new Vector2(0f, -140f), buttonSize, ButtonStyle.Wood, menu.MakeSettingsUI);
         settings.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var title = UiKit.Button(content.Transform, "TitleButton", "타이틀로 돌아가기", UiAnchor.Top, new Vector2(0f, -216f), size, ButtonStyle.Wood, menu.GoTitle);
+        var title = UiKit.Button(content.Transform, "TitleButton", "타이틀로 돌아가기", UiAnchor.Top, new Vector2(0f, -216f), buttonSize, ButtonStyle.Wood, menu.GoTitle);
         title.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, -292f), size, ButtonStyle.Light, menu.CloseUI);
+        var nextRow = -292f;
+        if (tutorial)
+        {
+            var end = UiKit.Button(content.Transform, "EndTutorialButton", "튜토리얼 끝내기", UiAnchor.Top, new Vector2(0f, nextRow), buttonSize, ButtonStyle.Wood,
+                menu.EndTutorial);
+            end.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
+            nextRow -= MenuRow;
+        }
+
+        var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, nextRow), buttonSize, ButtonStyle.Light, menu.CloseUI);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        UiKit.Label(content.Transform, "Note", "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.", UiAnchor.Bottom, new Vector2(0f, 20f),
+        var note = tutorial ? "튜토리얼을 끝내면 새 게임이 세계 지도에서 시작됩니다." : "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.";
+        UiKit.Label(content.Transform, "Note", note, UiAnchor.Bottom, new Vector2(0f, 20f),
             new Vector2(MenuSize.X - 40f, 44f), UiStyle.Small, Palette.InkSecondary).Wrap = true;
     }
 }

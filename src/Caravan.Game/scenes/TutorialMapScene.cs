@@ -28,7 +28,7 @@ public sealed class TutorialMapScene : ISceneBuilder
         WorldMapPieces.Token<AgentScriptTuto>(world, movePanel, townPanel);
         TutorialRivalPieces.Rival(world, TutorialContent.Current.Rival);
         WorldMapPieces.Cameras(world, map.Point(map.Start).At);
-        WorldMapPieces.Hud(world);
+        TutorialMapTour.Build(WorldMapPieces.Hud(world).GameObject);
         WorldMapPieces.Labels(world, points);
 
         var director = world.Create(WorldMapSceneDirector.ObjectName);

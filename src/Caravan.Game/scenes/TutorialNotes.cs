@@ -10,7 +10,8 @@ namespace Caravan.Game.Scenes;
 
 /// <summary>
 /// The lesson notes laid over the tutorial's encounter scenes: a small window with the note's text from
-/// content/tutorial.json and one control, which either closes the note or leads back to the tutorial map.
+/// content/tutorial.json and one control, which either closes the note or leads back to the tutorial map. A note
+/// with a step hook is read line by line, and its last line closes it (and brings on the note that follows).
 /// </summary>
 public static class TutorialNotes
 {
@@ -25,26 +26,114 @@ public static class TutorialNotes
     /// <summary>A note whose control ends the lesson on the tutorial map.</summary>
     public static Template ToMap(string key) => Note(key, toMap: true);
 
-    private static Template Note(string key, bool toMap) =>
-        new("TutorialNote_" + key, root =>
-        {
-            var note = TutorialContent.Current.EncounterNotes[key];
-            root.AddComponent<RectTransform>().Stretch();
-            root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
-            var destroy = root.AddComponent<Destroy>();
-            var creat = root.AddComponent<Creat>();
-            Action act = toMap ? creat.Changeworld : destroy.Cancel;
+    private static Template Note(string key, bool toMap)
+    {
+        var note = TutorialContent.Current.EncounterNotes[key];
+        Template? self = null;
+        self = new Template(note.Panel ?? "TutorialNote_" + key, root => Build(root, note, toMap, self!));
+        return self;
+    }
 
-            var size = new Vector2(NoteWidth, Height(note));
-            var window = UiKit.ModalWindow(root.Transform, "NoteWindow", note.Title, size, act, out var content);
-            window.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -NoteDrop);
-            var body = UiKit.Label(content.Transform, "Body", string.Join("\n", note.Body), UiAnchor.TopLeft, new Vector2(40f, -24f),
-                new Vector2(NoteWidth - 80f, size.Y - 140f), UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
-            body.Wrap = true;
-            body.LineSpacing = 1.35f;
-            UiKit.Button(content.Transform, toMap ? "NoteToMap" : "NoteClose", note.CloseLabel, UiAnchor.BottomRight, new Vector2(-40f, 24f),
-                new Vector2(240f, 56f), toMap ? ButtonStyle.Wood : ButtonStyle.Light, act, hotkey: Key.Enter);
-        });
+    private static void Build(GameObject root, TutorialLesson note, bool toMap, Template self)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
+        var destroy = root.AddComponent<Destroy>();
+        var creat = root.AddComponent<Creat>();
+        Action act = toMap ? creat.Changeworld : destroy.Cancel;
+
+        var size = new Vector2(NoteWidth, Height(note));
+        var window = UiKit.ModalWindow(root.Transform, "NoteWindow", note.Title, size, act, out var content);
+        window.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -NoteDrop);
+        var body = UiKit.Label(content.Transform, "Body", string.Join("\n", note.Body), UiAnchor.TopLeft, new Vector2(40f, -24f),
+            new Vector2(NoteWidth - 80f, size.Y - 140f), UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
+        body.Wrap = true;
+        body.LineSpacing = 1.35f;
+        UiKit.Button(content.Transform, toMap ? "NoteToMap" : "NoteClose", note.CloseLabel, UiAnchor.BottomRight, new Vector2(-40f, 24f),
+            new Vector2(240f, 56f), toMap ? ButtonStyle.Wood : ButtonStyle.Light, act, hotkey: Key.Enter);
+        if (!toMap && note.Hook is not null)
+        {
+            Typed(content.Transform, body, note, creat, destroy, self);
+        }
+    }
+
+    /// <summary>
+    /// A note read line by line: its text typed by the tutorial's typewriter, a next and a start-over control;
+    /// past the last line the note's step hook removes it and brings on the note that follows, if any.
+    /// </summary>
+    private static void Typed(Transform content, Text body, TutorialLesson note, Creat creat, Destroy destroy, Template self)
+    {
+        body.GameObject.SetActive(false);
+        var line = UiKit.Label(content, "Line", "", UiAnchor.TopLeft, new Vector2(40f, -24f), body.Rect.SizeDelta, UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
+        line.Rect.Pivot = new Vector2(0f, 1f);
+        line.Wrap = true;
+        line.LineSpacing = 1.35f;
+        line.RaycastTarget = false;
+        var writer = line.GameObject.AddComponent<TypeWriterEffect>();
+        writer.fulltext = [.. note.Body];
+        writer.dialog_cnt = note.Body.Count;
+        writer.delay = TutorialDialogues.Delay;
+        writer.Skip_delay = TutorialDialogues.SkipDelay;
+        if (note.Next is not null && TutorialContent.Current.EncounterNotes[note.Next] is { Panel: { } nextPanel })
+        {
+            writer.panels[nextPanel] = Closing(note.Next);
+        }
+
+        var hook = TutorialDialogues.Hook(writer, note.Hook!);
+        writer.stepHook = hook;
+        UiKit.Button(content, "NoteNext", "다음 ▶", UiAnchor.BottomLeft, new Vector2(40f, 24f), new Vector2(150f, 56f), ButtonStyle.Wood, () =>
+        {
+            writer.End_Typing();
+            hook();
+        }, UiStyle.Small, Key.Space);
+
+        // The notes that have a retry control come back whole; the others type their lines again.
+        creat.Canvas_four_1 = note.Panel == "Canvas_four_1" ? self : null;
+        creat.Canvas_five_1 = note.Panel == "Canvas_five_1" ? self : null;
+        var trader = note.Panel == TraderNote ? TraderControls(content, creat.GameObject, note, self) : null;
+        Action restart = note.Panel switch
+        {
+            TraderNote => trader!.Retry_one,
+            "Canvas_four_1" => () =>
+            {
+                creat.Retry_two_1();
+                destroy.Cancel();
+            },
+            "Canvas_five_1" => () =>
+            {
+                creat.Retry_three();
+                destroy.Cancel();
+            },
+            _ => () =>
+            {
+                writer.Get_Typing(writer.dialog_cnt, writer.fulltext);
+                hook();
+            },
+        };
+        UiKit.Button(content, "NoteRestart", "처음부터", UiAnchor.BottomLeft, new Vector2(206f, 24f), new Vector2(150f, 56f), ButtonStyle.Light, restart,
+            UiStyle.Small);
+    }
+
+    /// <summary>The black trader lesson's first note.</summary>
+    public const string TraderNote = "Canvas_three_2";
+
+    /// <summary>
+    /// The black trader lesson's own pair: its start-over control brings the note back in its own place, and
+    /// "거래 방법" opens the lesson's second note at once, without reading to the end.
+    /// </summary>
+    private static btCreat TraderControls(Transform content, GameObject root, TutorialLesson note, Template self)
+    {
+        var creat = root.AddComponent<btCreat>();
+        creat.Canvas_one1 = self;
+        var destroy = root.AddComponent<btDestroy>();
+        destroy.Canvas_two1 = note.Next is null ? null : Closing(note.Next);
+        UiKit.Button(content, "NoteHow", "거래 방법", UiAnchor.BottomLeft, new Vector2(364f, 24f), new Vector2(110f, 56f), ButtonStyle.Light, () =>
+        {
+            destroy.Retry_one();
+            destroy.Cancel();
+        }, UiStyle.Small);
+        return creat;
+    }
 
     // The window grows with its text (about 44 characters to a line), so a short note has no empty box.
     private static float Height(TutorialLesson note)

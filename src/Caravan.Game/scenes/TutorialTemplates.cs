@@ -4,6 +4,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
+using Caravan.Game.Presentation;
 using Caravan.Game.Tutorial;
 using Caravan.Game.UI;
 
@@ -26,10 +27,11 @@ public sealed class TutorialTemplates : ITemplateSet
     public void Register(GameHost host)
     {
         var lessons = TutorialContent.Current.Lessons;
+        var tour = TutorialMapTour.Panel();
         for (var i = 0; i < lessons.Count; i++)
         {
             var lesson = lessons[i];
-            host.Templates.Register(LessonPrefix + i, root => BuildLesson(root, lesson));
+            host.Templates.Register(LessonPrefix + i, root => BuildLesson(root, lesson, tour));
         }
     }
 
@@ -45,7 +47,7 @@ public sealed class TutorialTemplates : ITemplateSet
         return list;
     }
 
-    private static void BuildLesson(GameObject root, TutorialLesson lesson)
+    private static void BuildLesson(GameObject root, TutorialLesson lesson, Template? tour)
     {
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
@@ -60,20 +62,117 @@ public sealed class TutorialTemplates : ITemplateSet
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
 
-        var body = UiKit.Label(content.Transform, "Body", string.Join("\n", lesson.Body), UiAnchor.TopLeft, new Vector2(290f, -24f),
-            new Vector2(562f, 244f), UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
+        var body = UiKit.Label(content.Transform, "Body", string.Join("\n", lesson.Body), UiAnchor.TopLeft, BodyAt, BodySize, UiStyle.Body, Palette.Ink,
+            TextAlign.UpperLeft);
         body.Wrap = true;
         body.LineSpacing = 1.35f;
 
-        var hasEnd = !string.IsNullOrWhiteSpace(lesson.EndLabel);
+        var typed = lesson.Family is not null;
         var close = UiKit.Button(content.Transform, "LessonClose", lesson.CloseLabel, UiAnchor.BottomRight, new Vector2(-40f, 28f), new Vector2(220f, 56f),
             ButtonStyle.Wood, destroy.Cancel, hotkey: Key.Enter);
-        UiKit.AliasKey(content.Transform, close, Key.Space, destroy.Cancel);
-        if (hasEnd)
+
+        // A typed lesson takes Space for its next line; the others close on it too.
+        if (!typed)
         {
-            UiKit.Button(content.Transform, "EndTutorial", lesson.EndLabel!, UiAnchor.BottomRight, new Vector2(-280f, 28f), new Vector2(220f, 56f),
-                ButtonStyle.Light, () => EndTutorial(root));
+            UiKit.AliasKey(content.Transform, close, Key.Space, destroy.Cancel);
         }
+
+        var row = -280f;
+        if (!string.IsNullOrWhiteSpace(lesson.EndLabel))
+        {
+            UiKit.Button(content.Transform, "EndTutorial", lesson.EndLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(220f, 56f),
+                ButtonStyle.Light, () => EndTutorial(root));
+            row -= 240f;
+        }
+
+        if (tour is not null && !string.IsNullOrWhiteSpace(lesson.TourLabel))
+        {
+            var family = root.AddComponent<woDestroy>();
+            family.Canvas_two = tour;
+            UiKit.Button(content.Transform, "LessonTour", lesson.TourLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(200f, 56f),
+                ButtonStyle.Light, () =>
+                {
+                    family.Retry_one();
+                    destroy.Cancel();
+                });
+        }
+
+        if (typed)
+        {
+            TypedBody(root, content.Transform, body.GameObject, lesson);
+        }
+    }
+
+    private static readonly Vector2 BodyAt = new(290f, -24f);
+    private static readonly Vector2 BodySize = new(562f, 244f);
+
+    /// <summary>
+    /// The lesson's text typed paragraph by paragraph by its family's typewriter, over the place of the whole
+    /// text (which shows again once the typing is done), with its next control and the replay control.
+    /// </summary>
+    private static void TypedBody(GameObject root, Transform content, GameObject body, TutorialLesson lesson)
+    {
+        var name = lesson.Family + "Canvas_one";
+        var typed = new Template(name, panel => BuildTyped(panel, lesson));
+        LessonManager manager = lesson.Family switch
+        {
+            "wo" => root.AddComponent<woTutorialManager>(),
+            "ev" => root.AddComponent<evTutorialManager>(),
+            "se" => root.AddComponent<seTutorialManager>(),
+            _ => root.AddComponent<bigTutorialManager>(),
+        };
+        LessonCreat creat = lesson.Family switch
+        {
+            "wo" => root.AddComponent<woCreat>(),
+            "ev" => root.AddComponent<evCreat>(),
+            "se" => root.AddComponent<seCreat>(),
+            _ => root.AddComponent<bigCreat>(),
+        };
+        manager.Canvas_one = typed;
+        manager.parent = content;
+        manager.body = body;
+        creat.Canvas_one = typed;
+        creat.parent = content;
+        body.SetActive(false);
+        var retry = UiKit.Button(content, "LessonRetry", "다시 듣기", UiAnchor.BottomRight, new Vector2(-40f, 90f), new Vector2(160f, 44f), ButtonStyle.Light,
+            creat.Retry_one, UiStyle.Small);
+        retry.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
+    }
+
+    private static void BuildTyped(GameObject panel, TutorialLesson lesson)
+    {
+        panel.AddComponent<RectTransform>().Place(UiAnchor.TopLeft, BodyAt, BodySize, new Vector2(0f, 1f));
+        var line = UiKit.Label(panel.Transform, "Line", "", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
+        line.GameObject.GetRequiredComponent<RectTransform>().Stretch(0f, 56f, 0f, 0f);
+        line.Wrap = true;
+        line.LineSpacing = 1.35f;
+        line.RaycastTarget = false;
+        TypeWriter writer = lesson.Family switch
+        {
+            "wo" => line.GameObject.AddComponent<woTypeWriterEffect>(),
+            "ev" => line.GameObject.AddComponent<evTypeWriterEffect>(),
+            "se" => line.GameObject.AddComponent<seTypeWriterEffect>(),
+            _ => line.GameObject.AddComponent<bigTypeWriterEffect>(),
+        };
+        writer.fulltext = [.. lesson.Body];
+        writer.dialog_cnt = lesson.Body.Count;
+        writer.delay = TutorialDialogues.Delay;
+        writer.Skip_delay = TutorialDialogues.SkipDelay;
+        LessonDestroy destroy = lesson.Family switch
+        {
+            "wo" => panel.AddComponent<woDestroy>(),
+            "ev" => panel.AddComponent<evDestroy>(),
+            "se" => panel.AddComponent<seDestroy>(),
+            _ => panel.AddComponent<bigDestroy>(),
+        };
+
+        // The whole text stands in the typed text's place once it is done; the next control goes with the line.
+        var next = UiKit.Button(line.Transform, "LessonNext", "다음 ▶", UiAnchor.BottomLeft, new Vector2(0f, -46f), new Vector2(140f, 44f), ButtonStyle.Wood,
+            writer.End_Typing, UiStyle.Small, Key.Space);
+        next.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        var skip = UiKit.Button(line.Transform, "LessonSkip", "한 번에 보기", UiAnchor.BottomLeft, new Vector2(152f, -46f), new Vector2(150f, 44f),
+            ButtonStyle.Light, destroy.Cancel, UiStyle.Small);
+        skip.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
     }
 
     private static void EndTutorial(GameObject popUp)

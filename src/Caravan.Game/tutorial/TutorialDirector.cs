@@ -67,6 +67,11 @@ public class TutorialDirector : SceneScript
                 ActivateSeason();
                 director.tutorialIndex = 8;
                 break;
+            case >= 8:
+                // The last lesson holds the way out of the tutorial: once closed, it comes back on every
+                // visit until it is used (the season card was drawn with its first showing).
+                ShowLesson(LastLesson);
+                break;
         }
     }
 
@@ -82,6 +87,8 @@ public class TutorialDirector : SceneScript
 
         director.NewStart();
     }
+
+    private const int LastLesson = 5;
 
     private void ShowLesson(int index)
     {

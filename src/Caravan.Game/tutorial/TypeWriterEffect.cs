@@ -17,6 +17,12 @@ public partial class TypeWriterEffect : TypeWriter
         "bcd", "Maa3", "gcity", "C_one", "C_two", "C_three", "C_four",
     ];
 
+    /// <summary>The panels a hook may create next, by their names ("Canvas_one_1", "Canvas_three_3"...); set by the scene.</summary>
+    public Dictionary<string, Template> panels = new(StringComparer.Ordinal);
+
+    /// <summary>The step hook the panel's controls run; also run once when the dialogue starts, for markers of line 0.</summary>
+    public Action? stepHook;
+
     private readonly Dictionary<string, GameObject> markers = new(StringComparer.Ordinal);
     private GameObject? firstPanel;
     private GameObject? proob;
@@ -64,11 +70,23 @@ public partial class TypeWriterEffect : TypeWriter
         proPicture = Instantiate(picture, proob.Transform);
     }
 
+    protected override void Start()
+    {
+        base.Start();
+        stepHook?.Invoke();
+    }
+
     protected override void BeforeTyping()
     {
         foreach (var name in MarkerNames)
         {
-            var marker = Find(name);
+            if (!LooksUp(name))
+            {
+                continue;
+            }
+
+            // A marker an earlier panel hid is still this panel's marker, so a replayed lesson points again.
+            var marker = FindMarker(name);
             if (marker is null)
             {
                 continue;
@@ -88,6 +106,9 @@ public partial class TypeWriterEffect : TypeWriter
 
     /// <summary>True for the twins that also hide "Maa3" when they start.</summary>
     protected virtual bool HidesMaa3 => false;
+
+    /// <summary>Whether this member looks up the marker of that name when it starts.</summary>
+    protected virtual bool LooksUp(string name) => true;
 
     /// <summary>The first tutorial panel, remembered when the dialogue started.</summary>
     protected GameObject? FirstPanel => firstPanel;
@@ -123,5 +144,42 @@ public partial class TypeWriterEffect : TypeWriter
         }
 
         director.ChangeScene(scene);
+    }
+
+    private GameObject? FindMarker(string name)
+    {
+        foreach (var root in World.Roots)
+        {
+            if (!root.IsDestroyed && root.ActiveSelf && FindDeep(root.Transform, name) is { } found)
+            {
+                return found.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    private static Engine.Scenes.Transform? FindDeep(Engine.Scenes.Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+
+            if (FindDeep(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 }

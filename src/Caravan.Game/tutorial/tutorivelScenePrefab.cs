@@ -26,11 +26,7 @@ public class tutorivelScenePrefab : rivelScenePrefab
 
         // The tutorial has no encounter toast: the guide overlay greets the player instead.
         CancelInvoke("openToestOn");
-        var director = gameDirector?.GetComponent<GameDirector>();
-        if (director is not null)
-        {
-            director.tutorialIndex = BattleLessonIndex;
-        }
+        gameDirector?.GetComponent<GameDirector>()?.ReachTutorialIndex(BattleLessonIndex);
 
         if (prefab15 is not null)
         {

@@ -27,5 +27,8 @@ public static class UiStyle
     public const int HudCanvas = 10;
     public const int WindowCanvas = 20;
     public const int PopupCanvas = 30;
+
+    /// <summary>The tutorial's typed lessons talk over the windows and pop-ups they explain.</summary>
+    public const int LessonCanvas = 40;
     public const int ToastCanvas = 100;
 }

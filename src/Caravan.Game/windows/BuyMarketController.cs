@@ -18,7 +18,7 @@ public class BuyMarketController : TradePostWindow
         base.Start();
         if (titleText is not null)
         {
-            UI.UiKit.SetWindowTitle(titleText, RequiredTown.cityName + " 구매 교역소");
+            UI.UiKit.SetWindowTitle(titleText, TownName + " 구매 교역소");
         }
 
         LoadSlotPictures();

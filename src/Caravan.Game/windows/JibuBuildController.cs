@@ -37,7 +37,7 @@ public class JibuBuildController : TownWindow
         director = RequiredDirectors.Object!.GetRequiredComponent<GameDirector>();
         if (titleText is not null && Town is { } town)
         {
-            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 지부 건설창");
+            UI.UiKit.SetWindowTitle(titleText, TownName + " 지부 건설창");
         }
 
         if (buildingImage is not null && cityListId >= 0)

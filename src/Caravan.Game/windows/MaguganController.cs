@@ -29,7 +29,7 @@ public class MaguganController : TownWindow
         base.Start();
         if (titleText is not null && Town is { } town)
         {
-            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 마구간");
+            UI.UiKit.SetWindowTitle(titleText, TownName + " 마구간");
         }
     }
 

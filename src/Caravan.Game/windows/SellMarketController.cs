@@ -47,7 +47,7 @@ public class SellMarketController : TradePostWindow
 
         if (titleText is not null)
         {
-            UI.UiKit.SetWindowTitle(titleText, town.cityName + " 판매 교역소");
+            UI.UiKit.SetWindowTitle(titleText, TownName + " 판매 교역소");
         }
 
         RedrawTabs();

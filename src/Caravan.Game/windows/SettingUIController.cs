@@ -28,6 +28,13 @@ public class SettingUIController : SceneScript
         Directors.Game?.ChangeScene(SceneCatalogue.Title);
     }
 
+    /// <summary>The tutorial's way out from the menu: a fresh real game on the world map.</summary>
+    public void EndTutorial()
+    {
+        gameDircetor ??= Find(GameDirector.DirectorName);
+        gameDircetor?.GetComponent<GameDirector>()?.NewStart();
+    }
+
     public void MakeHelpUI()
     {
         if (HelpOpen || helpUI_Prefab is null)

@@ -29,6 +29,9 @@ public abstract class TownWindow : SceneScript
     }
 
     /// <summary>The town of a window that has no meaning without one.</summary>
+    /// <summary>The name the town scene shows (the tutorial's teaching town has its own), for the window's title.</summary>
+    protected string TownName { get; private set; } = "";
+
     protected CityData RequiredTown => Town ?? throw new InvalidOperationException($"No town at list position {cityListId}.");
 
     public void ClosePopUp()
@@ -51,7 +54,9 @@ public abstract class TownWindow : SceneScript
         playerDirector = directors.GetRequiredComponent<PlayerDirector>();
         cityDirector = directors.GetRequiredComponent<CityDirector>();
         popUp = sceneDirector.GetRequiredComponent<PopUpController>();
-        cityListId = sceneDirector.GetRequiredComponent<CitySceneDirector>().GetCityListId();
+        var city = sceneDirector.GetRequiredComponent<CitySceneDirector>();
+        cityListId = city.GetCityListId();
+        TownName = city.GetCityName();
     }
 
     /// <summary>Runs once, as the window closes, before the town is told.</summary>

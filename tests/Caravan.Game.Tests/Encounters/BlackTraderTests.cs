@@ -1,6 +1,7 @@
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Encounters;
+using Caravan.Game.Scenes;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.Tests.Encounters;
@@ -161,5 +162,31 @@ public class BlackTraderTests
     private static TradeGoods Goods(EncounterHost game, int code) =>
         game.DirectorObject.GetRequiredComponent<TradeGoodsDirector>().tradeGoodsList.tradeGoodsList[code];
 
-    private static string Talk(EncounterHost game) => game.Host.World.FindRequired("talk").GetRequiredComponent<Text>().Value;
+    [Fact]
+    public void The_traders_lines_are_typed_and_a_tap_on_his_box_shows_a_line_whole_without_losing_it()
+    {
+        var game = new EncounterHost(4);
+        var talk = game.Host.World.FindRequired("talk");
+        var text = talk.GetRequiredComponent<Text>();
+        Assert.StartsWith(text.Value, BlackTraderScene.Greeting, StringComparison.Ordinal);
+        Assert.True(text.Value.Length < BlackTraderScene.Greeting.Length);
+
+        Assert.True(game.Host.Click(talk.Transform.Parent!.GameObject));
+        game.Host.Frames(2);
+        Assert.Equal(BlackTraderScene.Greeting, text.Value);
+        game.Host.Step(1f);
+        Assert.True(game.Host.Click(talk.Transform.Parent!.GameObject));
+        game.Host.Frames(2);
+        Assert.True(talk.ActiveInHierarchy);
+        Assert.Equal(BlackTraderScene.Greeting, text.Value);
+    }
+
+    /// <summary>What the trader says: a tap on his box shows the line being typed whole.</summary>
+    private static string Talk(EncounterHost game)
+    {
+        var talk = game.Host.World.FindRequired("talk");
+        Assert.True(game.Host.Click(talk.Transform.Parent!.GameObject));
+        game.Host.Frames(2);
+        return talk.GetRequiredComponent<Text>().Value;
+    }
 }

@@ -80,5 +80,12 @@ public class SecondTraderTests
         return (game, trader);
     }
 
-    private static string Talk(EncounterHost game) => game.Host.World.FindRequired("talk").GetRequiredComponent<Text>().Value;
+    /// <summary>What the trader says: a tap on his box shows the line being typed whole.</summary>
+    private static string Talk(EncounterHost game)
+    {
+        var talk = game.Host.World.FindRequired("talk");
+        Assert.True(game.Host.Click(talk.Transform.Parent!.GameObject));
+        game.Host.Frames(2);
+        return talk.GetRequiredComponent<Text>().Value;
+    }
 }

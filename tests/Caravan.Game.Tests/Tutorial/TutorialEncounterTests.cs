@@ -166,7 +166,11 @@ public class TutorialEncounterTests
 
         Assert.Equal(bought ? spare : offer.final + spare, game.Player.gold);
         Assert.Equal(bought ? 3 : 0, game.Players.GetItemCount(3));
-        Assert.Contains(line, game.Host.World.FindRequired("talk").GetRequiredComponent<Text>().Value, StringComparison.Ordinal);
+        // The trader types his line; a tap on his box shows it whole.
+        var talk = game.Host.World.FindRequired("talk");
+        Assert.True(game.Host.Click(talk.Transform.Parent!.GameObject));
+        game.Host.Frames(2);
+        Assert.Contains(line, talk.GetRequiredComponent<Text>().Value, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -114,7 +114,10 @@ public class TutorialFlowTests
         Assert.Equal(2, game.Director.tutorialIndex);
     }
 
-    /// <summary>The progress marker before a visit, the lesson the visit shows (-1: none) and the marker after it.</summary>
+    /// <summary>
+    /// The progress marker before a visit, the lesson the visit shows (-1: none) and the marker after it. Past the
+    /// last lesson, the last lesson (the way out) comes back on every visit.
+    /// </summary>
     [Theory]
     [InlineData(0, 0, 1)]
     [InlineData(1, 1, 2)]
@@ -124,8 +127,8 @@ public class TutorialFlowTests
     [InlineData(5, 3, 6)]
     [InlineData(6, 4, 7)]
     [InlineData(7, 5, 8)]
-    [InlineData(8, -1, 8)]
-    [InlineData(12, -1, 12)]
+    [InlineData(8, 5, 8)]
+    [InlineData(12, 5, 12)]
     public void Each_visit_shows_the_lesson_of_the_progress_marker(int before, int lesson, int after)
     {
         var game = new TutorialGame().OnTutorialMap();

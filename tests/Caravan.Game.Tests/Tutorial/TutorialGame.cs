@@ -6,17 +6,17 @@ namespace Caravan.Game.Tests.Tutorial;
 
 /// <summary>
 /// The game on the headless host, started from the title's new-game button. The lesson scenes of the
-/// land points (7, 8, 9) come with a later part of the tutorial; here they are empty stand-ins, so that
-/// a test can see which one a land point opened.
+/// land points (7, 8, 9) are empty stand-ins unless asked for, so that a test can see which one a land
+/// point opened.
 /// </summary>
 internal sealed class TutorialGame : BootedGame<HeadlessHost>
 {
     public static readonly int[] LessonStandIns = [7, 8, 9];
 
-    public TutorialGame()
-        : base(new HeadlessHost(seed: 7), scenes =>
+    public TutorialGame(bool standIns = true, ulong seed = 7)
+        : base(new HeadlessHost(seed), scenes =>
         {
-            foreach (var scene in LessonStandIns)
+            foreach (var scene in standIns ? LessonStandIns : [])
             {
                 StandIn(scenes, scene, "Lesson" + scene);
             }

@@ -1,7 +1,6 @@
 using Caravan.Engine.Input;
 using Caravan.Game.Presentation;
 using Caravan.Game.Tutorial;
-using Caravan.Game.Tutorial.Unused;
 
 namespace Caravan.Game.Tests.Tutorial;
 

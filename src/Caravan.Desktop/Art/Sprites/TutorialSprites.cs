@@ -23,9 +23,32 @@ public sealed class TutorialSprites : ISpriteFamily
         book.Register("tutorial/ledger", S, S, Ledger);
         book.Register("tutorial/blackcard", S, S, BlackCard);
         book.Register("tutorial/season", S, S, Seasons);
+        book.Register("tutorial/marker_ring", 64, 64, MarkerRing, slice: 22);
+        book.Register("tutorial/marker_arrow", 56, 64, p => MarkerArrow(p, down: true));
+        book.Register("tutorial/marker_arrow_up", 56, 64, p => MarkerArrow(p, down: false));
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
+
+    /// <summary>The lesson marker's ring: a bright gold band with a dark edge, open in the middle so the widget shows through.</summary>
+    private static void MarkerRing(Painter p)
+    {
+        var outer = Poly.RoundRect(5, 5, 54, 54, 14);
+        p.Stroke(Poly.RoundRect(1, 1, 62, 62, 17), 2.5f, Palette.GoldLight.WithAlpha(0.45f));
+        p.Stroke(outer, 12f, ArtColor.Outline);
+        p.Stroke(outer, 7.5f, Palette.GoldLight);
+        p.Stroke(outer, 2f, Palette.Parchment);
+    }
+
+    /// <summary>The lesson marker's arrow, pointing down at the widget (or up at it from below).</summary>
+    private static void MarkerArrow(Painter p, bool down)
+    {
+        Vector2 At(float x, float y) => down ? V(x, y) : V(x, 64 - y);
+        var arrow = new[] { At(18, 4), At(38, 4), At(38, 30), At(52, 30), At(28, 60), At(4, 30), At(18, 30) };
+        p.OutlineWidth = 3f;
+        p.Shape(arrow, Palette.GoldLight);
+        p.Shape(new[] { At(22, 8), At(30, 8), At(30, 34), At(22, 34) }, Palette.Parchment.WithAlpha(0.55f), outline: false);
+    }
 
     private static void Ground(Painter p)
     {

@@ -1,6 +1,6 @@
 using Caravan.Game.Presentation;
 
-namespace Caravan.Game.Tutorial.Unused;
+namespace Caravan.Game.Tutorial;
 
 /// <summary>The typewriter of the season card lesson: after its last line it is only hidden; its panel stays until its own controls remove it.</summary>
 public class seTypeWriterEffect : TypeWriter
