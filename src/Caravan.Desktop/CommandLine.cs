@@ -12,13 +12,17 @@ public sealed record CommandLine
           --screenshot <file.png> in smoke or monkey mode, save the last frame as a PNG
           --click <name>          in smoke mode, click this object (repeat for a path)
           --data <folder>         use this folder for saves and the log
-          --size <w>x<h>          initial window size in pixels (default 1280x640)
+          --size <w>x<h>          initial window size in pixels (default 1280x640); --bench measures
+                                  at this size only (else at 1280x640 and 1920x960)
           --demo                  start the built-in test scene instead of the game
           --bench                 measure frame time, start-up and memory, print them
           --bench-frames <n>      frames per measured loop in bench mode (default 600)
           --monkey <seed>         play the game with seeded random input, check it after every frame,
                                   print one summary line and exit (0 = no fault)
           --monkey-inputs <n>     inputs of a monkey run (default 10000)
+          --tour <minutes>        play through every scene in laps for that long, logging memory after each
+          --version               print the game's version
+          --icon <file.png>       write the program's icon as a PNG, then exit
         """;
 
     public int? SmokeFrames { get; init; }
@@ -33,6 +37,9 @@ public sealed record CommandLine
 
     public int WindowHeight { get; init; } = 640;
 
+    /// <summary>True when --size was given.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Demo { get; init; }
 
     public bool Bench { get; init; }
@@ -40,6 +47,12 @@ public sealed record CommandLine
     public int BenchFrames { get; init; } = 600;
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    public int? TourMinutes { get; init; }
+
+    public string? IconPath { get; init; }
 
     public ulong? MonkeySeed { get; init; }
 
@@ -74,6 +87,9 @@ public sealed record CommandLine
                 "--monkey" => result with { MonkeySeed = Seed(Next()) },
                 "--monkey-inputs" => result with { MonkeyInputs = PositiveInt(arg, Next()) },
                 "--help" or "-h" => result with { Help = true },
+                "--version" => result with { Version = true },
+                "--tour" => result with { TourMinutes = PositiveInt(arg, Next()) },
+                "--icon" => result with { IconPath = Next() },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
         }
@@ -120,7 +136,7 @@ public sealed record CommandLine
             throw new FormatException($"--size expects <width>x<height>, not '{value}'.");
         }
 
-        return result with { WindowWidth = PositiveInt("--size", parts[0]), WindowHeight = PositiveInt("--size", parts[1]) };
+        return result with { WindowWidth = PositiveInt("--size", parts[0]), WindowHeight = PositiveInt("--size", parts[1]), SizeGiven = true };
     }
 
     private static int PositiveInt(string option, string value) =>

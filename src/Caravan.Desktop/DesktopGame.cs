@@ -3,6 +3,7 @@ using System.Globalization;
 using Caravan.Desktop.Art.Models;
 using Caravan.Desktop.Art.Sprites;
 using Caravan.Desktop.Audio;
+using Caravan.Desktop.Bench;
 using Caravan.Desktop.Input;
 using Caravan.Desktop.Platform;
 using Caravan.Desktop.Rendering;
@@ -39,6 +40,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ModelBook modelBook = new();
     private readonly KoreanFont font;
     private readonly FrameRenderer renderer;
+    private readonly SceneMemory sceneMemory = new();
     private int windowRequestsSeen;
 
     private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font)
@@ -59,6 +61,7 @@ internal sealed class DesktopGame : IDisposable
             Log = log,
         });
         renderer = new FrameRenderer(spriteBook, modelBook, font, log);
+        WindowIcon.Apply(spriteBook);
     }
 
     public GameHost Host { get; }
@@ -138,8 +141,15 @@ internal sealed class DesktopGame : IDisposable
         }
 
         var clicks = options.IsSmoke ? new SmokeClicks(options.Clicks, options.SmokeFrames!.Value) : null;
+        var tour = options.TourMinutes is int minutes ? new SceneTour(minutes, log, Raylib.GetTime(), spriteBook.Held, modelBook.Held) : null;
         for (var frame = 0; ; frame++)
         {
+            tour?.BeforeFrame(Host, Raylib.GetTime());
+            if (tour is { Done: true })
+            {
+                break;
+            }
+
             var last = options.SmokeFrames is int n && frame == n - 1;
             Step(frame, clicks, last ? options.ScreenshotPath : null);
             if (frame == 0)
@@ -158,7 +168,7 @@ internal sealed class DesktopGame : IDisposable
             return ExitOk;
         }
 
-        log.Info($"Smoke run: {options.SmokeFrames} frames, {Host.ScriptErrorCount} script errors, {clicks!.Failures} failed clicks.");
+        log.Info($"Smoke run: {options.SmokeFrames} frames, {Host.ScriptErrorCount} script errors, {clicks!.Failures} failed clicks, ending on scene {Host.Scenes.Current} ({Host.Scenes.CurrentName}).");
         return Host.ScriptErrorCount > 0 ? ExitScriptErrors : clicks.Failures > 0 ? ExitClickFailed : ExitOk;
     }
 
@@ -198,6 +208,7 @@ internal sealed class DesktopGame : IDisposable
         }
 
         Raylib.EndDrawing();
+        sceneMemory.AfterFrame(Host.Scenes.LoadCount, (audio as RaylibAudioOutput)?.Renders ?? 0);
     }
 
     /// <summary>

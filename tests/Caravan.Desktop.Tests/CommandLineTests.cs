@@ -15,6 +15,24 @@ public class CommandLineTests
         Assert.Equal(["Start", "Menu/Close"], options.Clicks);
         Assert.Equal("d", options.DataFolder);
         Assert.Equal((800, 800), (options.WindowWidth, options.WindowHeight));
+        Assert.True(options.SizeGiven);
+    }
+
+    [Fact]
+    public void The_bench_measures_at_its_own_sizes_unless_a_size_is_given()
+    {
+        Assert.False(CommandLine.Parse(["--bench"]).SizeGiven);
+        Assert.True(CommandLine.Parse(["--bench", "--size", "1920x960"]).SizeGiven);
+    }
+
+    [Fact]
+    public void The_version_the_tour_and_the_icon_are_read()
+    {
+        var options = CommandLine.Parse(["--version", "--tour", "20", "--icon", "icon.png"]);
+
+        Assert.True(options.Version);
+        Assert.Equal(20, options.TourMinutes);
+        Assert.Equal("icon.png", options.IconPath);
     }
 
     [Fact]
@@ -37,6 +55,8 @@ public class CommandLineTests
     [InlineData("--smoke", "5", "--click", "A", "--click", "B")]
     [InlineData("--size", "800")]
     [InlineData("--fullscreen")]
+    [InlineData("--tour", "0")]
+    [InlineData("--icon")]
     public void A_wrong_command_line_is_refused_with_a_message(params string[] args)
     {
         var error = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
