@@ -31,6 +31,9 @@ public class MaguganController : TownWindow
         {
             UI.UiKit.SetWindowTitle(titleText, TownName + " 마구간");
         }
+
+        // The greyed button at the top grade still says why it sells nothing.
+        buyButton?.AddRefusedListener(BuyTruck);
     }
 
     protected override void Update()

@@ -132,7 +132,7 @@ public class BranchAndStableTests
         Assert.Equal("현재 업그레이드 된 마차가 최대입니다!", visit.TextOf($"{Stable}/Window/Content/Effect"));
         Assert.False(visit.Host.Click($"{Stable}/Window/Content/BuyButton"));
 
-        visit.Window<MaguganController>(Stable).BuyTruck();
+        // The greyed button says why instead of doing nothing.
         Assert.Equal("현재 최대 등급입니다.", visit.LastToast);
         Assert.Equal(5, visit.Data.star);
     }
