@@ -185,13 +185,13 @@ public static class TutorialDialogues
         };
     }
 
-    /// <summary>The size of the frame the picture member's hook puts its picture in, under the status bar.</summary>
-    public static readonly Vector2 FrameSize = new(620f, 340f);
+    /// <summary>The size of the frame the picture member's hook puts its picture in: top left, so the token in the middle stays in view.</summary>
+    public static readonly Vector2 FrameSize = new(352f, 200f);
 
     // An empty dark stage until the hook brings the picture in, like the prologue's.
     private static void PictureFrame(Transform panel)
     {
-        var frame = UiKit.Element(panel, TypeWriterEffect2.Frame, UiAnchor.Top, new Vector2(0f, -96f), FrameSize, new Vector2(0.5f, 1f));
+        var frame = UiKit.Element(panel, TypeWriterEffect2.Frame, UiAnchor.TopLeft, new Vector2(24f, -80f), FrameSize, new Vector2(0f, 1f));
         var plate = frame.AddComponent<Image>();
         plate.Sprite = "ui/panel";
         plate.RaycastTarget = false;
