@@ -44,6 +44,8 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_NOLOGO=1
 dotnet restore Caravan.sln
 dotnet build Caravan.sln --no-restore -c Release -warnaserror
+# The Linux release archive, fresh, for the test that unpacks it and plays it with no SDK on PATH.
+./package.sh linux-x64
 
 # The window tests start the real program under a virtual display: a free display number, ready once its socket is there.
 if [ -z "${DISPLAY:-}" ] && have Xvfb; then

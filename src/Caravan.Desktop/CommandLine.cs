@@ -9,13 +9,20 @@ public sealed record CommandLine
         """
         Usage: Caravan [options]
           --smoke <frames>        run that many frames, then exit (0 = no script error)
-          --screenshot <file.png> in smoke mode, save the last frame as a PNG
+          --screenshot <file.png> in smoke or monkey mode, save the last frame as a PNG
           --click <name>          in smoke mode, click this object (repeat for a path)
           --data <folder>         use this folder for saves and the log
-          --size <w>x<h>          initial window size in pixels (default 1280x640)
+          --size <w>x<h>          initial window size in pixels (default 1280x640); --bench measures
+                                  at this size only (else at 1280x640 and 1920x960)
           --demo                  start the built-in test scene instead of the game
           --bench                 measure frame time, start-up and memory, print them
           --bench-frames <n>      frames per measured loop in bench mode (default 600)
+          --monkey <seed>         play the game with seeded random input, check it after every frame,
+                                  print one summary line and exit (0 = no fault)
+          --monkey-inputs <n>     inputs of a monkey run (default 10000)
+          --tour <minutes>        play through every scene in laps for that long, logging memory after each
+          --version               print the game's version
+          --icon <file.png>       write the program's icon as a PNG, then exit
         """;
 
     public int? SmokeFrames { get; init; }
@@ -30,6 +37,9 @@ public sealed record CommandLine
 
     public int WindowHeight { get; init; } = 640;
 
+    /// <summary>True when --size was given.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Demo { get; init; }
 
     public bool Bench { get; init; }
@@ -37,6 +47,21 @@ public sealed record CommandLine
     public int BenchFrames { get; init; } = 600;
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    public int? TourMinutes { get; init; }
+
+    public string? IconPath { get; init; }
+
+    public ulong? MonkeySeed { get; init; }
+
+    public int MonkeyInputs { get; init; } = 10_000;
+
+    public bool IsMonkey => MonkeySeed is not null;
+
+    /// <summary>Runs that play their own input, not the real mouse and keyboard.</summary>
+    public bool IsScripted => IsSmoke || IsMonkey || Bench;
 
     public bool IsSmoke => SmokeFrames is not null;
 
@@ -59,14 +84,19 @@ public sealed record CommandLine
                 "--demo" => result with { Demo = true },
                 "--bench" => result with { Bench = true },
                 "--bench-frames" => result with { BenchFrames = PositiveInt(arg, Next()) },
+                "--monkey" => result with { MonkeySeed = Seed(Next()) },
+                "--monkey-inputs" => result with { MonkeyInputs = PositiveInt(arg, Next()) },
                 "--help" or "-h" => result with { Help = true },
+                "--version" => result with { Version = true },
+                "--tour" => result with { TourMinutes = PositiveInt(arg, Next()) },
+                "--icon" => result with { IconPath = Next() },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
         }
 
-        if (result.ScreenshotPath is not null && !result.IsSmoke)
+        if (result.ScreenshotPath is not null && !result.IsSmoke && !result.IsMonkey)
         {
-            throw new FormatException("--screenshot works with --smoke <frames>.");
+            throw new FormatException("--screenshot works with --smoke <frames> or --monkey <seed>.");
         }
 
         if (clicks.Count > 0 && !result.IsSmoke)
@@ -79,8 +109,18 @@ public sealed record CommandLine
             throw new FormatException($"{clicks.Count} clicks need at least {(clicks.Count * 4) + 2} smoke frames.");
         }
 
+        if (result.IsMonkey && (result.IsSmoke || result.Bench))
+        {
+            throw new FormatException("--monkey runs on its own, without --smoke or --bench.");
+        }
+
         return result with { Clicks = clicks };
     }
+
+    private static ulong Seed(string value) =>
+        ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"--monkey expects a seed (a whole number from 0), not '{value}'.");
 
     private static CommandLine AddClick(CommandLine result, List<string> clicks, string name)
     {
@@ -96,7 +136,7 @@ public sealed record CommandLine
             throw new FormatException($"--size expects <width>x<height>, not '{value}'.");
         }
 
-        return result with { WindowWidth = PositiveInt("--size", parts[0]), WindowHeight = PositiveInt("--size", parts[1]) };
+        return result with { WindowWidth = PositiveInt("--size", parts[0]), WindowHeight = PositiveInt("--size", parts[1]), SizeGiven = true };
     }
 
     private static int PositiveInt(string option, string value) =>

@@ -3,6 +3,7 @@ using System.Globalization;
 using Caravan.Desktop.Art.Models;
 using Caravan.Desktop.Art.Sprites;
 using Caravan.Desktop.Audio;
+using Caravan.Desktop.Bench;
 using Caravan.Desktop.Input;
 using Caravan.Desktop.Platform;
 using Caravan.Desktop.Rendering;
@@ -11,6 +12,7 @@ using Caravan.Engine.Audio;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Logging;
 using Caravan.Engine.Random;
+using Caravan.Game.Monkey;
 using Raylib_cs;
 
 namespace Caravan.Desktop;
@@ -25,8 +27,10 @@ internal sealed class DesktopGame : IDisposable
     public const int ExitScriptErrors = 1;
     public const int ExitClickFailed = 3;
     public const int ExitNoWindow = 4;
+    public const int ExitMonkeyFaults = 5;
 
     private const float SmokeStep = 1f / 60f;
+    private const int MonkeyDrawEvery = 4;
 
     private readonly CommandLine options;
     private readonly MemoryLog log;
@@ -36,6 +40,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ModelBook modelBook = new();
     private readonly KoreanFont font;
     private readonly FrameRenderer renderer;
+    private readonly SceneMemory sceneMemory = new();
     private int windowRequestsSeen;
 
     private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font)
@@ -43,18 +48,20 @@ internal sealed class DesktopGame : IDisposable
         this.options = options;
         this.log = log;
         this.font = font;
-        input = new RaylibInput { Scripted = options.IsSmoke || options.Bench };
-        // Tests and measurements stay silent even where a sound card exists.
-        audio = options.IsSmoke || options.Bench ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log);
+        input = new RaylibInput { Scripted = options.IsScripted };
+        // Tests, measurements and monkeys stay silent even where a sound card exists.
+        audio = options.IsScripted ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log);
         Host = new GameHost(new HostOptions
         {
             Input = input,
             Audio = audio,
             Store = StoreFactory.Create(dataFolder, log),
-            Random = new SeededRandom((ulong)DateTime.UtcNow.Ticks),
+            // A monkey run seeds the game too, so its seed replays the whole run.
+            Random = new SeededRandom(options.MonkeySeed ?? (ulong)DateTime.UtcNow.Ticks),
             Log = log,
         });
         renderer = new FrameRenderer(spriteBook, modelBook, font, log);
+        WindowIcon.Apply(spriteBook);
     }
 
     public GameHost Host { get; }
@@ -104,7 +111,7 @@ internal sealed class DesktopGame : IDisposable
 
         Raylib.SetWindowMinSize(320, 160);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.IsSmoke || options.Bench ? 0 : 60);
+        Raylib.SetTargetFPS(options.IsScripted ? 0 : 60);
 
         var fonts = FontFinder.ForThisMachine().Find(dataFolder);
         if (fonts is null)
@@ -128,9 +135,21 @@ internal sealed class DesktopGame : IDisposable
             _ = RaylibAudioOutput.Warm(GameBootstrap.ClipsToWarm());
         }
 
+        if (options.IsMonkey)
+        {
+            return RunMonkey();
+        }
+
         var clicks = options.IsSmoke ? new SmokeClicks(options.Clicks, options.SmokeFrames!.Value) : null;
+        var tour = options.TourMinutes is int minutes ? new SceneTour(minutes, log, Raylib.GetTime(), spriteBook.Held, modelBook.Held) : null;
         for (var frame = 0; ; frame++)
         {
+            tour?.BeforeFrame(Host, Raylib.GetTime());
+            if (tour is { Done: true })
+            {
+                break;
+            }
+
             var last = options.SmokeFrames is int n && frame == n - 1;
             Step(frame, clicks, last ? options.ScreenshotPath : null);
             if (frame == 0)
@@ -149,12 +168,12 @@ internal sealed class DesktopGame : IDisposable
             return ExitOk;
         }
 
-        log.Info($"Smoke run: {options.SmokeFrames} frames, {Host.ScriptErrorCount} script errors, {clicks!.Failures} failed clicks.");
+        log.Info($"Smoke run: {options.SmokeFrames} frames, {Host.ScriptErrorCount} script errors, {clicks!.Failures} failed clicks, ending on scene {Host.Scenes.Current} ({Host.Scenes.CurrentName}).");
         return Host.ScriptErrorCount > 0 ? ExitScriptErrors : clicks.Failures > 0 ? ExitClickFailed : ExitOk;
     }
 
     /// <summary>One host frame and one drawn frame; a screenshot of it when a path is given.</summary>
-    public void Step(int frame, SmokeClicks? clicks = null, string? screenshot = null)
+    public void Step(int frame, SmokeClicks? clicks = null, string? screenshot = null, bool draw = true)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
@@ -167,7 +186,7 @@ internal sealed class DesktopGame : IDisposable
         clicks?.BeforeFrame(frame, Host, input, Letterbox);
         try
         {
-            Host.Tick(options.IsSmoke || options.Bench ? SmokeStep : Raylib.GetFrameTime());
+            Host.Tick(options.IsScripted ? SmokeStep : Raylib.GetFrameTime());
         }
         catch (Exception ex)
         {
@@ -176,6 +195,10 @@ internal sealed class DesktopGame : IDisposable
 
         clicks?.AfterFrame(frame, Host);
         NeverSleep.Update(Host.Display.NeverSleep, Raylib.GetTime());
+        if (!draw)
+        {
+            return;
+        }
 
         Raylib.BeginDrawing();
         renderer.Draw(Host, Letterbox);
@@ -185,6 +208,28 @@ internal sealed class DesktopGame : IDisposable
         }
 
         Raylib.EndDrawing();
+        sceneMemory.AfterFrame(Host.Scenes.LoadCount, (audio as RaylibAudioOutput)?.Renders ?? 0);
+    }
+
+    /// <summary>
+    /// The monkey in the window: its steps go through the window's input path every frame. It draws one frame in
+    /// <see cref="MonkeyDrawEvery"/> (and the last), so that thousands of inputs take minutes, not an hour.
+    /// </summary>
+    private int RunMonkey()
+    {
+        var run = new MonkeyRun(Host, new WindowHands(input, () => Letterbox), options.MonkeySeed!.Value, options.MonkeyInputs);
+        for (var frame = 0; !run.Done && !Host.ExitRequested; frame++)
+        {
+            run.BeforeFrame();
+            Step(frame, draw: frame % MonkeyDrawEvery == 0);
+            run.AfterFrame();
+        }
+
+        Step(run.Frames, screenshot: options.ScreenshotPath);
+
+        log.Info(run.Summary);
+        Console.WriteLine(run.Summary);
+        return run.Faults.Count > 0 ? ExitMonkeyFaults : ExitOk;
     }
 
     public void Dispose()
@@ -204,6 +249,7 @@ internal sealed class DesktopGame : IDisposable
             spriteBook.Dispose();
             modelBook.Dispose();
             (audio as IDisposable)?.Dispose();
+            input.Dispose();
         }
     }
 

@@ -4,6 +4,8 @@ using Caravan.Desktop.Platform;
 using Caravan.Engine.Logging;
 using Raylib_cs;
 
+NativeHeap.Configure();
+ParentConsole.Attach();
 CommandLine options;
 try
 {
@@ -14,6 +16,23 @@ catch (FormatException ex)
     Console.Error.WriteLine(ex.Message);
     Console.Error.WriteLine(CommandLine.Usage);
     return 64;
+}
+
+if (options.Version)
+{
+    Console.WriteLine($"Caravan {Caravan.Game.GameVersion.Text}");
+    return 0;
+}
+
+if (options.IconPath is string iconPath)
+{
+    if (WindowIcon.Export(iconPath))
+    {
+        return 0;
+    }
+
+    Console.Error.WriteLine($"The icon could not be written to {iconPath} (a display is needed to paint it).");
+    return 1;
 }
 
 if (options.Help)

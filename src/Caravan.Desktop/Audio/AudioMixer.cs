@@ -6,11 +6,14 @@ namespace Caravan.Desktop.Audio;
 /// Mixes the music clip and the one-shot effects into an output buffer at a fixed rate. The audio thread
 /// calls <see cref="Mix"/>; the game thread changes what plays. Both hold one lock briefly. A clip whose PCM
 /// is not rendered yet waits silently (its rendering is started on a worker) instead of blocking the audio
-/// thread; the music starts from its beginning once it is there.
+/// thread; the music starts from its beginning once it is there. Of the pieces played, the current one and
+/// the one before stay rendered (the map and a town take turns); older ones are released and rendered again
+/// when they come back, so a long game does not gather every piece in memory.
 /// </summary>
 public sealed class AudioMixer
 {
     private const int MaxEffects = 16;
+    private const int MusicKept = 2;
 
     private readonly object gate = new();
     private readonly Voice[] effects = new Voice[MaxEffects];
@@ -19,6 +22,8 @@ public sealed class AudioMixer
     private bool loop;
 
     private readonly Action<string>? report;
+    private readonly List<AudioClip> recentMusic = [];
+    private int renders;
 
     public AudioMixer(int sampleRate, Action<string>? report = null)
     {
@@ -44,8 +49,12 @@ public sealed class AudioMixer
         get { lock (gate) { return musicPlaying; } }
     }
 
+    /// <summary>Clips rendered so far on the mixer's workers; each leaves tens of MB of synthesis buffers behind as garbage.</summary>
+    public int Renders => Volatile.Read(ref renders);
+
     public void PlayMusic(AudioClip clip)
     {
+        Remember(clip);
         Prepare(clip);
         lock (gate)
         {
@@ -57,6 +66,7 @@ public sealed class AudioMixer
     /// <summary>Switches the clip under a playing piece, keeping its position, as the simulated output does.</summary>
     public void ChangeMusic(AudioClip clip)
     {
+        Remember(clip);
         Prepare(clip);
         lock (gate)
         {
@@ -153,19 +163,24 @@ public sealed class AudioMixer
     /// <summary>Adds a voice into the buffer; false once a voice that does not loop has ended.</summary>
     private bool Add(ref Voice voice, Span<float> output, float volume, bool looping)
     {
-        var clip = voice.Clip!;
-        if (!clip.IsRendered)
+        var pcm = voice.Pcm;
+        if (pcm is null)
         {
-            return true;
+            if (!voice.Clip!.TryGetPcm(out pcm))
+            {
+                return true;
+            }
+
+            voice = voice with { Pcm = pcm };
         }
 
-        var pcm = clip.Samples;
         if (pcm.Length == 0)
         {
             return looping;
         }
 
-        var step = clip.SampleRate / (double)SampleRate;
+        var step = voice.Clip!.SampleRate / (double)SampleRate;
+        var scale = volume * AudioClip.Step;
         var position = voice.Position;
         for (var i = 0; i < output.Length; i++)
         {
@@ -182,8 +197,9 @@ public sealed class AudioMixer
 
             var index = (int)position;
             var frac = (float)(position - index);
-            var next = index + 1 < pcm.Length ? pcm[index + 1] : looping ? pcm[0] : 0f;
-            output[i] += (pcm[index] + ((next - pcm[index]) * frac)) * volume;
+            float here = pcm[index];
+            float next = index + 1 < pcm.Length ? pcm[index + 1] : looping ? pcm[0] : 0;
+            output[i] += (here + ((next - here) * frac)) * scale;
             position += step;
         }
 
@@ -195,13 +211,36 @@ public sealed class AudioMixer
     {
         if (!clip.IsRendered)
         {
-            _ = Task.Run(() => clip.Samples).ContinueWith(
-                t => report?.Invoke($"Sound '{clip.Name}' could not be rendered: {t.Exception?.GetBaseException().Message}"),
+            _ = Task.Run(() => clip.Pcm).ContinueWith(
+                t =>
+                {
+                    if (t.IsFaulted)
+                    {
+                        report?.Invoke($"Sound '{clip.Name}' could not be rendered: {t.Exception?.GetBaseException().Message}");
+                    }
+                    else
+                    {
+                        Interlocked.Increment(ref renders);
+                    }
+                },
                 CancellationToken.None,
-                TaskContinuationOptions.OnlyOnFaulted,
+                TaskContinuationOptions.None,
                 TaskScheduler.Default);
         }
     }
 
-    private readonly record struct Voice(AudioClip? Clip, double Position = 0d);
+    /// <summary>Music only: pieces played longer ago than the one before the current are let go.</summary>
+    private void Remember(AudioClip clip)
+    {
+        recentMusic.Remove(clip);
+        recentMusic.Add(clip);
+        while (recentMusic.Count > MusicKept)
+        {
+            recentMusic[0].Release();
+            recentMusic.RemoveAt(0);
+        }
+    }
+
+    /// <summary>A playing clip with the PCM it plays, taken once the clip is rendered, so a release cannot pull it away.</summary>
+    private readonly record struct Voice(AudioClip? Clip, double Position = 0d, short[]? Pcm = null);
 }

@@ -74,6 +74,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         set => mixer.EffectVolume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Clips rendered so far for playing (see <see cref="AudioMixer.Renders"/>).</summary>
+    public int Renders => mixer.Renders;
+
     /// <summary>Opens the sound card; with none (a server, CI) the game runs silently on the simulated output.</summary>
     public static IAudioOutput Create(ILog log)
     {
@@ -92,7 +95,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var c in clips)
         {
-            _ = c.Samples;
+            _ = c.Pcm;
         }
     });
 

@@ -22,10 +22,7 @@ internal sealed unsafe class BareLoop : IDisposable
     private readonly Raylib_cs.Color[] colours = new Raylib_cs.Color[BenchScene.ShapeCount];
     private readonly int[][] labels = new int[50][];
     private readonly Font font;
-    private readonly Sprite panel;
-    private readonly Sprite button;
-    private readonly Sprite track;
-    private readonly Sprite fill;
+    private readonly SpriteBook spriteBook;
 
     public BareLoop(ModelBook modelBook, SpriteBook spriteBook, string fontPath)
     {
@@ -49,16 +46,18 @@ internal sealed unsafe class BareLoop : IDisposable
 
         var all = codepoints.ToArray();
         font = Raylib.LoadFontEx(fontPath, 16, all, all.Length);
-        panel = spriteBook.Get("ui/panel_plain");
-        button = spriteBook.Get("ui/button");
-        track = spriteBook.Get("ui/gauge_track");
-        fill = spriteBook.Get("ui/gauge_fill");
+        this.spriteBook = spriteBook;
     }
 
     /// <summary>Draws <paramref name="frames"/> frames and returns each one's time in milliseconds.</summary>
     public double[] Run(int frames)
     {
         var times = new double[frames];
+        // Fetched per run: the book lets go of pictures between the engine's scenes.
+        var panel = spriteBook.Get("ui/panel_plain");
+        var button = spriteBook.Get("ui/button");
+        var track = spriteBook.Get("ui/gauge_track");
+        var fill = spriteBook.Get("ui/gauge_fill");
         var camera = new Camera3D(Mirror(BenchScene.CameraPosition), Mirror(BenchScene.CameraTarget), Vector3.UnitY, 50f, CameraProjection.Perspective);
         var ink = Palette.Ink.ToRaylib();
         var parchment = Palette.Parchment.ToRaylib();

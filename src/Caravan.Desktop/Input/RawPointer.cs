@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Caravan.Desktop.Input;
 
-/// <summary>The mouse as the window sees it: window pixels, top-left origin, this frame's button edges.</summary>
+/// <summary>
+/// The mouse as the window sees it: window pixels, top-left origin, this frame's button edges. A tap is a
+/// press and its release that both came within this frame, which the button states alone cannot show.
+/// </summary>
 public readonly record struct RawPointer(
     Vector2 Window,
     bool LeftDown,
@@ -11,4 +14,6 @@ public readonly record struct RawPointer(
     bool RightDown = false,
     bool RightPressed = false,
     bool RightReleased = false,
-    float Wheel = 0f);
+    float Wheel = 0f,
+    bool LeftTapped = false,
+    bool RightTapped = false);

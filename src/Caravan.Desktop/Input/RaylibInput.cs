@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Desktop.Rendering;
 using Caravan.Engine.Input;
 using Raylib_cs;
+using Key = Caravan.Engine.Input.Key;
 
 namespace Caravan.Desktop.Input;
 
@@ -10,7 +11,7 @@ namespace Caravan.Desktop.Input;
 /// origin at the bottom left. In smoke mode the mouse is replaced by <see cref="Inject"/>ed pointer states,
 /// which then take exactly the path a real mouse takes.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private const int MaxTouches = 10;
 
@@ -20,6 +21,12 @@ public sealed class RaylibInput : IInputSource
     private readonly int[] lastTouchIds = new int[MaxTouches];
     private readonly Vector2[] lastTouchPositions = new Vector2[MaxTouches];
     private int lastTouchCount;
+    private readonly Dictionary<KeyboardKey, Key> keysByRaylib = [];
+    private X11ButtonWatch? buttonWatch;
+    private bool watchTried;
+    private readonly HashSet<Key> injectedHeld = [];
+    private readonly HashSet<Key> injectedPressed = [];
+    private readonly HashSet<Key> injectedReleased = [];
     private RawPointer? injected;
     private Vector2 scriptedPosition;
 
@@ -31,6 +38,30 @@ public sealed class RaylibInput : IInputSource
 
     /// <summary>The pointer state the next poll reports (smoke mode clicks).</summary>
     public void Inject(RawPointer pointer) => injected = pointer;
+
+    /// <summary>A key held from the next poll on (scripted mode); released again by <see cref="InjectKeyUp"/>.</summary>
+    public void InjectKeyDown(Key key)
+    {
+        if (injectedHeld.Add(key))
+        {
+            injectedPressed.Add(key);
+        }
+    }
+
+    public void InjectKeyUp(Key key)
+    {
+        if (injectedHeld.Remove(key))
+        {
+            injectedReleased.Add(key);
+        }
+    }
+
+    /// <summary>A key pressed and released within the next frame.</summary>
+    public void InjectKeyTap(Key key)
+    {
+        injectedPressed.Add(key);
+        injectedReleased.Add(key);
+    }
 
     public void Poll(InputFrame frame)
     {
@@ -51,7 +82,7 @@ public sealed class RaylibInput : IInputSource
             return p;
         }
 
-        return new RawPointer(
+        var pointer = new RawPointer(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
@@ -60,11 +91,46 @@ public sealed class RaylibInput : IInputSource
             Raylib.IsMouseButtonPressed(MouseButton.Right),
             Raylib.IsMouseButtonReleased(MouseButton.Right),
             Raylib.GetMouseWheelMove());
+        if (!watchTried)
+        {
+            watchTried = true;
+            buttonWatch = X11ButtonWatch.TryOpen();
+        }
+
+        if (buttonWatch is null)
+        {
+            return pointer;
+        }
+
+        var (left, right) = buttonWatch.Poll(pointer.Window, Raylib.IsCursorOnScreen(), pointer.LeftPressed, pointer.LeftDown, pointer.RightPressed, pointer.RightDown);
+        if (!left && !right)
+        {
+            return pointer;
+        }
+
+        // The missed click lands where it was pressed, even if the pointer has moved on since.
+        var at = left ? buttonWatch.LeftPressPosition : buttonWatch.RightPressPosition;
+        return pointer with { Window = at, LeftTapped = left, RightTapped = right };
     }
 
-    private static void ReadKeys(InputFrame frame)
+    /// <summary>Ends the second display connection of the button watch, if one was opened.</summary>
+    public void Dispose() => buttonWatch?.Dispose();
+
+    private void ReadKeys(InputFrame frame)
     {
         frame.KeysHeld.Clear();
+        if (Scripted)
+        {
+            // Scripted runs play only their own keys, like their own pointer.
+            frame.KeysHeld.UnionWith(injectedHeld);
+            frame.KeysPressed.UnionWith(injectedPressed);
+            frame.KeysReleased.UnionWith(injectedReleased);
+            injectedPressed.Clear();
+            injectedReleased.Clear();
+            return;
+        }
+
+        ReadQueuedKeys(frame);
         foreach (var (raylibKey, key) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyDown(raylibKey))
@@ -81,6 +147,32 @@ public sealed class RaylibInput : IInputSource
             {
                 frame.KeysReleased.Add(key);
             }
+        }
+    }
+
+    /// <summary>
+    /// The window library queues every key press, also one released within the same frame, which its key
+    /// states miss; such a key is pressed and released in this frame.
+    /// </summary>
+    private void ReadQueuedKeys(InputFrame frame)
+    {
+        if (keysByRaylib.Count == 0)
+        {
+            foreach (var (raylibKey, key) in KeyMap.Pairs)
+            {
+                keysByRaylib.TryAdd(raylibKey, key);
+            }
+        }
+
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (!keysByRaylib.TryGetValue((KeyboardKey)code, out var key) || Raylib.IsKeyDown((KeyboardKey)code))
+            {
+                continue;
+            }
+
+            frame.KeysPressed.Add(key);
+            frame.KeysReleased.Add(key);
         }
     }
 

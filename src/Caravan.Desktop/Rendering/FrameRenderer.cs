@@ -12,9 +12,12 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer scene;
     private readonly CanvasRenderer canvases;
+    private readonly SpriteBook spriteBook;
+    private int sceneLoads = -1;
 
     public FrameRenderer(SpriteBook spriteBook, ModelBook modelBook, KoreanFont font, ILog log)
     {
+        this.spriteBook = spriteBook;
         var sprites = new SpriteSource(spriteBook, log);
         scene = new SceneRenderer(modelBook, sprites, log);
         canvases = new CanvasRenderer(sprites, font);
@@ -27,6 +30,13 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameHost host, Letterbox box)
     {
+        if (host.Scenes.LoadCount != sceneLoads)
+        {
+            sceneLoads = host.Scenes.LoadCount;
+            spriteBook.BeginScene();
+            scene.ForgetTextures();
+        }
+
         Raylib.ClearBackground(Colors.WoodDark);
         scene.Draw(host, box);
         canvases.Draw(host, box);

@@ -190,6 +190,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// A surface texture from the sprite book. Drawing a new picture switches render targets, which must not
     /// happen inside the 3D pass, so a texture seen for the first time is fetched before the next frame's pass.
     /// </summary>
+    /// <summary>The sprite book lets go of pictures between scenes; their textures are asked for again.</summary>
+    public void ForgetTextures() => textures.Clear();
+
     private Texture2D TextureOf(string name)
     {
         if (textures.TryGetValue(name, out var texture))

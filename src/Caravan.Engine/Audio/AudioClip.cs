@@ -1,20 +1,25 @@
 namespace Caravan.Engine.Audio;
 
 /// <summary>
-/// A named piece of sound. The samples are mono 32-bit float PCM at <see cref="SampleRate"/>;
-/// they may be produced lazily (synthesis on first use or on a background thread), but the
-/// length is known up front so the simulated output can time a clip without rendering it.
+/// A named piece of sound, mono at <see cref="SampleRate"/>. It is rendered lazily (synthesis on first use or on
+/// a background thread) and kept as 16-bit PCM, half the size of the float samples it is rendered as and well
+/// below hearing; <see cref="Release"/> lets a piece that is not playing go, and the next use renders it again.
+/// The length is known up front, so the simulated output can time a clip without rendering it.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<float[]> samples;
+    private const float Full = 32767f;
+
+    private readonly Func<float[]> render;
+    private readonly object gate = new();
+    private short[]? pcm;
 
     public AudioClip(string name, int sampleRate, float lengthSeconds, Func<float[]> render)
     {
         Name = name;
         SampleRate = sampleRate;
         Length = lengthSeconds;
-        samples = new Lazy<float[]>(render, LazyThreadSafetyMode.ExecutionAndPublication);
+        this.render = render;
     }
 
     public AudioClip(string name, int sampleRate, float[] pcm)
@@ -23,13 +28,73 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
+
     public int SampleRate { get; }
 
     /// <summary>Length in seconds.</summary>
     public float Length { get; }
 
-    public bool IsRendered => samples.IsValueCreated;
+    /// <summary>One step of the stored PCM as a float sample: the most a stored sample can differ from the rendered one is half of it.</summary>
+    public static float Step => 1f / Full;
 
-    /// <summary>The PCM; renders it on first access.</summary>
-    public float[] Samples => samples.Value;
+    public bool IsRendered => Volatile.Read(ref pcm) is not null;
+
+    /// <summary>The stored PCM; renders it first when it is not there (safe from any thread).</summary>
+    public short[] Pcm
+    {
+        get
+        {
+            var stored = Volatile.Read(ref pcm);
+            if (stored is not null)
+            {
+                return stored;
+            }
+
+            lock (gate)
+            {
+                pcm ??= Quantize(render());
+                return pcm;
+            }
+        }
+    }
+
+    /// <summary>The samples as floats in [-1, 1], decoded from the stored PCM into a new array.</summary>
+    public float[] Samples
+    {
+        get
+        {
+            var stored = Pcm;
+            var result = new float[stored.Length];
+            for (var i = 0; i < stored.Length; i++)
+            {
+                result[i] = stored[i] / Full;
+            }
+
+            return result;
+        }
+    }
+
+    /// <summary>The stored PCM when it is there, without rendering: for the audio thread, which must never wait on synthesis.</summary>
+    public bool TryGetPcm(out short[] samples)
+    {
+        samples = Volatile.Read(ref pcm)!;
+        return samples is not null;
+    }
+
+    /// <summary>
+    /// Drops the stored PCM; a voice still playing it keeps its own reference until it ends. Never waits: a render
+    /// still running stores its result afterwards, and that stays until the next release.
+    /// </summary>
+    public void Release() => Volatile.Write(ref pcm, null);
+
+    private static short[] Quantize(float[] samples)
+    {
+        var result = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            result[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * Full);
+        }
+
+        return result;
+    }
 }

@@ -12,6 +12,9 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localToWorld;
+    private int worldVersion;
+    private bool worldCached;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -76,8 +79,16 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            // Kept until this transform or an ancestor changes (every change bumps the version down the tree).
+            if (worldVersion != Version || !worldCached)
+            {
+                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                worldVersion = Version;
+                worldCached = true;
+            }
+
+            return localToWorld;
         }
     }
 
@@ -208,7 +219,11 @@ public sealed class Transform
 
     internal void AddChild(Transform child) => children.Add(child);
 
-    internal void SetParentRaw(Transform? parent) => Parent = parent;
+    internal void SetParentRaw(Transform? parent)
+    {
+        Parent = parent;
+        Touch();
+    }
 
     private void MoveSibling(int index)
     {

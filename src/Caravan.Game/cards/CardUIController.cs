@@ -9,9 +9,18 @@ public class CardUIController : SceneScript
 {
     public GameObject? cardDirector;
 
+    /// <summary>Set by the card director when this pop-up's draw paused the walk; a card reopened from the status bar took none.</summary>
+    public bool holdsPause;
+
     public void Canelation()
     {
-        CardToken.Travel(World)?.NaviMoveGo();
+        // Release only the pause this card took, so a reopened card cannot free one held by another pop-up.
+        if (holdsPause)
+        {
+            holdsPause = false;
+            CardToken.Travel(World)?.NaviMoveGo();
+        }
+
         var bar = Find("WorldUi")?.Transform.Find("effect");
         if (bar is not null && bar.ChildCount > 0 && bar.GetChild(0).ChildCount > 0)
         {

@@ -26,6 +26,8 @@ public class EventCardDirector : Behaviour
     /// <summary>What the last drawn card moved in the markets (kept in memory only).</summary>
     public List<PriceMove> lastMoves = [];
 
+    private bool drawPaused;
+
     public void ActivateEvent()
     {
         thisYear = Directors.Get<DayDirector>()?.nowYear ?? thisYear;
@@ -34,14 +36,14 @@ public class EventCardDirector : Behaviour
         var tutorialToken = CardToken.TutorialTravel(World);
         if (Directors.Game?.GetTutoMode() == true && tutorialToken is not null)
         {
-            tutorialToken.NaviMoveStop();
+            drawPaused = tutorialToken.NaviMoveStop();
         }
         else if (chance > 49)
         {
             return;
         }
 
-        CardToken.MainTravel(World)?.NaviMoveStop();
+        drawPaused |= CardToken.MainTravel(World)?.NaviMoveStop() == true;
         var card = eventcardlist.eventCardList[pickEvent];
         var cities = gameDirector?.GetComponent<CityDirector>();
         var before = MarketSnapshot.Take(cities, playerData);
@@ -57,6 +59,12 @@ public class EventCardDirector : Behaviour
     {
         var card = eventcardlist.eventCardList[pickEvent];
         var popUp = Instantiate(CardActivePrefab);
+        if (popUp.GetComponent<CardUIController>() is { } controller)
+        {
+            controller.holdsPause = drawPaused;
+        }
+
+        drawPaused = false;
         var value = card.type switch
         {
             9 => "",

@@ -33,6 +33,8 @@ public class SeasonCardDirector : Behaviour
     public List<PriceMove> lastMoves = [];
     public int lastMovesCard;
 
+    private bool drawPaused;
+
     public void ActivateSeason()
     {
         thisSeason = Calendar?.nowSeason ?? thisSeason;
@@ -42,7 +44,7 @@ public class SeasonCardDirector : Behaviour
             return;
         }
 
-        CardToken.Travel(World)?.NaviMoveStop();
+        drawPaused = CardToken.Travel(World)?.NaviMoveStop() == true;
         var deck = seasoncarddata.seasonCardList;
         var first = 9 * thisSeason;
         for (var picks = 0; picks < MaxPicks; picks++)
@@ -129,6 +131,7 @@ public class SeasonCardDirector : Behaviour
 
         var card = seasoncarddata.seasonCardList[index];
         var popUp = Instantiate(SeasonCardPrefab);
+        HandOverPause(popUp);
         var value = (int)MathF.Round(card.value);
         CardFace.Fill(popUp.Transform, card.name, card.tooltip, card.Icon, CardTables.Label(CardTables.SeasonTypeLabels, card.type),
             card.value == 0 ? null : value.ToString(System.Globalization.CultureInfo.InvariantCulture), card.artwork);
@@ -171,6 +174,17 @@ public class SeasonCardDirector : Behaviour
         }
 
         return moves;
+    }
+
+    /// <summary>The pause a draw took goes to the pop-up that shows the drawn card, and to no other.</summary>
+    private void HandOverPause(GameObject popUp)
+    {
+        if (popUp.GetComponent<CardUIController>() is { } controller)
+        {
+            controller.holdsPause = drawPaused;
+        }
+
+        drawPaused = false;
     }
 
     /// <summary>The card's season number: its block of nine.</summary>

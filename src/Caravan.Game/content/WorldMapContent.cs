@@ -44,6 +44,9 @@ public sealed class WorldMapContent
 
     public List<MapWood> Woods { get; init; } = [];
 
+    /// <summary>How long the rival spawners wait on the map; absent, they keep their own defaults.</summary>
+    public MapRivals? Rivals { get; init; }
+
     /// <summary>The main game's map, read once.</summary>
     public static WorldMapContent Main => MainMap.Value;
 
@@ -77,6 +80,7 @@ public sealed class WorldMapContent
     private void Check(string file)
     {
         Ground.Check(file);
+        Rivals?.Check(file);
         if (Points.Count == 0)
         {
             throw new ContentException(file, "'points' is empty");
@@ -201,6 +205,21 @@ public sealed class MapGround
         if (!(MaxX > MinX) || !(MaxZ > MinZ) || !(CellSize > 0f))
         {
             throw new ContentException(file, "'ground' needs minX < maxX, minZ < maxZ and a positive cellSize");
+        }
+    }
+}
+
+/// <summary>The rival spawners' timing: seconds of map time each waits before a rival appears.</summary>
+public sealed class MapRivals
+{
+    /// <summary>One wait per spawner, in the order RivalDirector, rv1, rv2, rv3.</summary>
+    public List<float> CreateTime { get; init; } = [];
+
+    internal void Check(string file)
+    {
+        if (CreateTime.Count != 4 || CreateTime.Exists(t => !(t > 0f)))
+        {
+            throw new ContentException(file, "'rivals' needs 'createTime' with four positive waits (RivalDirector, rv1, rv2, rv3)");
         }
     }
 }

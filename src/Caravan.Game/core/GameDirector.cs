@@ -23,6 +23,14 @@ public partial class GameDirector : Behaviour
     /// <summary>Requests scene <paramref name="sceneNumber"/> (it opens at the end of this frame) and starts its music.</summary>
     public void ChangeScene(int sceneNumber)
     {
+        // The game's end outranks anything asked for later in the same step: a bankruptcy paid by a
+        // button that then leaves the scene must still end the game.
+        if (Host.Scenes.Requested == SceneCatalogue.GameOver && sceneNumber != SceneCatalogue.GameOver)
+        {
+            Log.Info($"게임 종료가 먼저 요청되어 씬 {sceneNumber}(으)로 가지 않습니다.");
+            return;
+        }
+
         // A scene that does not exist yet is logged by the loader and changes nothing, music included.
         if (!Host.Scenes.LoadScene(sceneNumber))
         {

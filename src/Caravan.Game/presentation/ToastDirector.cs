@@ -17,6 +17,9 @@ public class ToastDirector : Behaviour
     public RectTransform?[] toastPos = new RectTransform?[2];
     public GameObject?[] toastArray = new GameObject?[2];
 
+    /// <summary>Every toast's text as it is made, for checks that follow what the player was told.</summary>
+    public event Action<string>? Made;
+
     public void MakeToastMsg(string _text) => MakeToast(0, _text);
 
     /// <summary>The red look, for refusals, losses and warnings.</summary>
@@ -26,6 +29,7 @@ public class ToastDirector : Behaviour
 
     private void MakeToast(int look, string text)
     {
+        Made?.Invoke(text);
         Bind();
         var template = toast_Prefab[look];
         if (template is null || toastPos[0] is null || toastPos[1] is null)

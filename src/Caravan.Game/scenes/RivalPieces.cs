@@ -12,7 +12,7 @@ namespace Caravan.Game.Scenes;
 /// <summary>
 /// The rival merchants' part of a world map: the waypoints they patrol (the open-land points) and the
 /// spawn points they appear at (the towns), the rival figure they are copied from, and the four spawners.
-/// No rival stands on the map when it opens: the first comes two minutes into a visit.
+/// No rival stands on the map when it opens: the first comes after the wait the map data sets.
 /// </summary>
 public static class RivalPieces
 {
@@ -32,10 +32,11 @@ public static class RivalPieces
         var figure = Figure();
         var record = new RivalData(0, 0) { tokochan = figure };
         var spawners = world.Create("RivalDirectors");
-        Spawner<RivalDirector>(spawners, "RivalDirector", figure, record);
-        Spawner<rv1>(spawners, "rv1", figure, record);
-        Spawner<rv2>(spawners, "rv2", figure, record);
-        Spawner<rv3>(spawners, "rv3", figure, record);
+        var waits = map.Rivals?.CreateTime;
+        Spawner<RivalDirector>(spawners, "RivalDirector", figure, record, waits?[0]);
+        Spawner<rv1>(spawners, "rv1", figure, record, waits?[1]);
+        Spawner<rv2>(spawners, "rv2", figure, record, waits?[2]);
+        Spawner<rv3>(spawners, "rv3", figure, record, waits?[3]);
     }
 
     /// <summary>The rival merchant on the map: tag "ENEMY", a path-finding agent, the mover and the pursuer, two alert markers.</summary>
@@ -83,11 +84,15 @@ public static class RivalPieces
         }
     }
 
-    private static void Spawner<T>(GameObject parent, string name, Template figure, RivalData record)
+    private static void Spawner<T>(GameObject parent, string name, Template figure, RivalData record, float? createTime)
         where T : RivalDirector, new()
     {
         var spawner = parent.AddChild(name).AddComponent<T>();
         spawner.tokochan = figure;
         spawner.rivalData = record;
+        if (createTime is { } wait)
+        {
+            spawner.createTime = wait;
+        }
     }
 }

@@ -88,6 +88,8 @@ public sealed class TitleScene : ISceneBuilder
         UiKit.Blocker(panel.Transform);
         UiKit.Window(panel.Transform, "Window", "게임 정보", new Vector2(860f, 380f), director.CloseCredit, out var content);
         Body(content.Transform, InfoText, 200f);
+        UiKit.Label(content.Transform, "Version", "버전 " + GameVersion.Text, UiAnchor.BottomRight, new Vector2(-24f, 90f), new Vector2(200f, 24f),
+            UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleRight);
         var right = UiKit.Button(content.Transform, "RightButton", "저작권 정보", UiAnchor.Bottom, new Vector2(-150f, 24f), new Vector2(240f, 56f), ButtonStyle.Light,
             director.Right);
         right.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);

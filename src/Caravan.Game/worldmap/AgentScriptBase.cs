@@ -90,12 +90,12 @@ public abstract partial class AgentScriptBase : SceneScript
         activated = false;
     }
 
-    /// <summary>Holds the walk while a card pop-up is open; pauses nest.</summary>
-    public void NaviMoveStop()
+    /// <summary>Holds the walk while a card pop-up is open; pauses nest. True when a pause was taken.</summary>
+    public bool NaviMoveStop()
     {
         if (!isMoving)
         {
-            return;
+            return false;
         }
 
         popUpCount++;
@@ -105,6 +105,7 @@ public abstract partial class AgentScriptBase : SceneScript
         }
 
         Log.Info("NaviMoveStop");
+        return true;
     }
 
     /// <summary>Releases one pause; the walk goes on when the last one is released.</summary>

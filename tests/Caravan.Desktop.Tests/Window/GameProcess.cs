@@ -54,7 +54,7 @@ internal static class GameProcess
         return new Result(process.ExitCode, screenshot, log, stdout.Result + stderr.Result);
     }
 
-    private static string ProgramPath()
+    public static string ProgramPath()
     {
         var here = AppContext.BaseDirectory;
         if (File.Exists(Path.Combine(here, "Caravan.dll")) && File.Exists(Path.Combine(here, "Caravan.runtimeconfig.json")))

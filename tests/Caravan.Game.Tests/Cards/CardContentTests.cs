@@ -42,6 +42,32 @@ public class CardContentTests
     }
 
     [Fact]
+    public void Every_event_card_has_a_name_and_a_tooltip_of_its_own()
+    {
+        var events = CardContent.LoadEvent().eventCardList;
+
+        Assert.Empty(events.GroupBy(c => c.name).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.Empty(events.GroupBy(c => c.tooltip).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.All(events, c => Assert.False(string.IsNullOrWhiteSpace(c.name) || c.name == "name" || c.tooltip == "tooltip", $"event card {c.id}"));
+    }
+
+    [Fact]
+    public void A_sold_out_season_card_names_the_town_whose_stock_it_closes()
+    {
+        foreach (var card in CardContent.LoadSeason().seasonCardList.Where(c => c.type == 6))
+        {
+            var rig = new CardRig();
+            rig.SeasonDeck(_ => card);
+            rig.Season.ActivateSeason();
+
+            var closed = rig.Towns.Where(t => t.cityGoods.Exists(g => g.slotUsed >= SeasonCardDirector.SoldOut)).Select(t => t.cityName).ToList();
+            var town = Assert.Single(closed);
+            Assert.Contains(town, card.tooltip, StringComparison.Ordinal);
+            Assert.Contains(card.target, card.tooltip, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void Every_draw_starts_from_an_unmarked_deck_of_its_own()
     {
         var first = CardContent.LoadSeason();

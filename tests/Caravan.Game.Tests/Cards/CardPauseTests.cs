@@ -61,4 +61,37 @@ public class CardPauseTests
         Assert.Null(map.Host.World.Find(CardPopUps.Season));
         Assert.True(bar.Interactable);
     }
+
+    [Fact]
+    public void A_card_reopened_from_the_status_bar_on_the_road_releases_no_pause_so_a_later_pair_still_holds_the_token()
+    {
+        var map = new MapHost(before: p => p.lastSeasonCard = 110);
+        map.Host.Tap(map.Point("town7"));
+        Assert.True(map.Host.Click("MapPanels/MovePanel/Window/Confirm"));
+        map.Host.Frames(10);
+        Assert.True(map.Agent.isMoving);
+
+        Assert.True(map.Host.Click("WorldUi/effect/Track/efebar"));
+        map.Host.Frames(30);
+        Assert.True(map.Host.Click(CardPopUps.Season + "/Card/CloseButton"));
+        map.Host.Frame();
+        Assert.Equal(0, map.Agent.popUpCount);
+
+        // A season and an event card on one day: the first close must leave the token waiting.
+        var cards = map.DirectorObject.Transform.FindRequired("CardDirector").GameObject;
+        cards.GetRequiredComponent<SeasonCardDirector>().ActivateSeason();
+        var events = cards.GetRequiredComponent<EventCardDirector>();
+        for (var i = 0; i < 50 && map.Host.World.Find(CardPopUps.Event) is null; i++)
+        {
+            events.ActivateEvent();
+            map.Host.Frame();
+        }
+
+        map.Host.Frames(30);
+        Assert.Equal(2, map.Agent.popUpCount);
+        Assert.True(map.Host.Click(CardPopUps.Event + "/Card/CloseButton"));
+        var held = map.Token.Transform.Position;
+        map.Host.Step(0.5f);
+        Assert.Equal((1, held), (map.Agent.popUpCount, map.Token.Transform.Position));
+    }
 }

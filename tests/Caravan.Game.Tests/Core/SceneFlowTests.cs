@@ -123,6 +123,40 @@ public class SceneFlowTests
         Assert.Equal(win, game.Director.GetPlayerWin());
     }
 
+    [Theory]
+    [InlineData("bankruptcy", false)]
+    [InlineData("day limit", false)]
+    [InlineData("fourth branch", true)]
+    public void TheGamesEndIsNotReplacedByALaterRequestInTheSameStep(string ending, bool win)
+    {
+        var game = new CoreGame();
+        switch (ending)
+        {
+            case "bankruptcy":
+                game.Data.gold = 10;
+                game.Player.DereaseGold(100);
+                break;
+            case "day limit":
+                game.Director.OverDayLimit();
+                break;
+            default:
+                game.Data.jibuNum = 3;
+                game.Director.ChangeJibuNum(1);
+                break;
+        }
+
+        game.Director.ChangeScene(CoreGame.MapStandIn);
+        game.Host.Frame();
+
+        Assert.Equal(12, game.Scene);
+        Assert.Equal(win, game.Director.GetPlayerWin());
+        Assert.NotEqual(CoreGame.MapStandIn, game.CurrentMusic());
+
+        // Once the closing ledger is up, its own way back to the title works as before.
+        game.Go(0);
+        Assert.Equal(0, game.Scene);
+    }
+
     [Fact]
     public void TheTutorialResetsEverythingAndOpensThePrologue()
     {

@@ -67,6 +67,8 @@ public class TitleSceneTests
         Assert.True(Info().ActiveSelf);
         Assert.False(infoButton.Interactable);
         Assert.True(game.Logged("게임 종료?"));
+        Assert.Contains(Info().GetComponentsInChildren<Text>(), t => t.Value == "버전 " + GameVersion.Text);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
 
         Assert.True(game.Host.Click("RightButton"));
         Assert.False(Info().ActiveSelf);

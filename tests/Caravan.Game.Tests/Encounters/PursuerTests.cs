@@ -79,12 +79,15 @@ public class PursuerTests
     }
 
     [Fact]
-    public void The_first_rival_of_a_visit_comes_after_two_minutes_with_the_first_year_purse()
+    public void The_first_rival_of_a_visit_comes_after_the_wait_of_the_map_data_with_the_first_year_purse()
     {
         var map = new MapHost();
+        var waits = Caravan.Game.Content.WorldMapContent.Main.Rivals!.CreateTime;
+        var spawners = map.Host.World.FindRequired("RivalDirectors").Transform.Children.Select(c => c.GameObject.GetRequiredComponent<RivalDirector>().createTime);
+        Assert.Equal(waits, spawners);
         Assert.Empty(map.Host.World.FindGameObjectsWithTag(RivalDirector.EnemyTag));
 
-        map.Host.Step(119f);
+        map.Host.Step(waits[0] - 1f);
         Assert.Empty(map.Host.World.FindGameObjectsWithTag(RivalDirector.EnemyTag));
         map.Host.Step(1.1f);
 

@@ -105,6 +105,8 @@ public class WorldMapContentTests
     [InlineData("[5, 2, 0]", "[50, 2, 0]", "point 'b' lies outside the ground")]
     [InlineData("\"name\": \"언덕\", ", "", "land point 'b' needs a name")]
     [InlineData("\"ground\"", "\"ground\": 1, \"x\"", "not valid JSON")]
+    [InlineData("\"start\": \"a\"", "\"start\": \"a\", \"rivals\": { \"createTime\": [60, 200, 200] }", "'rivals' needs 'createTime' with four positive waits")]
+    [InlineData("\"start\": \"a\"", "\"start\": \"a\", \"rivals\": { \"createTime\": [60, 0, 200, 200] }", "'rivals' needs 'createTime' with four positive waits")]
     public void A_broken_document_is_refused_naming_the_file_and_the_entry(string find, string replace, string problem)
     {
         var json = Good.Replace(find, replace, StringComparison.Ordinal);

@@ -1,3 +1,4 @@
+using Caravan.Engine.Audio;
 using Caravan.Game.Audio.Pieces;
 
 namespace Caravan.Game.Tests.Audio;
@@ -76,8 +77,11 @@ public class MusicLibraryTests
 
         Parallel.Invoke(() => a = Fresh(key), () => b = Fresh(key));
 
-        Assert.Equal(cached, a);
-        Assert.Equal(cached, b);
+        Assert.Equal(a, b);
+        // The clip keeps 16-bit PCM: each stored sample within half a step of the rendered one.
+        Assert.Equal(a!.Length, cached.Length);
+        float worst = a.Zip(cached, (x, y) => MathF.Abs(Math.Clamp(x, -1f, 1f) - y)).Max();
+        Assert.True(worst <= (AudioClip.Step * 0.5f) + 1e-7f, $"stored samples differ from the render by up to {worst}");
     }
 
     [Fact]

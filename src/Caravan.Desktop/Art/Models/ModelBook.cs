@@ -68,6 +68,21 @@ public sealed partial class ModelBook : IDisposable
         return model;
     }
 
+    /// <summary>Models built and kept now, and the vertices they hold (each kept by Raylib in memory and by the driver).</summary>
+    public unsafe (int Count, long Vertices) Held()
+    {
+        long vertices = 0;
+        foreach (var model in built.Values)
+        {
+            for (var i = 0; i < model.MeshCount; i++)
+            {
+                vertices += model.Meshes[i].VertexCount;
+            }
+        }
+
+        return (built.Count, vertices);
+    }
+
     /// <summary>Builds every registered model now, so no frame later pays for it.</summary>
     public void Preload()
     {
@@ -128,7 +143,7 @@ public sealed partial class ModelBook : IDisposable
         return model;
     }
 
-    /// <summary>Copies into memory Raylib allocated, because UnloadModel frees the arrays with Raylib's allocator.</summary>
+    /// <summary>Uploads through memory Raylib allocated, since UnloadModel would free any arrays left with Raylib's allocator.</summary>
     private static unsafe Mesh ToMesh(MeshData data)
     {
         var mesh = new Mesh
@@ -141,6 +156,15 @@ public sealed partial class ModelBook : IDisposable
             Colors = (byte*)Copy(data.Colors),
         };
         Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads the driver's buffers only; the copies in memory would double every model's share.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 

@@ -170,7 +170,7 @@ public sealed class CoreSprites : ISpriteFamily
     }
 
     /// <summary>The covered wagon, its box's bottom left at (x, y), facing right.</summary>
-    private static void Wagon(Painter p, float x, float y, float s)
+    internal static void Wagon(Painter p, float x, float y, float s)
     {
         p.Ellipse(V(x + (100 * s), y + (22 * s)), 120 * s, 10 * s, ArtColor.Outline.WithAlpha(0.2f), outline: false);
         p.Shape(Contour.From(x + (8 * s), y - (40 * s)).Cubic(x + (8 * s), y - (120 * s), x + (172 * s), y - (120 * s), x + (172 * s), y - (40 * s)).Points(), Cover);

@@ -18,7 +18,8 @@ public sealed partial class SpriteBook : IDisposable
     private const int StoredScale = 2;
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Sprite> drawn = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Drawn> drawn = new(StringComparer.Ordinal);
+    private int scene;
 
     public SpriteBook()
     {
@@ -46,15 +47,16 @@ public sealed partial class SpriteBook : IDisposable
         entries[name] = new Entry(width, height, slice, draw);
         if (drawn.Remove(name, out var old))
         {
-            Raylib.UnloadTexture(old.Texture);
+            Raylib.UnloadTexture(old.Sprite.Texture);
         }
     }
 
     public Sprite Get(string name)
     {
-        if (drawn.TryGetValue(name, out var sprite))
+        if (drawn.TryGetValue(name, out var kept))
         {
-            return sprite;
+            kept.Scene = scene;
+            return kept.Sprite;
         }
 
         if (!entries.TryGetValue(name, out var entry))
@@ -62,9 +64,40 @@ public sealed partial class SpriteBook : IDisposable
             throw new KeyNotFoundException($"The sprite book has no picture named '{name}'.");
         }
 
-        sprite = Render(entry);
-        drawn[name] = sprite;
+        var sprite = Render(entry);
+        drawn[name] = new Drawn(sprite, scene);
         return sprite;
+    }
+
+    /// <summary>Pictures drawn and kept now, and the texture memory they hold (mipmaps included).</summary>
+    public (int Count, long Bytes) Held()
+    {
+        long bytes = 0;
+        foreach (var kept in drawn.Values)
+        {
+            bytes += (long)kept.Sprite.Texture.Width * kept.Sprite.Texture.Height * 4 * 4 / 3;
+        }
+
+        return (drawn.Count, bytes);
+    }
+
+    /// <summary>
+    /// A new scene opens: pictures that none of the last <paramref name="keep"/> scenes asked for are let go (a town's
+    /// backdrop alone is some 11 MB of texture), and drawn again if a later scene wants them. Keeping the scenes just
+    /// before means going between the map and a town redraws nothing. A <see cref="Sprite"/> held past this call may
+    /// name a released texture, so callers that cache sprites forget them here too.
+    /// </summary>
+    public void BeginScene(int keep = 2)
+    {
+        scene++;
+        foreach (var (name, kept) in drawn)
+        {
+            if (kept.Scene < scene - keep)
+            {
+                Raylib.UnloadTexture(kept.Sprite.Texture);
+                drawn.Remove(name);
+            }
+        }
     }
 
     /// <summary>Draws every registered picture now, so no frame later pays for it.</summary>
@@ -78,9 +111,9 @@ public sealed partial class SpriteBook : IDisposable
 
     public void Dispose()
     {
-        foreach (var sprite in drawn.Values)
+        foreach (var kept in drawn.Values)
         {
-            Raylib.UnloadTexture(sprite.Texture);
+            Raylib.UnloadTexture(kept.Sprite.Texture);
         }
 
         drawn.Clear();
@@ -141,4 +174,12 @@ public sealed partial class SpriteBook : IDisposable
     private static Vector2 V(float x, float y) => new(x, y);
 
     private sealed record Entry(int Width, int Height, int Slice, Action<Painter> Draw);
+
+    private sealed class Drawn(Sprite sprite, int scene)
+    {
+        public Sprite Sprite { get; } = sprite;
+
+        /// <summary>The last scene that asked for the picture.</summary>
+        public int Scene { get; set; } = scene;
+    }
 }

@@ -5,7 +5,7 @@ namespace Caravan.Game.Audio.Pieces;
 
 /// <summary>
 /// The game's music and effects, synthesized on first use. Clips know their length before they
-/// are rendered; touching <see cref="AudioClip.Samples"/> renders (safe from any thread).
+/// are rendered; touching <see cref="AudioClip.Pcm"/> renders (safe from any thread).
 /// </summary>
 public static class MusicLibrary
 {

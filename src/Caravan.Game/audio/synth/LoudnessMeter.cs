@@ -92,62 +92,61 @@ public static class LoudnessMeter
 
     private static double ToLufs(double power) => power <= 0 ? double.NegativeInfinity : -0.691 + (10.0 * Math.Log10(power));
 
-    /// <summary>Mean square of the K-weighted signal in every gating block.</summary>
+    /// <summary>
+    /// Mean square of the K-weighted signal in every gating block. The weighted signal is not kept: each sample's
+    /// square goes straight into the sums of the (up to four) overlapping blocks that hold it, in the same order a
+    /// block-by-block pass would add them, so a long piece needs no second copy of itself in doubles.
+    /// </summary>
     private static double[] BlockPowers(ReadOnlySpan<float> pcm, int sampleRate)
     {
-        double[] weighted = KWeight(pcm, sampleRate);
         int block = (int)Math.Round(BlockSeconds * sampleRate);
         int hop = (int)Math.Round(HopSeconds * sampleRate);
-        if (weighted.Length <= block)
+        bool single = pcm.Length <= block;
+        int count = single ? 1 : 1 + ((pcm.Length - block) / hop);
+        var sums = new double[count];
+        KFilters(sampleRate, out Biquad shelf, out Biquad highPass);
+        for (int i = 0; i < pcm.Length; i++)
         {
-            return [MeanSquare(weighted, 0, weighted.Length, block)];
+            double y = highPass.Step(shelf.Step(pcm[i]));
+            double square = y * y;
+            if (single)
+            {
+                sums[0] += square;
+                continue;
+            }
+
+            int first = i < block ? 0 : ((i - block) / hop) + 1;
+            int last = Math.Min(count - 1, i / hop);
+            for (int b = first; b <= last; b++)
+            {
+                sums[b] += square;
+            }
         }
 
-        int count = 1 + ((weighted.Length - block) / hop);
-        var powers = new double[count];
         for (int b = 0; b < count; b++)
         {
-            powers[b] = MeanSquare(weighted, b * hop, block, block);
+            sums[b] = block == 0 ? 0 : sums[b] / block;
         }
 
-        return powers;
-    }
-
-    private static double MeanSquare(double[] x, int from, int length, int divisor)
-    {
-        double sum = 0;
-        for (int i = from; i < from + length; i++)
-        {
-            sum += x[i] * x[i];
-        }
-
-        return divisor == 0 ? 0 : sum / divisor;
+        return sums;
     }
 
     /// <summary>The two stages of the K filter: a high shelf for the head, then a high pass.</summary>
-    private static double[] KWeight(ReadOnlySpan<float> pcm, int fs)
+    private static void KFilters(int fs, out Biquad shelf, out Biquad highPass)
     {
         double k = Math.Tan(Math.PI * 1681.974450955533 / fs);
         double vh = Math.Pow(10.0, 3.999843853973347 / 20.0);
         double vb = Math.Pow(vh, 0.4996667741545416);
         const double q1 = 0.7071752369554196;
         double a0 = 1.0 + (k / q1) + (k * k);
-        var shelf = new Biquad(
+        shelf = new Biquad(
             (vh + (vb * k / q1) + (k * k)) / a0, 2.0 * ((k * k) - vh) / a0, (vh - (vb * k / q1) + (k * k)) / a0,
             2.0 * ((k * k) - 1.0) / a0, (1.0 - (k / q1) + (k * k)) / a0);
 
         k = Math.Tan(Math.PI * 38.13547087602444 / fs);
         const double q2 = 0.5003270373238773;
         a0 = 1.0 + (k / q2) + (k * k);
-        var highPass = new Biquad(1.0, -2.0, 1.0, 2.0 * ((k * k) - 1.0) / a0, (1.0 - (k / q2) + (k * k)) / a0);
-
-        var y = new double[pcm.Length];
-        for (int i = 0; i < pcm.Length; i++)
-        {
-            y[i] = highPass.Step(shelf.Step(pcm[i]));
-        }
-
-        return y;
+        highPass = new Biquad(1.0, -2.0, 1.0, 2.0 * ((k * k) - 1.0) / a0, (1.0 - (k / q2) + (k * k)) / a0);
     }
 
     /// <summary>

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Input;
+using Caravan.Engine.Random;
+using Caravan.Engine.UI;
+
+namespace Caravan.Engine.Testing;
+
+/// <summary>
+/// A seeded random player. Before every frame it hands the next step of its current input to the hands;
+/// when an input is done it waits a little, then picks the next one: mostly a click (held or instant) on a
+/// live target on top, else a tap on the world, a click anywhere, a drag, the wheel, or a key. The same seed
+/// on the same game gives the same inputs, so a run can be replayed.
+/// </summary>
+public sealed class Monkey
+{
+    private readonly GameHost host;
+    private readonly IMonkeyHands hands;
+    private readonly SeededRandom random;
+    private readonly IReadOnlyList<Key> keys;
+    private readonly Queue<MonkeyStep> steps = new();
+    private readonly Dictionary<string, int> picks = [];
+    private readonly Func<Button, float>? weight;
+    private Vector2 pointer;
+    private double lastTargetsSeen;
+
+    /// <param name="keys">The keys players use beside the hotkeys shown on buttons.</param>
+    /// <param name="excluded">Buttons the monkey must never press (the game's own quit).</param>
+    /// <param name="weight">How gladly a button is picked (1 by default); a game can make a way out rarer.</param>
+    public Monkey(GameHost host, IMonkeyHands hands, ulong seed, IReadOnlyList<Key> keys, Func<Button, bool>? excluded = null, Func<Button, float>? weight = null)
+    {
+        this.host = host;
+        this.hands = hands;
+        this.keys = keys;
+        this.weight = weight;
+        random = new SeededRandom(seed);
+        Targets = new MonkeyTargets(host, excluded);
+        pointer = new Vector2(host.Display.Width / 2f, host.Display.Height / 2f);
+    }
+
+    /// <summary>Inputs begun so far; the one under way is number <see cref="Inputs"/>.</summary>
+    public int Inputs { get; private set; }
+
+    /// <summary>What the input under way does, for fault reports.</summary>
+    public string Current { get; private set; } = "";
+
+    public MonkeyTargets Targets { get; }
+
+    /// <summary>Game seconds since the monkey last found anything it could click or press.</summary>
+    public double SecondsWithoutTargets => host.Time.TimeAsDouble - lastTargetsSeen;
+
+    /// <summary>True while the current input still has steps or its pause to run.</summary>
+    public bool Busy => steps.Count > 0;
+
+    /// <summary>Hands over the next step; begins a new input when the last one is done.</summary>
+    public void BeforeFrame()
+    {
+        if (steps.Count == 0)
+        {
+            Plan();
+        }
+
+        hands.Apply(steps.Dequeue());
+    }
+
+    private void Plan()
+    {
+        Inputs++;
+        Targets.Refresh();
+        if (Targets.Count > 0)
+        {
+            lastTargetsSeen = host.Time.TimeAsDouble;
+        }
+
+        var roll = random.Range(0, 100);
+        if (roll < 55 && Targets.Buttons.Count > 0)
+        {
+            var button = PickButton();
+            Click(Targets.ScreenOf(button), $"click '{button.GameObject.Path}'");
+        }
+        else if (roll < 70 && Targets.WorldPoints.Count > 0)
+        {
+            var point = Targets.WorldPoints[random.Range(0, Targets.WorldPoints.Count)];
+            Click(point, $"tap the world at {Format(point)}");
+        }
+        else if (roll < 76)
+        {
+            var point = AnyPoint();
+            Click(point, $"click at {Format(point)}");
+        }
+        else if (roll < 79)
+        {
+            var point = AnyPoint();
+            Move(point);
+            Add(new MonkeyStep(point, SecondaryTap: true));
+            Current = $"right click at {Format(point)}";
+        }
+        else if (roll < 85)
+        {
+            Drag(secondary: random.Range(0, 3) == 0);
+        }
+        else if (roll < 88)
+        {
+            var notches = random.Range(1, 4) * (random.Range(0, 2) == 0 ? -1f : 1f);
+            Add(new MonkeyStep(pointer, Scroll: notches));
+            Current = $"wheel {notches} at {Format(pointer)}";
+        }
+        else
+        {
+            PressKey();
+        }
+
+        // A pause between inputs, now and then a long one, so timed routines and walks get their time.
+        var rest = random.Range(0, 10) == 0 ? random.Range(60, 240) : random.Range(0, 20);
+        for (var i = 0; i < rest; i++)
+        {
+            Add(new MonkeyStep(pointer));
+        }
+    }
+
+    /// <summary>
+    /// Mostly a button of the window in front, as a player answers what faces them; of two drawn at random the
+    /// one picked less often so far (by its weight), so the monkey keeps trying what it has not tried.
+    /// </summary>
+    private Button PickButton()
+    {
+        var from = random.Range(0, 100) < 60 ? Targets.TopButtons : Targets.Buttons;
+        var a = from[random.Range(0, from.Count)];
+        var b = from[random.Range(0, from.Count)];
+        var chosen = Score(a) >= Score(b) ? a : b;
+        var path = chosen.GameObject.Path;
+        picks[path] = picks.GetValueOrDefault(path) + 1;
+        return chosen;
+    }
+
+    private float Score(Button button) => (weight?.Invoke(button) ?? 1f) / (1 + picks.GetValueOrDefault(button.GameObject.Path));
+
+    private void Click(Vector2 point, string what)
+    {
+        Move(point);
+        if (random.Range(0, 100) < 40)
+        {
+            Add(new MonkeyStep(point, PrimaryTap: true));
+            Current = "instant " + what;
+            return;
+        }
+
+        var hold = random.Range(1, 12);
+        for (var i = 0; i < hold; i++)
+        {
+            Add(new MonkeyStep(point, PrimaryHeld: true));
+        }
+
+        Add(new MonkeyStep(point));
+        Current = $"{what}, held {hold} frames";
+    }
+
+    private void Drag(bool secondary)
+    {
+        var from = AnyPoint();
+        var to = AnyPoint();
+        var frames = random.Range(4, 24);
+        Move(from);
+        for (var i = 0; i <= frames; i++)
+        {
+            var at = Vector2.Lerp(from, to, i / (float)frames);
+            Add(secondary ? new MonkeyStep(at, SecondaryHeld: true) : new MonkeyStep(at, PrimaryHeld: true));
+        }
+
+        pointer = to;
+        Add(new MonkeyStep(to));
+        Current = $"{(secondary ? "right " : "")}drag {Format(from)} → {Format(to)}";
+    }
+
+    private void PressKey()
+    {
+        var key = Targets.Hotkeys.Count > 0 && random.Range(0, 2) == 0
+            ? Targets.Hotkeys[random.Range(0, Targets.Hotkeys.Count)]
+            : keys[random.Range(0, keys.Count)];
+
+        // A key that would press an excluded button is not pressed at all.
+        if (host.Ui.FindHotkey(key) is { } bound && Targets.IsExcluded(bound))
+        {
+            Add(new MonkeyStep(pointer));
+            Current = $"key {key} left alone (it presses '{bound.GameObject.Path}')";
+            return;
+        }
+        if (random.Range(0, 2) == 0)
+        {
+            Add(new MonkeyStep(pointer, TappedKey: key));
+            Current = $"instant key {key}";
+            return;
+        }
+
+        var hold = random.Range(1, 6);
+        for (var i = 0; i < hold; i++)
+        {
+            Add(new MonkeyStep(pointer, HeldKey: key));
+        }
+
+        Add(new MonkeyStep(pointer));
+        Current = $"key {key}, held {hold} frames";
+    }
+
+    private void Move(Vector2 point)
+    {
+        pointer = point;
+        Add(new MonkeyStep(point));
+    }
+
+    /// <summary>A random point of the view, never on an excluded button (a few draws, else the view's corner).</summary>
+    private Vector2 AnyPoint()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector2(random.Range(0f, host.Display.Width), random.Range(0f, host.Display.Height));
+            if (UiSystem.ButtonOf(host.Ui.Raycast(host.Ui.ScreenToCanvas(p))) is not { } b || !Targets.IsExcluded(b))
+            {
+                return p;
+            }
+        }
+
+        return Vector2.Zero;
+    }
+
+    private void Add(MonkeyStep step) => steps.Enqueue(step);
+
+    private static string Format(Vector2 p) => FormattableString.Invariant($"({p.X:0},{p.Y:0})");
+}

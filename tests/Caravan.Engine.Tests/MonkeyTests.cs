@@ -1,0 +1,55 @@
+using Caravan.Engine.Input;
+using Caravan.Engine.Testing;
+using Caravan.Engine.Tests.Fixtures;
+using Caravan.Engine.UI;
+
+namespace Caravan.Engine.Tests;
+
+public class MonkeyTests
+{
+    [Fact]
+    public void The_monkey_presses_live_buttons_on_top_but_never_an_excluded_one_nor_its_hotkey()
+    {
+        Button play = null!, quit = null!, covered = null!;
+        var host = TestScene.Load(w =>
+        {
+            var back = Widgets.Canvas(w, "Back");
+            covered = Widgets.Button(back, "Covered", 800f, 300f);
+            var front = Widgets.Canvas(w, "Front", 5);
+            Widgets.Box(front, "Panel", 750f, 250f, 300f, 200f);
+            play = Widgets.Button(front, "Play", 100f, 100f);
+            quit = Widgets.Button(front, "Quit", 400f, 100f);
+            quit.Hotkey = Key.Enter;
+        });
+
+        var monkey = new Monkey(host, new ScriptedHands(host.Scripted), 3, [Key.Enter, Key.Space], b => b.GameObject.Name == "Quit");
+        while (monkey.Inputs < 400 || monkey.Busy)
+        {
+            monkey.BeforeFrame();
+            host.Frame();
+        }
+
+        Assert.True(play.ClickCount > 50, $"only {play.ClickCount} clicks on the live button");
+        Assert.Equal((0, 0), (quit.ClickCount, covered.ClickCount));
+    }
+
+    [Fact]
+    public void An_instant_tap_of_the_hands_is_a_click_and_an_instant_key_presses_its_button()
+    {
+        Button ok = null!;
+        var host = TestScene.Load(w =>
+        {
+            var canvas = Widgets.Canvas(w, "UI");
+            ok = Widgets.Button(canvas, "Ok", 100f, 100f);
+            ok.Hotkey = Key.Space;
+        });
+        var hands = new ScriptedHands(host.Scripted);
+
+        hands.Apply(new MonkeyStep(host.Ui.CanvasToScreen(new(200f, 150f)), PrimaryTap: true));
+        host.Frame();
+        hands.Apply(new MonkeyStep(default, TappedKey: Key.Space));
+        host.Frame();
+
+        Assert.Equal(2, ok.ClickCount);
+    }
+}

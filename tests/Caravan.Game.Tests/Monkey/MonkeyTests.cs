@@ -1,0 +1,83 @@
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.Testing;
+using Caravan.Game.Monkey;
+using Xunit.Abstractions;
+
+namespace Caravan.Game.Tests.Monkey;
+
+public class MonkeyTests(ITestOutputHelper output)
+{
+    private const int Inputs = 6000;
+
+    /// <summary>
+    /// Seeds that between them reach every scene in 6,000 inputs each. When the game changes enough that they
+    /// no longer do, the failure lists what each one reached; pick others with the same property.
+    /// </summary>
+    private static readonly ulong[] Seeds = [3, 6, 7];
+
+    /// <summary>
+    /// Three seeds of 6,000 inputs each, side by side: no fault in any (the message carries the replayable
+    /// lines), and between them every scene of the game, from the title to the prologue, is reached.
+    /// </summary>
+    [Fact]
+    public void Three_seeded_monkeys_find_no_fault_and_reach_every_scene()
+    {
+        var runs = new MonkeyRun[Seeds.Length];
+        Parallel.For(0, runs.Length, i => runs[i] = MonkeyRun.Headless(Seeds[i], Inputs));
+        foreach (var run in runs)
+        {
+            output.WriteLine($"seed {run.Seed}: {run.Summary}, latest day {run.LatestDay}");
+        }
+
+        Assert.All(runs, run => Assert.True(run.Faults.Count == 0, run.Summary + "\n" + string.Join("\n", run.Faults)));
+        Assert.True(
+            Enumerable.Range(0, SceneCatalogue.Count).SequenceEqual(runs.SelectMany(r => r.ScenesReached).Distinct().Order()),
+            string.Join("\n", runs.Select(r => $"seed {r.Seed}: {r.Summary}")));
+    }
+
+    [Fact]
+    public void A_seed_replays_the_same_run()
+    {
+        var first = MonkeyRun.Headless(5, 400);
+        var again = MonkeyRun.Headless(5, 400);
+
+        Assert.Equal((first.Frames, first.Summary), (again.Frames, again.Summary));
+        Assert.Equal(first.Host.Scenes.LoadCount, again.Host.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void A_script_that_fails_every_frame_is_one_fault_with_the_seed_and_the_input()
+    {
+        var host = new HeadlessHost(9);
+        CaravanGame.Install(host);
+        CaravanGame.Start(host);
+        host.World.Create("Faulty").AddComponent<Faulty>();
+        var run = new MonkeyRun(host, new ScriptedHands(host.Scripted), 9, 20);
+        while (!run.Done)
+        {
+            run.BeforeFrame();
+            Exception? error = null;
+            try
+            {
+                host.Frame();
+            }
+            catch (GameScriptException ex)
+            {
+                error = ex;
+            }
+
+            run.AfterFrame(error);
+        }
+
+        var fault = Assert.Single(run.Faults);
+        Assert.StartsWith("monkey fault: seed 9, input 1 (", fault, StringComparison.Ordinal);
+        Assert.Contains("script error", fault, StringComparison.Ordinal);
+        Assert.EndsWith("faults: 1", run.Summary, StringComparison.Ordinal);
+    }
+
+    private sealed class Faulty : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("a broken script");
+    }
+}

@@ -1,0 +1,50 @@
+using Caravan.Game.GameOver;
+
+namespace Caravan.Sim;
+
+internal enum Outcome
+{
+    Win,
+    Bankrupt,
+    DayLimit,
+    Fault,
+}
+
+/// <summary>How one game ended, as the closing ledger scored it.</summary>
+internal sealed record GameResult(
+    string Strategy,
+    ulong Seed,
+    Outcome Outcome,
+    int Day,
+    int Gold,
+    int Score,
+    int Grade,
+    int Rank,
+    int Branches,
+    int Income,
+    SimStats Stats,
+    double GameSeconds,
+    TimeSpan Wall,
+    TimeSpan GameWall,
+    long Frames,
+    string? Fault)
+{
+    public static GameResult Of(string strategy, ulong seed, GameDriver game, string? fault, TimeSpan wall)
+    {
+        var p = game.Player;
+        if (game.Over)
+        {
+            // The ledger scores the run when its scene starts, a frame after the change.
+            game.Frames(2);
+        }
+
+        var ledger = game.Over ? game.Host.World.Find("GameOverSceneManager")?.GetComponent<GameOverSceneManager>()
+            ?? game.Host.World.AllObjects().Select(o => o.GetComponent<GameOverSceneManager>()).FirstOrDefault(m => m is not null) : null;
+        var outcome = fault is not null || !game.Over ? Outcome.Fault
+            : game.Director.playerWin ? Outcome.Win
+            : game.Host.MemoryLog.Contains("파산") ? Outcome.Bankrupt
+            : Outcome.DayLimit;
+        return new GameResult(strategy, seed, outcome, p.day + 1, p.gold, ledger?.totalScore ?? -1, ledger?.totalGrade ?? -1, p.star, p.jibuNum,
+            p.goldIncomeTotal, game.Stats, game.Host.Time.TimeAsDouble, wall, game.GameClock.Elapsed, game.Host.Time.FrameCount, fault ?? (game.Over ? null : "stuck"));
+    }
+}

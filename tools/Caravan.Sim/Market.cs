@@ -1,0 +1,131 @@
+using Caravan.Game.Content;
+using Caravan.Game.Records;
+
+namespace Caravan.Sim;
+
+/// <summary>
+/// What a player reads off the trade posts and the map: unit prices, what a sale of n units brings in
+/// a market's price bands, and the days of the cheapest route between two map points.
+/// </summary>
+internal static class Market
+{
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Routes> ByPenalty = new();
+
+    public static Routes Map => Penalised(0.6);
+
+    /// <summary>
+    /// The routes a player takes: open land costs more the more a toll would take (tolls grow with the
+    /// purse and the year), and is avoided while the bandit season card makes every stop there a robbery.
+    /// </summary>
+    public static Routes For(PlayerData player, int year) =>
+        Penalised(player.thiefEcounter >= 100 ? 6 : Math.Min(6, 0.6 + ((year - 1) * Math.Max(0, player.gold) / 2500.0)));
+
+    private static Routes Penalised(double days)
+    {
+        var key = (int)Math.Round(days * 2);
+        return ByPenalty.GetOrAdd(key, k => new Routes(WorldMapContent.Main, k / 2.0));
+    }
+
+    public static int BuyPrice(CityGoods slot) => Math.Max(1, (int)Math.Floor(slot.slotPrice));
+
+    /// <summary>Gold for selling <paramref name="amount"/> units into the slot now, band by band.</summary>
+    public static int SellRevenue(CityGoods slot, int amount)
+    {
+        if (amount <= 0 || slot.slotUnit <= 0)
+        {
+            return 0;
+        }
+
+        var price = BuyPrice(slot);
+        var total = 0;
+        var remaining = Math.Min(amount, Math.Max(0, slot.slotTotal - slot.slotUsed));
+        var sold = remaining;
+        for (var used = slot.slotUsed; remaining > 0; used++, remaining--)
+        {
+            var band = used / slot.slotUnit;
+            if (band > 4)
+            {
+                break;
+            }
+
+            total += price - (slot.priceChangeValue * band);
+        }
+
+        return Math.Max(total, sold - remaining);
+    }
+
+    /// <summary>Price of the next unit sold into the slot (0 when it buys no more).</summary>
+    public static int NextSellPrice(CityGoods slot, int alreadyPlanned = 0)
+    {
+        var used = slot.slotUsed + alreadyPlanned;
+        if (used >= slot.slotTotal || slot.slotUnit <= 0 || used / slot.slotUnit > 4)
+        {
+            return 0;
+        }
+
+        return Math.Max(1, BuyPrice(slot) - (slot.priceChangeValue * (used / slot.slotUnit)));
+    }
+
+    /// <summary>Shortest routes over the map's neighbour lists, in days with the land penalty.</summary>
+    internal sealed class Routes
+    {
+        private readonly Dictionary<string, Dictionary<string, (double Cost, int Days, string First)>> table = [];
+
+        private readonly double landPenalty;
+
+        /// <param name="landPenalty">Extra days charged for each stop on open land, for the bandits there.</param>
+        public Routes(WorldMapContent map, double landPenalty)
+        {
+            this.landPenalty = landPenalty;
+            foreach (var from in map.Points)
+            {
+                table[from.Id] = Dijkstra(map, from.Id);
+            }
+
+            TownPoint = map.Points.Where(p => p.Tag == "town").ToDictionary(p => p.CityId, p => p.Id);
+        }
+
+        /// <summary>The map point of each town id (0 is the central town).</summary>
+        public Dictionary<int, string> TownPoint { get; }
+
+        public double Cost(string from, string to) => from == to ? 0 : table[from].TryGetValue(to, out var e) ? e.Cost : 1e9;
+
+        public int Days(string from, string to) => from == to ? 0 : table[from].TryGetValue(to, out var e) ? e.Days : 999;
+
+        /// <summary>The neighbour to go to first on the way from one point to another.</summary>
+        public string? FirstStep(string from, string to) => from != to && table[from].TryGetValue(to, out var e) ? e.First : null;
+
+        private Dictionary<string, (double, int, string)> Dijkstra(WorldMapContent map, string start)
+        {
+            var best = new Dictionary<string, (double Cost, int Days, string First)>();
+            var queue = new PriorityQueue<(string Id, int Days, string First), double>();
+            foreach (var n in map.Point(start).Ables)
+            {
+                queue.Enqueue((n.Point, n.Distance, n.Point), StepCost(map, n));
+            }
+
+            while (queue.TryDequeue(out var item, out var cost))
+            {
+                if (item.Id == start || best.ContainsKey(item.Id))
+                {
+                    continue;
+                }
+
+                best[item.Id] = (cost, item.Days, item.First);
+                foreach (var n in map.Point(item.Id).Ables)
+                {
+                    if (!best.ContainsKey(n.Point))
+                    {
+                        queue.Enqueue((n.Point, item.Days + n.Distance, item.First), cost + StepCost(map, n));
+                    }
+                }
+            }
+
+            return best.ToDictionary(kv => kv.Key, kv => (kv.Value.Cost, kv.Value.Days, kv.Value.First));
+        }
+
+        // Days, a little for the walk itself, and the risk of the open land.
+        private double StepCost(WorldMapContent map, MapNeighbour n) =>
+            n.Distance + 0.15 + (map.Point(n.Point).Tag == "land" ? landPenalty : 0);
+    }
+}
