@@ -118,13 +118,13 @@ public sealed class TutorialContent
     public static readonly string[] StepHooks =
     [
         "destroyed1_1", "destroyed1_2", "destroyed1_3", "destroyed1_4", "destroyed1_5", "destroyed1_6", "destroyed1_7", "destroyed2_1",
-        "destroyed3_1", "destroyed3_2", "destroyed4_1", "destroyed4_2", "destroyed4_3", "destroyed4_4", "destroyed4_5", "destroyed5_1",
-        "destroyed6_1", "destroyed7_1", "destroyed8_1", "destroyed9_1", "destroyed10_1",
+        "destroyed3_1", "destroyed3_2", "destroyed4_1", "destroyed4_2", "destroyed4_3", "destroyed4_4", "destroyed5_1",
+        "destroyed6_1", "destroyed7_1", "destroyed8_1", "destroyed9_1", "destroyed10_1", "destroyedTuto",
     ];
 
     public static readonly string[] LessonFamilies = ["wo", "ev", "se", "big"];
 
-    public static readonly string[] Writers = ["TypeWriterEffect", "TypeWriterEffect1"];
+    public static readonly string[] Writers = ["TypeWriterEffect", "TypeWriterEffect1", "TypeWriterEffect2"];
 
     private static void CheckDialogues(TutorialContent content)
     {
@@ -143,7 +143,8 @@ public sealed class TutorialContent
                     throw new ContentException(FileName, $"{where} names the unknown step hook '{panel.Hook}'");
                 }
 
-                if (!Writers.Contains(panel.Writer) || (panel.Hook == "destroyed10_1" && panel.Writer != "TypeWriterEffect1"))
+                if (!Writers.Contains(panel.Writer) || (panel.Hook == "destroyed10_1" && panel.Writer != "TypeWriterEffect1")
+                    || (panel.Hook == "destroyedTuto" && panel.Writer != "TypeWriterEffect2"))
                 {
                     throw new ContentException(FileName, $"{where}: the writer '{panel.Writer}' cannot run '{panel.Hook}'");
                 }
@@ -212,6 +213,9 @@ public sealed class TutorialLesson
 
     /// <summary>The control that starts the map tour from this lesson; none: the lesson has no tour.</summary>
     public string? TourLabel { get; init; }
+
+    /// <summary>The control that opens the talk about the home village and the journey's start; none: the lesson has none.</summary>
+    public string? HomeLabel { get; init; }
 
     /// <summary>An encounter note's panel name in the lesson chain (its template's name), where it has one.</summary>
     public string? Panel { get; init; }

@@ -52,10 +52,13 @@ public static class TutorialDialogues
             creat.Canvas_one_n[n - 1] = panels.GetValueOrDefault("Canvas_one_" + n);
         }
 
-        creat.Canvas_four = panels.GetValueOrDefault("Canvas_four");
         creat.Canvas_four_1 = panels.GetValueOrDefault("Canvas_four_1");
         creat.Canvas_five_1 = panels.GetValueOrDefault("Canvas_five_1");
-        creat.Canvas_five_fail2 = panels.GetValueOrDefault("Canvas_five_fail2");
+
+        if (entry.Writer == "TypeWriterEffect2")
+        {
+            PictureFrame(root.Transform);
+        }
 
         var (anchor, position, height) = entry.Place switch
         {
@@ -118,6 +121,11 @@ public static class TutorialDialogues
             return tour;
         }
 
+        if (writer == "TypeWriterEffect2")
+        {
+            return line.AddComponent<TypeWriterEffect2>();
+        }
+
         return line.AddComponent<TypeWriterEffect>();
     }
 
@@ -138,13 +146,13 @@ public static class TutorialDialogues
         "destroyed4_2" => writer.destroyed4_2,
         "destroyed4_3" => writer.destroyed4_3,
         "destroyed4_4" => writer.destroyed4_4,
-        "destroyed4_5" => writer.destroyed4_5,
         "destroyed5_1" => writer.destroyed5_1,
         "destroyed6_1" => writer.destroyed6_1,
         "destroyed7_1" => writer.destroyed7_1,
         "destroyed8_1" => writer.destroyed8_1,
         "destroyed9_1" => writer.destroyed9_1,
         "destroyed10_1" when writer is TypeWriterEffect1 tour => tour.destroyed10_1,
+        "destroyedTuto" when writer is TypeWriterEffect2 home => home.destroyedTuto,
         _ => throw new InvalidOperationException($"the lesson panel names the step hook '{name}', which its typewriter does not have"),
     };
 
@@ -175,6 +183,19 @@ public static class TutorialDialogues
             writer.Get_Typing(writer.dialog_cnt, writer.fulltext);
             hook();
         };
+    }
+
+    /// <summary>The size of the frame the picture member's hook puts its picture in: top left, so the token in the middle stays in view.</summary>
+    public static readonly Vector2 FrameSize = new(352f, 200f);
+
+    // An empty dark stage until the hook brings the picture in, like the prologue's.
+    private static void PictureFrame(Transform panel)
+    {
+        var frame = UiKit.Element(panel, TypeWriterEffect2.Frame, UiAnchor.TopLeft, new Vector2(24f, -80f), FrameSize, new Vector2(0f, 1f));
+        var plate = frame.AddComponent<Image>();
+        plate.Sprite = "ui/panel";
+        plate.RaycastTarget = false;
+        UiKit.FullImage(frame.Transform, "Stage", "ui/white", Palette.WoodDark).GameObject.GetRequiredComponent<RectTransform>().Stretch(10f, 10f, 10f, 10f);
     }
 
     private static void Speaker(Transform box, string speaker)

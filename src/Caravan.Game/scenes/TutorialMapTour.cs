@@ -48,6 +48,9 @@ public static class TutorialMapTour
         return templates;
     }
 
+    /// <summary>The talk about the home village, "Canvas_ten_1" of its own set, whose hook brings in the village's picture.</summary>
+    public static Template? HomePanel() => TutorialDialogues.Set("home").GetValueOrDefault("Canvas_ten_1");
+
     /// <summary>The tour panel "Canvas_ten_1", typed by the tour's typewriter with the seven pointers.</summary>
     public static Template? Panel() => TutorialDialogues.Set("map", Templates()).GetValueOrDefault("Canvas_ten_1");
 }

@@ -28,10 +28,11 @@ public sealed class TutorialTemplates : ITemplateSet
     {
         var lessons = TutorialContent.Current.Lessons;
         var tour = TutorialMapTour.Panel();
+        var home = TutorialMapTour.HomePanel();
         for (var i = 0; i < lessons.Count; i++)
         {
             var lesson = lessons[i];
-            host.Templates.Register(LessonPrefix + i, root => BuildLesson(root, lesson, tour));
+            host.Templates.Register(LessonPrefix + i, root => BuildLesson(root, lesson, tour, home));
         }
     }
 
@@ -47,7 +48,7 @@ public sealed class TutorialTemplates : ITemplateSet
         return list;
     }
 
-    private static void BuildLesson(GameObject root, TutorialLesson lesson, Template? tour)
+    private static void BuildLesson(GameObject root, TutorialLesson lesson, Template? tour, Template? home)
     {
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
@@ -55,10 +56,10 @@ public sealed class TutorialTemplates : ITemplateSet
 
         var window = UiKit.ModalWindow(root.Transform, "LessonWindow", lesson.Title, LessonSize, destroy.Cancel, out var content);
         window.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -LessonDrop);
-        var plate = UiKit.Image(content.Transform, "PicturePlate", "ui/round", UiAnchor.TopLeft, new Vector2(42f, -62f), new Vector2(216f, 216f),
+        var plate = UiKit.Image(content.Transform, "PicturePlate", "ui/round", UiAnchor.TopLeft, new Vector2(42f, -62f), new Vector2(204f, 204f),
             Palette.ParchmentShade);
         plate.RaycastTarget = false;
-        var picture = UiKit.Image(plate.Transform, "Picture", lesson.Picture, UiAnchor.Center, Vector2.Zero, new Vector2(192f, 192f));
+        var picture = UiKit.Image(plate.Transform, "Picture", lesson.Picture, UiAnchor.Center, Vector2.Zero, new Vector2(180f, 180f));
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
 
@@ -68,7 +69,7 @@ public sealed class TutorialTemplates : ITemplateSet
         body.LineSpacing = 1.35f;
 
         var typed = lesson.Family is not null;
-        var close = UiKit.Button(content.Transform, "LessonClose", lesson.CloseLabel, UiAnchor.BottomRight, new Vector2(-40f, 28f), new Vector2(220f, 56f),
+        var close = UiKit.Button(content.Transform, "LessonClose", lesson.CloseLabel, UiAnchor.BottomRight, new Vector2(-40f, 28f), new Vector2(RowButton, 56f),
             ButtonStyle.Wood, destroy.Cancel, hotkey: Key.Enter);
 
         // A typed lesson takes Space for its next line; the others close on it too.
@@ -77,22 +78,33 @@ public sealed class TutorialTemplates : ITemplateSet
             UiKit.AliasKey(content.Transform, close, Key.Space, destroy.Cancel);
         }
 
-        var row = -280f;
+        var row = -40f - RowStep;
         if (!string.IsNullOrWhiteSpace(lesson.EndLabel))
         {
-            UiKit.Button(content.Transform, "EndTutorial", lesson.EndLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(220f, 56f),
+            UiKit.Button(content.Transform, "EndTutorial", lesson.EndLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
                 ButtonStyle.Light, () => EndTutorial(root));
-            row -= 240f;
+            row -= RowStep;
         }
 
         if (tour is not null && !string.IsNullOrWhiteSpace(lesson.TourLabel))
         {
             var family = root.AddComponent<woDestroy>();
             family.Canvas_two = tour;
-            UiKit.Button(content.Transform, "LessonTour", lesson.TourLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(200f, 56f),
+            UiKit.Button(content.Transform, "LessonTour", lesson.TourLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
                 ButtonStyle.Light, () =>
                 {
                     family.Retry_one();
+                    destroy.Cancel();
+                });
+            row -= RowStep;
+        }
+
+        if (home is not null && !string.IsNullOrWhiteSpace(lesson.HomeLabel))
+        {
+            UiKit.Button(content.Transform, "LessonHome", lesson.HomeLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
+                ButtonStyle.Light, () =>
+                {
+                    root.World.Instantiate(home);
                     destroy.Cancel();
                 });
         }
@@ -102,6 +114,10 @@ public sealed class TutorialTemplates : ITemplateSet
             TypedBody(root, content.Transform, body.GameObject, lesson);
         }
     }
+
+    // Four controls fit the row beside the picture plate.
+    private const float RowButton = 190f;
+    private const float RowStep = RowButton + 16f;
 
     private static readonly Vector2 BodyAt = new(290f, -24f);
     private static readonly Vector2 BodySize = new(562f, 244f);

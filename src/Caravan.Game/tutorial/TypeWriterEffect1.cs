@@ -70,18 +70,31 @@ public class TypeWriterEffect1 : TypeWriterEffect
 
     protected override bool HidesMaa3 => true;
 
-    protected override bool LooksUp(string name) => !name.StartsWith("C_", StringComparison.Ordinal);
+    protected override bool LooksUp(string name) => LooksUpShifted(name);
 
-    protected override IReadOnlyList<LineMarker> Markers1_1 { get; } = [new("gcity", 7, UndoBelow: false)];
+    protected override IReadOnlyList<LineMarker> Markers1_1 => Shifted1_1;
 
-    protected override IReadOnlyList<LineMarker> Markers1_7 { get; } = [new("Maa3", 0, 2), new("bcd", 2, 4)];
+    protected override IReadOnlyList<LineMarker> Markers1_7 => Shifted1_7;
 
-    protected override IReadOnlyList<LineMarker> Markers2_1 { get; } = [new("sell1", 1, 4), new("sell2", 3, 4), new("sell3", 5)];
+    protected override IReadOnlyList<LineMarker> Markers2_1 => Shifted2_1;
 
-    protected override IReadOnlyList<LineMarker> Markers6_1 { get; } =
-        [new("buy1", 1, 5), new("buy2", 4, 5), new("buy3", 5, 6), new("buy4", 6, 8), new("buy5", 8, 12)];
+    protected override IReadOnlyList<LineMarker> Markers6_1 => Shifted6_1;
 
-    protected override IReadOnlyList<LineMarker> Markers8_1 { get; } = [new("arm1", 1, 3), new("arm2", 3, 6), new("arm3", 6, 8)];
+    protected override IReadOnlyList<LineMarker> Markers8_1 => Shifted8_1;
 
     protected override bool ToastsAtChainEnd => false;
+
+    // The shifted tables, shared with the second family's other member.
+    internal static bool LooksUpShifted(string name) => !name.StartsWith("C_", StringComparison.Ordinal);
+
+    internal static readonly IReadOnlyList<LineMarker> Shifted1_1 = [new("gcity", 7, UndoBelow: false)];
+
+    internal static readonly IReadOnlyList<LineMarker> Shifted1_7 = [new("Maa3", 0, 2), new("bcd", 2, 4)];
+
+    internal static readonly IReadOnlyList<LineMarker> Shifted2_1 = [new("sell1", 1, 4), new("sell2", 3, 4), new("sell3", 5)];
+
+    internal static readonly IReadOnlyList<LineMarker> Shifted6_1 =
+        [new("buy1", 1, 5), new("buy2", 4, 5), new("buy3", 5, 6), new("buy4", 6, 8), new("buy5", 8, 12)];
+
+    internal static readonly IReadOnlyList<LineMarker> Shifted8_1 = [new("arm1", 1, 3), new("arm2", 3, 6), new("arm3", 6, 8)];
 }

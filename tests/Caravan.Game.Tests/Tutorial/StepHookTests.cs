@@ -9,6 +9,10 @@ namespace Caravan.Game.Tests.Tutorial;
 /// <summary>The lesson hooks' tables: which markers show at which line, stepping back, and what each hook does past the last line.</summary>
 public class StepHookTests
 {
+    private const string Plain = nameof(TypeWriterEffect);
+    private const string Shifted = nameof(TypeWriterEffect1);
+    private const string Picture = nameof(TypeWriterEffect2);
+
     private static readonly string[] Markers =
         ["gcity", "C_one", "C_two", "C_three", "C_four", "Maa3", "bcd", "sell1", "sell2", "sell3", "buy1", "buy2", "buy3", "buy4", "buy5", "arm1", "arm2", "arm3"];
 
@@ -17,20 +21,25 @@ public class StepHookTests
     /// ("from-to:markers" runs, lines counted from 0); where stepping back differs, the markers going back.
     /// </summary>
     [Theory]
-    [InlineData(false, "destroyed1_1", 15, "0-3:;4-8:gcity;9-10:;11:C_one;12:C_two;13:C_three;14:C_four", null)]
-    [InlineData(false, "destroyed1_7", 3, "0:Maa3;1:bcd;2:", null)]
-    [InlineData(false, "destroyed2_1", 6, "0:;1-2:sell1;3:sell1,sell2;4-5:sell3", null)]
-    [InlineData(false, "destroyed6_1", 10, "0:;1:buy1;2:buy1,buy2;3:buy3;4-5:buy4;6-8:buy5;9:", null)]
-    [InlineData(false, "destroyed8_1", 8, "0:;1:arm1;2-3:arm2;4-6:arm3;7:", null)]
-    [InlineData(true, "destroyed1_1", 9, "0-6:;7-8:gcity", "0-8:gcity")]
-    [InlineData(true, "destroyed1_7", 5, "0-1:Maa3;2-3:bcd;4:", null)]
-    [InlineData(true, "destroyed2_1", 7, "0:;1-2:sell1;3:sell1,sell2;4:;5-6:sell3", null)]
-    [InlineData(true, "destroyed6_1", 13, "0:;1-3:buy1;4:buy1,buy2;5:buy3;6-7:buy4;8-11:buy5;12:", null)]
-    [InlineData(true, "destroyed8_1", 9, "0:;1-2:arm1;3-5:arm2;6-7:arm3;8:", null)]
-    [InlineData(true, "destroyed10_1", 9, "0:;1-2:t1;3:t5;4:t6;5-7:t7;8:", null)]
-    public void Each_line_shows_its_markers_and_stepping_back_below_a_line_undoes_it(bool shifted, string hook, int lines, string forward, string? back)
+    [InlineData(Plain, "destroyed1_1", 15, "0-3:;4-8:gcity;9-10:;11:C_one;12:C_two;13:C_three;14:C_four", null)]
+    [InlineData(Plain, "destroyed1_7", 3, "0:Maa3;1:bcd;2:", null)]
+    [InlineData(Plain, "destroyed2_1", 6, "0:;1-2:sell1;3:sell1,sell2;4-5:sell3", null)]
+    [InlineData(Plain, "destroyed6_1", 10, "0:;1:buy1;2:buy1,buy2;3:buy3;4-5:buy4;6-8:buy5;9:", null)]
+    [InlineData(Plain, "destroyed8_1", 8, "0:;1:arm1;2-3:arm2;4-6:arm3;7:", null)]
+    [InlineData(Shifted, "destroyed1_1", 9, "0-6:;7-8:gcity", "0-8:gcity")]
+    [InlineData(Shifted, "destroyed1_7", 5, "0-1:Maa3;2-3:bcd;4:", null)]
+    [InlineData(Shifted, "destroyed2_1", 7, "0:;1-2:sell1;3:sell1,sell2;4:;5-6:sell3", null)]
+    [InlineData(Shifted, "destroyed6_1", 13, "0:;1-3:buy1;4:buy1,buy2;5:buy3;6-7:buy4;8-11:buy5;12:", null)]
+    [InlineData(Shifted, "destroyed8_1", 9, "0:;1-2:arm1;3-5:arm2;6-7:arm3;8:", null)]
+    [InlineData(Shifted, "destroyed10_1", 9, "0:;1-2:t1;3:t5;4:t6;5-7:t7;8:", null)]
+    [InlineData(Picture, "destroyed1_1", 9, "0-6:;7-8:gcity", "0-8:gcity")]
+    [InlineData(Picture, "destroyed1_7", 5, "0-1:Maa3;2-3:bcd;4:", null)]
+    [InlineData(Picture, "destroyed2_1", 7, "0:;1-2:sell1;3:sell1,sell2;4:;5-6:sell3", null)]
+    [InlineData(Picture, "destroyed6_1", 13, "0:;1-3:buy1;4:buy1,buy2;5:buy3;6-7:buy4;8-11:buy5;12:", null)]
+    [InlineData(Picture, "destroyed8_1", 9, "0:;1-2:arm1;3-5:arm2;6-7:arm3;8:", null)]
+    public void Each_line_shows_its_markers_and_stepping_back_below_a_line_undoes_it(string member, string hook, int lines, string forward, string? back)
     {
-        var rig = new Rig(shifted, hook, "Panel", lines);
+        var rig = new Rig(member, hook, "Panel", lines);
         for (var line = 0; line < lines; line++)
         {
             if (line > 0)
@@ -51,28 +60,28 @@ public class StepHookTests
 
     /// <summary>The hook, the panel its dialogue sits on, and the panel it creates once past the last line (none: "").</summary>
     [Theory]
-    [InlineData(false, "destroyed1_1", "1.1Canvas_one", "Canvas_one_1")]
-    [InlineData(false, "destroyed1_2", "Canvas_one_1", "Canvas_one_2")]
-    [InlineData(false, "destroyed1_4", "Canvas_one_3", "Canvas_one_4")]
-    [InlineData(false, "destroyed1_6", "Canvas_one_5", "Canvas_one_6")]
-    [InlineData(false, "destroyed1_7", "Canvas_one_6", "")]
-    [InlineData(false, "destroyed2_1", "Canvas_two", "")]
-    [InlineData(false, "destroyed3_1", "Canvas_three_1", "")]
-    [InlineData(false, "destroyed3_2", "Canvas_three_2", "Canvas_three_3")]
-    [InlineData(false, "destroyed4_1", "Canvas_four_1", "")]
-    [InlineData(false, "destroyed4_3", "Canvas_four_3", "")]
-    [InlineData(false, "destroyed4_4", "Canvas_four_4", "Canvas_three_3")]
-    [InlineData(false, "destroyed4_5", "Canvas_four_5", "Canvas_three_3")]
-    [InlineData(false, "destroyed5_1", "Canvas_five_1", "")]
-    [InlineData(false, "destroyed6_1", "Canvas_six_1", "")]
-    [InlineData(false, "destroyed7_1", "Canvas_seven_1", "")]
-    [InlineData(false, "destroyed8_1", "Canvas_eight_1", "")]
-    [InlineData(false, "destroyed9_1", "Canvas_nine_1", "")]
-    [InlineData(true, "destroyed1_1", "1.1Canvas_one", "Canvas_one_1")]
-    [InlineData(true, "destroyed10_1", "Canvas_ten_1", "")]
-    public void Past_the_last_line_the_hook_removes_its_panel_and_creates_the_next_once(bool shifted, string hook, string panel, string next)
+    [InlineData(Plain, "destroyed1_1", "1.1Canvas_one", "Canvas_one_1")]
+    [InlineData(Plain, "destroyed1_2", "Canvas_one_1", "Canvas_one_2")]
+    [InlineData(Plain, "destroyed1_4", "Canvas_one_3", "Canvas_one_4")]
+    [InlineData(Plain, "destroyed1_6", "Canvas_one_5", "Canvas_one_6")]
+    [InlineData(Plain, "destroyed1_7", "Canvas_one_6", "")]
+    [InlineData(Plain, "destroyed2_1", "Canvas_two", "")]
+    [InlineData(Plain, "destroyed3_1", "Canvas_three_1", "")]
+    [InlineData(Plain, "destroyed3_2", "Canvas_three_2", "Canvas_three_3")]
+    [InlineData(Plain, "destroyed4_1", "Canvas_four_1", "")]
+    [InlineData(Plain, "destroyed4_3", "Canvas_four_3", "")]
+    [InlineData(Plain, "destroyed4_4", "Canvas_four_4", "Canvas_three_3")]
+    [InlineData(Plain, "destroyed5_1", "Canvas_five_1", "")]
+    [InlineData(Plain, "destroyed6_1", "Canvas_six_1", "")]
+    [InlineData(Plain, "destroyed7_1", "Canvas_seven_1", "")]
+    [InlineData(Plain, "destroyed8_1", "Canvas_eight_1", "")]
+    [InlineData(Plain, "destroyed9_1", "Canvas_nine_1", "")]
+    [InlineData(Shifted, "destroyed1_1", "1.1Canvas_one", "Canvas_one_1")]
+    [InlineData(Shifted, "destroyed10_1", "Canvas_ten_1", "")]
+    [InlineData(Picture, "destroyedTuto", "Canvas_ten_1", "")]
+    public void Past_the_last_line_the_hook_removes_its_panel_and_creates_the_next_once(string member, string hook, string panel, string next)
     {
-        var rig = new Rig(shifted, hook, panel, 1);
+        var rig = new Rig(member, hook, panel, 1);
         rig.Next();
         rig.Next();
         rig.Host.Frame();
@@ -86,7 +95,7 @@ public class StepHookTests
     [Fact]
     public void A_replayed_lesson_points_again_at_markers_an_earlier_panel_left_hidden()
     {
-        var first = new Rig(false, "destroyed6_1", "Canvas_six_1", 3);
+        var first = new Rig(Plain, "destroyed6_1", "Canvas_six_1", 3);
         first.Next();
         Assert.Equal(["buy1"], first.Shown());
         first.Back();
@@ -118,15 +127,15 @@ public class StepHookTests
     {
         private readonly Action hookAction;
 
-        public Rig(bool shifted, string hook, string panelName, int lines)
-            : this(new HeadlessHost(seed: 7), shifted, hook, panelName, lines, layScene: true)
+        public Rig(string member, string hook, string panelName, int lines)
+            : this(new HeadlessHost(seed: 7), member, hook, panelName, lines, layScene: true)
         {
         }
 
-        private Rig(HeadlessHost host, bool shifted, string hook, string panelName, int lines, bool layScene)
+        private Rig(HeadlessHost host, string member, string hook, string panelName, int lines, bool layScene)
         {
             Host = host;
-            Shifted = shifted;
+            Member = member;
             if (layScene)
             {
                 var canvas = UiKit.Canvas(host.World, "Canvas", UiStyle.SceneCanvas);
@@ -145,7 +154,12 @@ public class StepHookTests
                 root.AddComponent<RectTransform>().Stretch();
                 root.AddComponent<Canvas>().SortingOrder = UiStyle.LessonCanvas;
                 var line = UiKit.Label(root.Transform, "Line", "", UiAnchor.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400f, 60f));
-                writer = shifted ? line.GameObject.AddComponent<TypeWriterEffect1>() : line.GameObject.AddComponent<TypeWriterEffect>();
+                writer = member switch
+                {
+                    Shifted => line.GameObject.AddComponent<TypeWriterEffect1>(),
+                    Picture => line.GameObject.AddComponent<TypeWriterEffect2>(),
+                    _ => line.GameObject.AddComponent<TypeWriterEffect>(),
+                };
                 if (writer is TypeWriterEffect1 tour)
                 {
                     for (var i = 0; i < tour.tourMarkers.Length; i++)
@@ -172,13 +186,13 @@ public class StepHookTests
 
         public HeadlessHost Host { get; }
 
-        public bool Shifted { get; }
+        public string Member { get; }
 
         public GameObject Panel { get; }
 
         public TypeWriterEffect Writer { get; }
 
-        public Rig Another(string hook, int lines) => new(Host, Shifted, hook, "Again", lines, layScene: false);
+        public Rig Another(string hook, int lines) => new(Host, Member, hook, "Again", lines, layScene: false);
 
         public void Next()
         {

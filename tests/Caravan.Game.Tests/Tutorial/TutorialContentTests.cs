@@ -49,6 +49,8 @@ public class TutorialContentTests
         { "no map", d => d.Remove("map"), "'map'" },
         { "town 10 missing", d => d["map"]!["points"]![3]!["cityId"] = 11, "cityId 10" },
         { "start elsewhere", d => d["map"]!["start"] = "land1", "(0, 2, 0)" },
+        { "home talk on the tour's writer", d => d["dialogues"]!["home"]![0]!["writer"] = "TypeWriterEffect1", "cannot run 'destroyedTuto'" },
+        { "tour on the picture writer", d => d["dialogues"]!["map"]![0]!["writer"] = "TypeWriterEffect2", "cannot run 'destroyed10_1'" },
     };
 
     [Theory]
