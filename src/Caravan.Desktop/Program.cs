@@ -4,7 +4,6 @@ using Caravan.Desktop.Platform;
 using Caravan.Engine.Logging;
 using Raylib_cs;
 
-NativeHeap.Configure();
 ParentConsole.Attach();
 CommandLine options;
 try
