@@ -11,7 +11,7 @@ namespace Caravan.Engine.Testing;
 /// <summary>
 /// What a player could click right now: interactable buttons whose centre is on top (no other target
 /// covers it), world colliders seen by the main camera and not under the UI, and the hotkeys of
-/// clickable buttons. Buttons the game excludes (its own quit) are never offered.
+/// clickable buttons. Buttons the game excludes (its own quit, say) are never offered.
 /// </summary>
 public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = null)
 {

@@ -4,6 +4,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Logging;
 using Caravan.Engine.Testing;
 using Caravan.Engine.UI;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Monkey;
 
@@ -44,7 +45,7 @@ public sealed class MonkeyRun
         this.host = host;
         Seed = seed;
         InputLimit = inputs;
-        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsQuit, Weight);
+        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsOffLimits, Weight);
         invariants = new GameInvariants(host);
         errorsSeen = host.ScriptErrorCount;
     }
@@ -76,8 +77,15 @@ public sealed class MonkeyRun
     public string Summary => string.Create(CultureInfo.InvariantCulture,
         $"monkey: {Math.Min(monkey.Inputs, InputLimit)} inputs, {Frames} frames, scenes reached: {string.Join(",", scenes)}, faults: {faults.Count}");
 
-    /// <summary>The game's own quit is never pressed: it would end the run, not test the game.</summary>
-    public static bool IsQuit(Button button) => button.GameObject.Name is "QuitButton" or "TitleQuitButton";
+    /// <summary>
+    /// Buttons the monkey never presses. The game's own quit would end the run, not test the game. The window
+    /// size and full screen act on the desktop's window, which the headless host does not have; pressed, they
+    /// would make a window run part from its headless twin, and a fault found in the window could not be
+    /// replayed headless.
+    /// </summary>
+    public static bool IsOffLimits(Button button) =>
+        button.GameObject.Name is "QuitButton" or "TitleQuitButton"
+        || (button.GetComponentInParent<SettingsWindowController>() is not null && (button.GameObject.Name == "FullScreenButton" || button.GameObject.Name.StartsWith("Size", StringComparison.Ordinal)));
 
     /// <summary>The menu's way back to the title is taken rarely, so games last long enough to end.</summary>
     public static float Weight(Button button) => button.GameObject.Name == "TitleButton" ? 0.05f : 1f;

@@ -1,4 +1,5 @@
 using Caravan.Engine.Hosting;
+using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Testing;
 using Caravan.Game.Monkey;
@@ -14,7 +15,7 @@ public class MonkeyTests(ITestOutputHelper output)
     /// Seeds that between them reach every scene in 6,000 inputs each. When the game changes enough that they
     /// no longer do, the failure lists what each one reached; pick others with the same property.
     /// </summary>
-    private static readonly ulong[] Seeds = [1, 6, 14];
+    private static readonly ulong[] Seeds = [5, 7, 10];
 
     /// <summary>
     /// Three seeds of 6,000 inputs each, side by side: no fault in any (the message carries the replayable
@@ -31,9 +32,37 @@ public class MonkeyTests(ITestOutputHelper output)
         }
 
         Assert.All(runs, run => Assert.True(run.Faults.Count == 0, run.Summary + "\n" + string.Join("\n", run.Faults)));
+
+        // The window's size and full screen are never touched, so a run in the window follows its headless twin.
+        Assert.All(runs, run => Assert.Equal((0, false), (run.Host.Display.WindowRequests, run.Host.Display.FullScreen)));
         Assert.True(
             Enumerable.Range(0, SceneCatalogue.Count).SequenceEqual(runs.SelectMany(r => r.ScenesReached).Distinct().Order()),
             string.Join("\n", runs.Select(r => $"seed {r.Seed}: {r.Summary}")));
+    }
+
+    /// <summary>
+    /// The settings' window size and full screen are off limits, by click and by their keys; the volumes are not.
+    /// </summary>
+    [Fact]
+    public void The_monkey_leaves_the_window_size_and_full_screen_alone()
+    {
+        var host = new HeadlessHost(3);
+        CaravanGame.Install(host);
+        CaravanGame.Start(host);
+        host.Frames(2);
+        Assert.True(host.Click("SettingsButton"));
+        host.Frames(2);
+        var run = new MonkeyRun(host, new ScriptedHands(host.Scripted), 3, 1);
+        var targets = run.Monkey.Targets;
+
+        targets.Refresh();
+        var names = targets.Buttons.Select(b => b.GameObject.Name).ToHashSet();
+
+        Assert.Contains("MusicDown", names);
+        Assert.Contains("MuteButton", names);
+        Assert.DoesNotContain(names, n => n is "FullScreenButton" or "Size0" or "Size1" or "Size2");
+        Assert.Contains(Key.Q, targets.Hotkeys);
+        Assert.DoesNotContain(targets.Hotkeys, k => k is Key.F or Key.Digit1 or Key.Digit2 or Key.Digit3);
     }
 
     [Fact]
