@@ -85,7 +85,7 @@ public sealed class MonkeyRun
     /// </summary>
     public static bool IsOffLimits(Button button) =>
         button.GameObject.Name is "QuitButton" or "TitleQuitButton"
-        || (button.GetComponentInParent<SettingsWindowController>() is not null && (button.GameObject.Name == "FullScreenButton" || button.GameObject.Name.StartsWith("Size", StringComparison.Ordinal)));
+        || button.GetComponentInParent<SettingsWindowController>()?.ActsOnTheWindow(button) == true;
 
     /// <summary>The menu's way back to the title is taken rarely, so games last long enough to end.</summary>
     public static float Weight(Button button) => button.GameObject.Name == "TitleButton" ? 0.05f : 1f;

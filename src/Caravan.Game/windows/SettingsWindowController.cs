@@ -37,6 +37,10 @@ public class SettingsWindowController : SceneScript
 
     public void Close() => Destroy(GameObject);
 
+    /// <summary>True for the buttons that change the desktop's window (full screen and the sizes), not the game.</summary>
+    public bool ActsOnTheWindow(Button button) =>
+        Array.IndexOf(sizeButtons, button) >= 0 || fullScreenText?.GameObject.GetComponentInParent<Button>() == button;
+
     protected override void Update()
     {
         if (Director is not { } d)
