@@ -42,6 +42,7 @@ internal sealed partial class GameDriver
         }
 
         Trace("tap " + pointId + " from " + CurrentPoint);
+        Stats.WarnedOnLastTrip = GoldWarning;
         Tap(point);
         if (Scene != MapScene)
         {

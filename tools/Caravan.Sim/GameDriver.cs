@@ -90,6 +90,21 @@ internal sealed partial class GameDriver
 
     public int Scene => Host.Scenes.Current;
 
+    /// <summary>The dearest gold-loss card of the season and event decks.</summary>
+    public int LargestGoldLoss
+    {
+        get
+        {
+            var cards = DirectorObject.Transform.FindRequired("CardDirector").GameObject;
+            var season = cards.GetRequiredComponent<SeasonCardDirector>().seasoncarddata.seasonCardList.Where(c => c.type == 5).Select(c => (int)c.value);
+            var events = cards.GetRequiredComponent<EventCardDirector>().eventcardlist.eventCardList.Where(c => c.type == 7).Select(c => c.value);
+            return season.Concat(events).DefaultIfEmpty(0).Max();
+        }
+    }
+
+    /// <summary>Whether the status display warns now that the purse is low.</summary>
+    public bool GoldWarning => LowGold.Warns(Player, Year, LargestGoldLoss);
+
     /// <summary>The calendar's year, 1 to 3.</summary>
     public int Year => DirectorObject.GetRequiredComponent<Game.Calendar.DayDirector>().nowYear;
 

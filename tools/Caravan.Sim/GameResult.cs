@@ -44,7 +44,21 @@ internal sealed record GameResult(
             : game.Director.playerWin ? Outcome.Win
             : game.Host.MemoryLog.Contains("파산") ? Outcome.Bankrupt
             : Outcome.DayLimit;
-        return new GameResult(strategy, seed, outcome, p.day + 1, p.gold, ledger?.totalScore ?? -1, ledger?.totalGrade ?? -1, p.star, p.jibuNum,
+        var result = new GameResult(strategy, seed, outcome, p.day + 1, p.gold, ledger?.totalScore ?? -1, ledger?.totalGrade ?? -1, p.star, p.jibuNum,
             p.goldIncomeTotal, game.Stats, game.Host.Time.TimeAsDouble, wall, game.GameClock.Elapsed, game.Host.Time.FrameCount, fault ?? (game.Over ? null : "stuck"));
+        return result;
     }
+
+    /// <summary>What took the last gold: a card on the map, the bandit's toll, a lost battle, or another scene.</summary>
+    public string Cause => Outcome != Outcome.Bankrupt ? "" : Stats.SceneAtEnd switch
+    {
+        GameDriver.MapScene => "card",
+        GameDriver.BanditScene => "toll",
+        GameDriver.RivalScene => "rival",
+        GameDriver.TraderScene => "trader",
+        _ => "other",
+    };
+
+    /// <summary>Still in the game at the end of the first season (day 30), or won before it.</summary>
+    public bool SurvivedFirstSeason => Outcome == Outcome.Win || Day > 30;
 }

@@ -11,7 +11,7 @@ namespace Caravan.Sim;
 /// </summary>
 internal static class Program
 {
-    public static readonly string[] AllStrategies = ["greedy", "planner", "black-cards", "score-hunter", "human-pace", "random"];
+    public static readonly string[] AllStrategies = ["expert", "greedy", "planner", "black-cards", "score-hunter", "human-pace", "newcomer", "random"];
 
     public static int Main(string[] args)
     {
@@ -57,11 +57,13 @@ internal static class Program
         var game = new GameDriver(seed);
         Strategy player = strategy switch
         {
+            "expert" => new ExpertStrategy(game, seed),
             "greedy" => new GreedyStrategy(game, seed),
             "planner" => new PlannerStrategy(game, seed),
             "black-cards" => new BlackCardStrategy(game, seed),
             "score-hunter" => new ScoreHunterStrategy(game, seed),
             "human-pace" => new HumanPaceStrategy(game, seed),
+            "newcomer" => new NewcomerStrategy(game, seed),
             "random" => new RandomStrategy(game, seed),
             _ => throw new ArgumentException("unknown strategy " + strategy),
         };

@@ -25,4 +25,10 @@ internal sealed class SimStats
     public int CardsBought { get; set; }
 
     public int CardsPlayed { get; set; }
+
+    /// <summary>Whether the status display warned of a low purse when the last trip set off.</summary>
+    public bool WarnedOnLastTrip { get; set; }
+
+    /// <summary>The scene the game was in when it ended (the bankruptcy's cause: a card on the map, a toll, a rival).</summary>
+    public int SceneAtEnd { get; set; } = -1;
 }

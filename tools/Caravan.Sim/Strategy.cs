@@ -30,33 +30,43 @@ internal abstract class Strategy
         Game.StartNewGame();
         while (!Game.Over && !Game.Stuck)
         {
-            switch (Game.Scene)
+            var scene = Game.Scene;
+            Play(scene);
+            if (Game.Over)
             {
-                case GameDriver.MapScene:
-                    OnMap();
-                    break;
-                case GameDriver.TownScene:
-                    OnTown();
-                    Goal = null;
-                    if (Game.Scene == GameDriver.TownScene && !Game.Over)
-                    {
-                        Game.LeaveTown();
-                    }
-
-                    break;
-                case GameDriver.BanditScene:
-                    Game.PlayBandit(RunFromBandit());
-                    break;
-                case GameDriver.TraderScene:
-                    Game.PlayTrader(TraderChoice, TraderAccept);
-                    break;
-                case GameDriver.RivalScene:
-                    Game.PlayRival(() => Rng.Next(1, 4));
-                    break;
-                default:
-                    Game.Frame();
-                    break;
+                Game.Stats.SceneAtEnd = scene;
             }
+        }
+    }
+
+    private void Play(int scene)
+    {
+        switch (scene)
+        {
+            case GameDriver.MapScene:
+                OnMap();
+                break;
+            case GameDriver.TownScene:
+                OnTown();
+                Goal = null;
+                if (Game.Scene == GameDriver.TownScene && !Game.Over)
+                {
+                    Game.LeaveTown();
+                }
+
+                break;
+            case GameDriver.BanditScene:
+                Game.PlayBandit(RunFromBandit());
+                break;
+            case GameDriver.TraderScene:
+                Game.PlayTrader(TraderChoice, TraderAccept);
+                break;
+            case GameDriver.RivalScene:
+                Game.PlayRival(() => Rng.Next(1, 4));
+                break;
+            default:
+                Game.Frame();
+                break;
         }
     }
 

@@ -9,16 +9,16 @@ namespace Caravan.Sim;
 /// </summary>
 internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(game, seed)
 {
-    private static readonly int[] BuyingTowns = [0, 4, 8, 12];
+    protected static readonly int[] BuyingTowns = [0, 4, 8, 12];
 
     /// <summary>Gold kept back for the next cargo when spending on wagons and branches.</summary>
     protected virtual int Reserve => 400;
 
     /// <summary>The selling town the cargo bought last was meant for.</summary>
-    private int plannedSale = -1;
+    protected int plannedSale = -1;
 
     /// <summary>The town visited last: what did not sell there is not taken back at once.</summary>
-    private int lastVisited = -2;
+    protected int lastVisited = -2;
 
     protected override int ChooseGoal()
     {
@@ -97,7 +97,7 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
                 continue;
             }
 
-            var floor = BuyCost(slots[s].goodsId);
+            var floor = SellFloor(town, slots[s].goodsId);
             var n = 0;
             while (n < held && Market.NextSellPrice(slots[s], n) >= floor)
             {
@@ -107,6 +107,9 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
             Game.Sell(s, n);
         }
     }
+
+    /// <summary>The least a unit of the goods must bring here to be sold now: by default what it cost.</summary>
+    protected virtual int SellFloor(int town, int goodsId) => BuyCost(goodsId);
 
     /// <summary>Fills the bag with the goods that pay best at <paramref name="sell"/>, unit by unit.</summary>
     protected void BuyCargo(int town, int sell)
@@ -183,7 +186,7 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
     /// <summary>Extra weight for a buying town the strategy wants to visit anyway (a branch to build).</summary>
     protected virtual double BuyingTownBonus(int town) => 0;
 
-    protected (int Sell, double Value) BestTradeFrom(int buyTown, double daysThere = 0)
+    protected virtual (int Sell, double Value) BestTradeFrom(int buyTown, double daysThere = 0)
     {
         var best = (Sell: 1, Value: double.MinValue);
         var from = GoalPoint(buyTown);
@@ -206,7 +209,7 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
     }
 
     /// <summary>Units to buy per slot of a buying town for a sale at a selling town, best margin first.</summary>
-    protected List<(int Slot, int Units)> PlanCargo(int buyTown, int sellTown, int gold, int room, out int profit)
+    protected virtual List<(int Slot, int Units)> PlanCargo(int buyTown, int sellTown, int gold, int room, out int profit)
     {
         var buySlots = Game.Towns[buyTown].cityGoods;
         var sellSlots = Game.Towns[sellTown].cityGoods;
