@@ -6,9 +6,9 @@ namespace Caravan.Sim;
 /// The strongest trader the simulator knows. It plans each cargo for a round of two selling towns (the
 /// bag split between them where the first town's bands would drop below what the second pays), sells at
 /// a town only what brings more there than at the next town over, builds a branch as soon as the third
-/// wagon stands, buys only the black-market price cards (which stack) for cheap goods, and, once three
-/// branches stand early enough, plays for the ledger: the whole wagon, a sales total of 50,000 and a few
-/// rivals beaten (sought by lingering on the map) before the fourth branch.
+/// wagon stands, buys only the black-market price cards (which stack) for cheap goods, seeks rivals with a
+/// purse that bears a lost battle, and, once three branches stand early enough, plays for the ledger: the
+/// whole wagon and a sales total of 50,000 before the fourth branch.
 /// </summary>
 internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game, seed)
 {
@@ -29,11 +29,28 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
     protected virtual bool PlaysForScore => true;
 
     /// <summary>After this day the fourth branch is built as soon as it can be, whatever the ledger.</summary>
-    protected virtual int HoldUntilDay => 235;
+    protected virtual int HoldUntilDay => 285;
+
+    /// <summary>The third branch has to stand by this day for the run to play for the ledger's top.</summary>
+    protected virtual int ScoreStartDay => 210;
+
+    private bool? playingForScore;
 
     /// <summary>Three branches stand early enough that the ledger's top is worth playing for.</summary>
-    protected bool ScoreMode => PlaysForScore && Player.jibuNum == 3 && Player.day < HoldUntilDay
-        && (Player.goldIncomeTotal < ScoreHunterStrategy.TopIncome || Player.star < 5 || Player.winToRivalCount < 3);
+    protected bool ScoreMode
+    {
+        get
+        {
+            if (!PlaysForScore || Player.jibuNum < 3)
+            {
+                return false;
+            }
+
+            playingForScore ??= Player.day <= ScoreStartDay;
+            return playingForScore.Value && Player.day < HoldUntilDay
+                && (Player.goldIncomeTotal < ScoreHunterStrategy.TopIncome || Player.star < 5);
+        }
+    }
 
     protected override int CashFloor => ScoreMode ? 300 + (100 * Game.Year) : base.CashFloor;
 
@@ -110,14 +127,23 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
         }
     }
 
-    /// <summary>Rivals are sought only while playing for the ledger, and only with a purse that bears a lost battle.</summary>
+    /// <summary>
+    /// Rivals are sought by taking time on the map (a battle won counts on the ledger and brings a black
+    /// card), but only with a purse that bears a lost one, and not once the ledger's rival part is full.
+    /// </summary>
     protected override void BeforeTrip()
     {
-        if (ScoreMode && Player.winToRivalCount < 4 && Player.gold >= 1200)
+        if (SeeksRivals && Player.winToRivalCount < 9 && Player.gold >= RivalPurse)
         {
-            Game.Linger(20f + (float)(Rng.NextDouble() * 20f));
+            Game.Linger(20f + (float)(Rng.NextDouble() * 25f));
         }
     }
+
+    /// <summary>Whether rivals are sought at all.</summary>
+    protected virtual bool SeeksRivals => true;
+
+    /// <summary>The purse from which a lost battle (at most 500 gold) is borne.</summary>
+    protected virtual int RivalPurse => 900 + (200 * Game.Year);
 
     /// <summary>
     /// What a price card should bring over the rest of the run: its rise on every unit of its two goods

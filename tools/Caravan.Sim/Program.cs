@@ -11,7 +11,7 @@ namespace Caravan.Sim;
 /// </summary>
 internal static class Program
 {
-    public static readonly string[] AllStrategies = ["expert", "greedy", "planner", "black-cards", "score-hunter", "human-pace", "newcomer", "random"];
+    public static readonly string[] AllStrategies = ["expert", "expert-win", "greedy", "planner", "black-cards", "score-hunter", "human-pace", "newcomer", "random"];
 
     public static int Main(string[] args)
     {
@@ -58,6 +58,7 @@ internal static class Program
         Strategy player = strategy switch
         {
             "expert" => new ExpertStrategy(game, seed),
+            "expert-win" => new WinningExpertStrategy(game, seed),
             "greedy" => new GreedyStrategy(game, seed),
             "planner" => new PlannerStrategy(game, seed),
             "black-cards" => new BlackCardStrategy(game, seed),
