@@ -18,7 +18,7 @@ public sealed class TutorialContent
 
     /// <summary>The lesson notes of the tutorial's encounter scenes, by the key each scene asks for.</summary>
     public static readonly string[] EncounterNoteKeys =
-        ["banditGold", "banditRun", "tollPaid", "tollFree", "diceLesson", "runSuccess", "runFail", "doublePaid", "trader", "traderSell", "rival"];
+        ["banditGold", "banditRun", "tollPaid", "tollFree", "diceLesson", "runSuccess", "runFail", "doublePaid", "trader", "rival"];
 
     public List<TutorialLesson> Lessons { get; init; } = [];
 
