@@ -30,6 +30,7 @@ public class EventCardDirector : Behaviour
     public List<PriceMove> lastMoves = [];
 
     private bool drawPaused;
+    private Action<int>? dayStep;
 
     public void ActivateEvent()
     {
@@ -92,6 +93,18 @@ public class EventCardDirector : Behaviour
         if (eventcardlist.eventCardList.Count == 0)
         {
             eventcardlist = CardContent.LoadEvent();
+        }
+
+        // The calendar's event step is this deck's.
+        dayStep = _ => ActivateEvent();
+        Directors.Get<IDaySchedule>()?.Register(DayStep.ActivateEvent, dayStep);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (dayStep is not null)
+        {
+            Directors.Get<IDaySchedule>()?.Unregister(DayStep.ActivateEvent, dayStep);
         }
     }
 

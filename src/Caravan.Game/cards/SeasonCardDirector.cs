@@ -37,6 +37,7 @@ public class SeasonCardDirector : Behaviour
     public int lastMovesCard;
 
     private bool drawPaused;
+    private Dictionary<DayStep, Action<int>>? daySteps;
 
     public void ActivateSeason()
     {
@@ -206,6 +207,38 @@ public class SeasonCardDirector : Behaviour
         if (seasoncarddata.seasonCardList.Count == 0)
         {
             seasoncarddata = CardContent.LoadSeason();
+        }
+
+        RegisterSteps(Directors.Get<IDaySchedule>(), register: true);
+    }
+
+    protected override void OnDestroy() => RegisterSteps(Directors.Get<IDaySchedule>(), register: false);
+
+    /// <summary>The calendar's season steps are this deck's.</summary>
+    private void RegisterSteps(IDaySchedule? schedule, bool register)
+    {
+        if (schedule is null)
+        {
+            return;
+        }
+
+        daySteps ??= new()
+        {
+            [DayStep.SetThisSeason] = season => thisSeason = season,
+            [DayStep.DeactSeason] = _ => DeactSeason(),
+            [DayStep.ResetSeason] = _ => ResetSeason(),
+            [DayStep.ActivateSeason] = _ => ActivateSeason(),
+        };
+        foreach (var (step, run) in daySteps)
+        {
+            if (register)
+            {
+                schedule.Register(step, run);
+            }
+            else
+            {
+                schedule.Unregister(step, run);
+            }
         }
     }
 
