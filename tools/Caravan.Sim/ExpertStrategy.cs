@@ -47,10 +47,23 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
             }
 
             playingForScore ??= Player.day <= ScoreStartDay;
-            return playingForScore.Value && Player.day < HoldUntilDay
-                && (Player.goldIncomeTotal < ScoreHunterStrategy.TopIncome || Player.star < 5);
+            if (!playingForScore.Value || Player.day >= HoldUntilDay)
+            {
+                return false;
+            }
+
+            // The whole wagon and the top sales first; then, while a win by day 240 is still in reach,
+            // the few rival wins that it takes to make the top grade.
+            return Player.goldIncomeTotal < ScoreHunterStrategy.TopIncome || Player.star < 5
+                || (Player.day <= 232 && Player.winToRivalCount < 3);
         }
     }
+
+    /// <summary>Late in the hold, gold goes first to the fourth branch, so holding it back never costs the win.</summary>
+    private bool SavingForTheLast => Player.day > HoldUntilDay - 45;
+
+    /// <summary>A purse from which the fourth branch stays affordable after a lost battle.</summary>
+    private bool PurseBearsABattle => Player.gold >= Math.Max(RivalPurse, (SavingForTheLast ? NextBranch.goldRequire : 0) + 600);
 
     protected override int CashFloor => ScoreMode ? 300 + (100 * Game.Year) : base.CashFloor;
 
@@ -58,7 +71,7 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
     {
         if (ScoreMode)
         {
-            while (Player.star < 5 && Player.gold >= WagonCost + Reserve && Game.BuyWagon())
+            while (Player.star < 5 && !SavingForTheLast && Player.gold >= WagonCost + Reserve && Game.BuyWagon())
             {
             }
 
@@ -133,7 +146,7 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
     /// </summary>
     protected override void BeforeTrip()
     {
-        if (SeeksRivals && Player.winToRivalCount < 9 && Player.gold >= RivalPurse)
+        if (SeeksRivals && ScoreMode && Player.winToRivalCount < 9 && PurseBearsABattle)
         {
             Game.Linger(20f + (float)(Rng.NextDouble() * 25f));
         }

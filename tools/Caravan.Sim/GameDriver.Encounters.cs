@@ -102,7 +102,15 @@ internal sealed partial class GameDriver
 
     private void WaitToLeave(int scene)
     {
-        StepUntil(() => Scene != scene, 30f);
+        // A toll that bankrupts shows what it took and waits for the ledger button.
+        StepUntil(() => Scene != scene || Shown(LedgerButton), 30f);
+        if (Scene == scene && Click(LedgerButton))
+        {
+            StepUntil(() => Scene != scene, 10f);
+        }
+
         Frames(2);
     }
+
+    private const string LedgerButton = "LedgerButton";
 }

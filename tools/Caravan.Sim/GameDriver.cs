@@ -90,20 +90,27 @@ internal sealed partial class GameDriver
 
     public int Scene => Host.Scenes.Current;
 
-    /// <summary>The dearest gold-loss card of the season and event decks.</summary>
-    public int LargestGoldLoss
+    /// <summary>What the road could take next against the purse: the status display's warning.</summary>
+    public GoldRisk Risk => GoldRisk.Now(Host.World);
+
+    /// <summary>Whether the status display warns now that the purse is low.</summary>
+    public bool GoldWarning => Risk.AtRisk;
+
+    /// <summary>The least purse at which the warning stays quiet in this year.</summary>
+    public int QuietPurse
     {
         get
         {
-            var cards = DirectorObject.Transform.FindRequired("CardDirector").GameObject;
-            var season = cards.GetRequiredComponent<SeasonCardDirector>().seasoncarddata.seasonCardList.Where(c => c.type == 5).Select(c => (int)c.value);
-            var events = cards.GetRequiredComponent<EventCardDirector>().eventcardlist.eventCardList.Where(c => c.type == 7).Select(c => c.value);
-            return season.Concat(events).DefaultIfEmpty(0).Max();
+            var risk = Risk;
+            var g = 0;
+            for (var step = 0; step < 30 && GoldRisk.Assess(g, risk.Year, risk.LargestFee).AtRisk; step++)
+            {
+                g = Math.Max(g + 1, GoldRisk.Assess(g, risk.Year, risk.LargestFee).Threshold);
+            }
+
+            return g;
         }
     }
-
-    /// <summary>Whether the status display warns now that the purse is low.</summary>
-    public bool GoldWarning => LowGold.Warns(Player, Year, LargestGoldLoss);
 
     /// <summary>The calendar's year, 1 to 3.</summary>
     public int Year => DirectorObject.GetRequiredComponent<Game.Calendar.DayDirector>().nowYear;

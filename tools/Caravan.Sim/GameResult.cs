@@ -45,19 +45,27 @@ internal sealed record GameResult(
             : game.Host.MemoryLog.Contains("파산") ? Outcome.Bankrupt
             : Outcome.DayLimit;
         var result = new GameResult(strategy, seed, outcome, p.day + 1, p.gold, ledger?.totalScore ?? -1, ledger?.totalGrade ?? -1, p.star, p.jibuNum,
-            p.goldIncomeTotal, game.Stats, game.Host.Time.TimeAsDouble, wall, game.GameClock.Elapsed, game.Host.Time.FrameCount, fault ?? (game.Over ? null : "stuck"));
+            p.goldIncomeTotal, game.Stats, game.Host.Time.TimeAsDouble, wall, game.GameClock.Elapsed, game.Host.Time.FrameCount, fault ?? (game.Over ? null : "stuck"))
+        {
+            RuinCause = game.Director.lastRuin?.Cause,
+        };
         return result;
     }
 
-    /// <summary>What took the last gold: a card on the map, the bandit's toll, a lost battle, or another scene.</summary>
-    public string Cause => Outcome != Outcome.Bankrupt ? "" : Stats.SceneAtEnd switch
-    {
-        GameDriver.MapScene => "card",
-        GameDriver.BanditScene => "toll",
-        GameDriver.RivalScene => "rival",
-        GameDriver.TraderScene => "trader",
-        _ => "other",
-    };
+    /// <summary>What took the last gold, as the closing ledger names it.</summary>
+    public string? RuinCause { get; init; }
+
+    /// <summary>What took the last gold: an event or season card, the bandit's toll, a lost battle, or something else.</summary>
+    public string Cause => Outcome != Outcome.Bankrupt ? ""
+        : RuinCause?.StartsWith("이벤트 카드", StringComparison.Ordinal) == true ? "event card"
+        : RuinCause?.StartsWith("시즌 카드", StringComparison.Ordinal) == true ? "season card"
+        : Stats.SceneAtEnd switch
+        {
+            GameDriver.BanditScene => "toll",
+            GameDriver.RivalScene => "rival",
+            GameDriver.TraderScene => "trader",
+            _ => "other",
+        };
 
     /// <summary>Still in the game at the end of the first season (day 30), or won before it.</summary>
     public bool SurvivedFirstSeason => Outcome == Outcome.Win || Day > 30;

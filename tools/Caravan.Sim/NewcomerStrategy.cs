@@ -81,7 +81,7 @@ internal sealed class NewcomerStrategy : Strategy
         foreach (var s in order)
         {
             // The trip preview would warn of a purse below this; the newcomer heeds it.
-            var keep = Math.Max(Kept, LowGold.Quiet(Game.Year, Game.LargestGoldLoss));
+            var keep = Math.Max(Kept, Game.QuietPurse);
             var price = Market.BuyPrice(slots[s]);
             var units = Math.Min(Game.FreeRoom, Math.Min(slots[s].slotTotal - slots[s].slotUsed, (Player.gold - keep) / price));
             if (units > 0)

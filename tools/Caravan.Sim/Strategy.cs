@@ -121,14 +121,15 @@ internal abstract class Strategy
     {
     }
 
-    /// <summary>Runs when the doubled toll, at even odds, costs less than the toll, or when the toll cannot be paid anyway.</summary>
+    /// <summary>Runs when the doubled toll, at even odds, costs less than the toll and can be paid, or when the toll cannot be paid anyway.</summary>
     protected virtual bool RunFromBandit()
     {
         var g = Player.gold;
         var year = Game.Year;
         var toll = (int)(g * 0.1f * (year - 1)) + 50;
         var doubled = (int)(g * 0.1f * year) + 100;
-        return g > 50 && (toll > g || doubled < 2 * toll);
+        // A caught runner pays the doubled toll in full: never risk it when that would bankrupt and the toll would not.
+        return g > 50 && (toll > g || (doubled < 2 * toll && doubled <= g));
     }
 
     protected virtual bool? TraderChoice(int goodsId) => null;

@@ -52,7 +52,7 @@ public class BalanceTests
     public void A_newcomer_lives_through_the_first_season_and_is_warned_before_a_ruin()
     {
         Assert.True(Of("newcomer").Count(r => r.SurvivedFirstSeason) >= 5);
-        Assert.All(Of("newcomer").Where(r => r.Outcome == Outcome.Bankrupt && r.Cause == "card"), r => Assert.True(r.Stats.WarnedOnLastTrip));
+        Assert.All(Of("newcomer").Where(r => r.Outcome == Outcome.Bankrupt && r.Cause is "event card" or "season card" or "toll"), r => Assert.True(r.Stats.WarnedOnLastTrip));
     }
 
     [Fact]
