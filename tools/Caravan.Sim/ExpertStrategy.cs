@@ -32,7 +32,7 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
     protected virtual int HoldUntilDay => 285;
 
     /// <summary>The third branch has to stand by this day for the run to play for the ledger's top.</summary>
-    protected virtual int ScoreStartDay => 210;
+    protected virtual int ScoreStartDay => 225;
 
     private bool? playingForScore;
 
@@ -52,10 +52,10 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
                 return false;
             }
 
-            // The whole wagon and the top sales first; then, while a win by day 240 is still in reach,
-            // the few rival wins that it takes to make the top grade.
+            // The whole wagon and the top sales first; then the rival wins that make the top grade: three
+            // while a win by day 240 is in reach, five after.
             return Player.goldIncomeTotal < ScoreHunterStrategy.TopIncome || Player.star < 5
-                || (Player.day <= 232 && Player.winToRivalCount < 3);
+                || Player.winToRivalCount < (Player.day <= 232 ? 3 : 5);
         }
     }
 
@@ -148,7 +148,7 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
     {
         if (SeeksRivals && ScoreMode && Player.winToRivalCount < 9 && PurseBearsABattle)
         {
-            Game.Linger(20f + (float)(Rng.NextDouble() * 25f));
+            Game.Linger(40f + (float)(Rng.NextDouble() * 30f));
         }
     }
 
