@@ -35,7 +35,7 @@ public readonly record struct GoldRisk(int Gold, int Year, int Toll, int Doubled
         var fee = 0;
         foreach (var card in events?.eventCardList ?? [])
         {
-            if (card.type == EventCardDirector.GoldFeeType)
+            if (card.type == EventCardType.GoldFee)
             {
                 fee = Math.Max(fee, card.value);
             }
@@ -43,7 +43,7 @@ public readonly record struct GoldRisk(int Gold, int Year, int Toll, int Doubled
 
         foreach (var card in seasons?.seasonCardList ?? [])
         {
-            if (card.type == SeasonCardDirector.GoldFeeType)
+            if (card.type == SeasonCardType.GoldFee)
             {
                 fee = Math.Max(fee, (int)card.value);
             }
