@@ -7,15 +7,25 @@ namespace Caravan.Engine.Storage;
 /// </summary>
 public sealed class JsonReadResult
 {
-    internal JsonReadResult(bool success, IReadOnlyList<string> problems)
+    internal JsonReadResult(bool success, IReadOnlyList<string> problems, IReadOnlyList<KeyValuePair<string, string>>? unknown = null)
     {
         Success = success;
         Problems = problems;
+        Unknown = unknown ?? [];
     }
 
     public bool Success { get; }
 
     public IReadOnlyList<string> Problems { get; }
+
+    /// <summary>
+    /// Keys that name no field, each as a JSON Pointer ("/towns/3/note") with its raw value, in document
+    /// order; <see cref="Json.Serialize{T}(T, IReadOnlyList{KeyValuePair{string, string}})"/> writes them back.
+    /// </summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Unknown { get; }
+
+    /// <summary>The keys that were left unchanged, as the problems name them ("gold", "towns[3].jibuLevel").</summary>
+    public IEnumerable<string> ProblemKeys => Problems.Select(static p => p.StartsWith("key '", StringComparison.Ordinal) && p.IndexOf("':", 5, StringComparison.Ordinal) is var end and > 5 ? p[5..end] : p);
 
     /// <summary>Read, and every present key was taken.</summary>
     public bool IsClean => Success && Problems.Count == 0;
