@@ -56,7 +56,7 @@ public static partial class Json
 
             var read = new Reading();
             ReadRecord(doc.RootElement, target, contract, "", "", read);
-            return new JsonReadResult(true, read.Problems, read.Unknown);
+            return new JsonReadResult(true, read.Problems, read.Unknown, read.Missing);
         }
     }
 
@@ -66,10 +66,20 @@ public static partial class Json
         public List<string> Problems { get; } = [];
 
         public List<KeyValuePair<string, string>> Unknown { get; } = [];
+
+        public List<string> Missing { get; } = [];
     }
 
     private static void ReadRecord(JsonElement obj, object target, JsonContract contract, string path, string pointer, Reading read)
     {
+        foreach (var m in contract.Members)
+        {
+            if (!obj.TryGetProperty(m.Name, out _))
+            {
+                read.Missing.Add(path.Length == 0 ? m.Name : path + "." + m.Name);
+            }
+        }
+
         foreach (var p in obj.EnumerateObject())
         {
             if (!contract.TryGetMember(p.Name, out var m))

@@ -28,6 +28,9 @@ public partial class DataManager
             repairs.AddRange(result.ProblemKeys);
         }
 
+        // The game writes every field, so one without its key was damaged (its key renamed, cut off): it kept its start value.
+        Missing(result);
+
         // A saved game whose day cannot be read goes on from the first day rather than vanish from the title.
         if (result.Success && day == -1 && playerData.day == -1 && result.ProblemKeys.Contains("day"))
         {
@@ -67,9 +70,20 @@ public partial class DataManager
             repairs.AddRange(result.ProblemKeys);
         }
 
+        Missing(result);
+
         KeepTownData(fresh);
         RepairPrices(fresh);
         RepairCities();
+    }
+
+    private void Missing(JsonReadResult result)
+    {
+        if (result.Missing.Count > 0)
+        {
+            Log.Error("저장 데이터 복구: 키가 없어 처음 값으로 둔 항목 " + string.Join(", ", result.Missing.Take(20)));
+            repairs.AddRange(result.Missing);
+        }
     }
 
     /// <summary>What the towns' data file says of each town (its id, name, market kind and category) is never taken from a save.</summary>

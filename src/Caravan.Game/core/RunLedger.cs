@@ -117,7 +117,7 @@ public partial class RunLedger : Behaviour, ISavedSection
         var prefix = key + "[";
         var dropped = new SortedSet<int>();
         var flawed = new HashSet<int>();
-        foreach (var problem in result.ProblemKeys)
+        foreach (var problem in result.ProblemKeys.Concat(result.Missing))
         {
             var end = problem.StartsWith(prefix, StringComparison.Ordinal) ? problem.IndexOf(']', prefix.Length) : -1;
             if (end > 0 && int.TryParse(problem.AsSpan(prefix.Length, end - prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var i))
@@ -195,6 +195,7 @@ public partial class RunLedger : Behaviour, ISavedSection
         read.costs = [.. read.costs.Where(c => c is not null && c.units >= 0 && c.spent >= 0)];
         history = read;
         unknown = result.Unknown;
-        return [.. result.ProblemKeys.Select(k => HistoryKey + "." + k)];
+        // Within entries a missing key is damage; a list the history did not always have (the costs) may be absent.
+        return [.. result.ProblemKeys.Concat(result.Missing.Where(k => k.Contains('[', StringComparison.Ordinal))).Select(k => HistoryKey + "." + k)];
     }
 }
