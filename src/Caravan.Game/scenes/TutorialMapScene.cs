@@ -33,6 +33,8 @@ public sealed class TutorialMapScene : ISceneBuilder
         WorldMapPieces.Labels(world, points);
 
         var director = world.Create(WorldMapSceneDirector.ObjectName);
-        director.AddComponent<TutorialDirector>().tutorialUI = TutorialTemplates.Lessons(world.Host);
+        var lessons = director.AddComponent<TutorialDirector>();
+        lessons.tutorialUI = TutorialTemplates.Lessons(world.Host);
+        TutorialMapGuide.Build(world, lessons);
     }
 }
