@@ -127,6 +127,31 @@ public static class MarketText
     /// <summary>How much gold a refused payment lacked, marked so it does not rely on its colour.</summary>
     public static string Shortfall(int missing) => $"(!) {missing.ToString(CultureInfo.InvariantCulture)} G 부족";
 
+    /// <summary>
+    /// What <paramref name="player"/>'s goods fetch at <paramref name="town"/>: a selling town pays its
+    /// banded price for as much as its post still takes; a buying town is read at its own asking price for
+    /// the goods it stocks. Goods the town does not deal in count nothing.
+    /// </summary>
+    public static int CargoWorth(CityData? town, PlayerData player)
+    {
+        if (town is null)
+        {
+            return 0;
+        }
+
+        var total = 0;
+        foreach (var line in player.invenDataList)
+        {
+            var slot = town.cityGoods.Find(s => s.goodsId == line.goodsId);
+            if (slot is not null)
+            {
+                total += town.isSellMarket ? SaleTotal(slot, Math.Min(line.goodsCount, Room(slot))) : UnitPrice(slot.slotPrice) * line.goodsCount;
+            }
+        }
+
+        return total;
+    }
+
     /// <summary>The first object of that name under <paramref name="root"/>, depth first.</summary>
     public static GameObject? FindDeep(Transform root, string name)
     {

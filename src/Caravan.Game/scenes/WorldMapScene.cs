@@ -29,5 +29,6 @@ public sealed class WorldMapScene : ISceneBuilder
         WorldMapPieces.Labels(world, points);
         WorldMapPieces.BranchMarkers(world, map, points);
         RivalPieces.Rivals(world, map);
+        RivalPieces.Wildlife(world, map);
     }
 }
