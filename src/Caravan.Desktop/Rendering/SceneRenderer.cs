@@ -77,6 +77,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         End3D(box);
     }
 
+    /// <summary>A frame whose view is wholly covered by the canvases: nothing of the 3D scene is drawn.</summary>
+    public void Skip() => LastShapeCount = 0;
+
     public void Dispose()
     {
         models.Dispose();
