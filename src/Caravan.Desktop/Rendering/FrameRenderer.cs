@@ -37,8 +37,17 @@ internal sealed class FrameRenderer : IDisposable
             scene.ForgetTextures();
         }
 
+        DrawStats.BeginFrame();
         Raylib.ClearBackground(Colors.WoodDark);
-        scene.Draw(host, box);
+        if (canvases.CoversView(host))
+        {
+            scene.Skip();
+        }
+        else
+        {
+            scene.Draw(host, box);
+        }
+
         canvases.Draw(host, box);
         DrawBars(box);
     }
@@ -50,13 +59,17 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (box.ViewX > 0)
         {
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(0, 0, box.ViewX, box.WindowHeight, Colors.WoodDark);
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(box.ViewX + box.ViewWidth, 0, box.WindowWidth - box.ViewX - box.ViewWidth, box.WindowHeight, Colors.WoodDark);
         }
 
         if (box.ViewY > 0)
         {
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(0, 0, box.WindowWidth, box.ViewY, Colors.WoodDark);
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(0, box.ViewY + box.ViewHeight, box.WindowWidth, box.WindowHeight - box.ViewY - box.ViewHeight, Colors.WoodDark);
         }
     }

@@ -20,6 +20,9 @@ public partial class GameDirector : Behaviour
     /// <summary>The tutorial's typed lessons already given (by scene part and panel), so each comes once unless replayed.</summary>
     public readonly HashSet<string> tutorialLessonsSeen = new(StringComparer.Ordinal);
 
+    /// <summary>The scenes the tutorial has opened so far, so its map can say which lesson comes next.</summary>
+    public readonly HashSet<int> tutorialScenesVisited = [];
+
     /// <summary>Requests scene <paramref name="sceneNumber"/> (it opens at the end of this frame) and starts its music.</summary>
     public void ChangeScene(int sceneNumber)
     {
@@ -31,10 +34,22 @@ public partial class GameDirector : Behaviour
             return;
         }
 
+        // A bankruptcy waiting for its card or toll to be closed ends the run; nothing else may open first.
+        if (endPending && sceneNumber != SceneCatalogue.GameOver)
+        {
+            Log.Info($"파산 결산이 기다리고 있어 씬 {sceneNumber}(으)로 가지 않습니다.");
+            return;
+        }
+
         // A scene that does not exist yet is logged by the loader and changes nothing, music included.
         if (!Host.Scenes.LoadScene(sceneNumber))
         {
             return;
+        }
+
+        if (tutoMode)
+        {
+            tutorialScenesVisited.Add(sceneNumber);
         }
 
         Sound?.PlayAudioClip(sceneNumber, playerWin);
@@ -90,6 +105,7 @@ public partial class GameDirector : Behaviour
         tutorialIndex = 0;
         tutoMode = false;
         tutorialLessonsSeen.Clear();
+        tutorialScenesVisited.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.WorldMap);
     }
@@ -101,6 +117,7 @@ public partial class GameDirector : Behaviour
         tutorialIndex = 0;
         tutoMode = true;
         tutorialLessonsSeen.Clear();
+        tutorialScenesVisited.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.Prologue);
     }
@@ -156,6 +173,7 @@ public partial class GameDirector : Behaviour
         {
             Log.Info("******플레이어 승리******");
             playerWin = true;
+            GetComponent<DataManager>()?.MarkFinished("won");
             ChangeScene(SceneCatalogue.GameOver);
         }
     }
@@ -164,13 +182,22 @@ public partial class GameDirector : Behaviour
     {
         Log.Info("시간을 초과하여 플레이어가 패배하였습니다.");
         playerWin = false;
+        GetComponent<DataManager>()?.MarkFinished("out of time");
         ChangeScene(SceneCatalogue.GameOver);
     }
 
+    /// <summary>The run is bankrupt: the game-over scene opens now, or once whatever shows the cause is closed.</summary>
     public void BelowGoldZero()
     {
         Log.Info("파산으로 인해 플레이어가 패배하였습니다.");
         playerWin = false;
+        GetComponent<DataManager>()?.MarkFinished("bankrupt");
+        if (EndHeld())
+        {
+            endPending = true;
+            return;
+        }
+
         ChangeScene(SceneCatalogue.GameOver);
     }
 
@@ -178,6 +205,7 @@ public partial class GameDirector : Behaviour
 
     private void ResetEverything()
     {
+        ForgetRuin();
         GetComponent<DataManager>()?.ResetData();
         GetComponent<PlayerDirector>()?.ResetData();
         GetComponent<RunLedger>()?.Clear();

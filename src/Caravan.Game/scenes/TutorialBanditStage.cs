@@ -23,7 +23,7 @@ public abstract class TutorialBanditStage : ISceneBuilder
     {
         var manager = BanditScene.Stage<UImanager1, DiceTuto>(world, "UImanager1");
         var root = world.FindRequired("Canvas").Transform;
-        EncounterLayout.Banner(root, "endTost", "도적이 물러갔습니다.", Palette.Gain, Palette.Parchment);
+        EncounterLayout.Banner(root, "endTost", "도적이 물러갔습니다.", Palette.GainBand, Palette.Parchment);
 
         var dice = manager.diceUi!.GetRequiredComponent<DiceTuto>();
         dice.Canvas_five_success = TutorialNotes.ToMap("runSuccess");
@@ -34,8 +34,11 @@ public abstract class TutorialBanditStage : ISceneBuilder
         Overlay(world, "passgold", "tollFree", toMap: true);
         Overlay(world, "doublegold2", "doublePaid", toMap: true);
         Overlay(world, "banditrun", "diceLesson", toMap: false);
-        world.Create("TutorialManager").AddComponent<banditgoldmanager>().Canvas_three = TutorialNotes.Closing(IntroNote);
+        Intro(world.Create("TutorialManager"), TutorialNotes.Closing(IntroNote));
     }
+
+    /// <summary>Lays the opening note when the scene starts (the toll lesson's helper makes "Canvas_three").</summary>
+    protected virtual void Intro(GameObject manager, Template note) => manager.AddComponent<banditgoldmanager>().Canvas_three = note;
 
     private static void Overlay(World world, string panel, string note, bool toMap) =>
         world.FindRequired(panel).AddComponent<NoteOnShow>().note = toMap ? TutorialNotes.ToMap(note) : TutorialNotes.Closing(note);

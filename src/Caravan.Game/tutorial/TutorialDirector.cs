@@ -18,6 +18,22 @@ public class TutorialDirector : SceneScript
     public int nowTutorialIndex;
 
     private GameDirector? director;
+    private Action<int>? dayStep;
+
+    /// <summary>While the map is up, the calendar's tutorial day shows the next lesson.</summary>
+    protected override void OnEnable()
+    {
+        dayStep ??= _ => PopUpUI();
+        Directors.Get<IDaySchedule>()?.Register(DayStep.TutorialPopUp, dayStep);
+    }
+
+    protected override void OnDisable()
+    {
+        if (dayStep is not null)
+        {
+            Directors.Get<IDaySchedule>()?.Unregister(DayStep.TutorialPopUp, dayStep);
+        }
+    }
 
     protected override void Start()
     {
@@ -67,13 +83,11 @@ public class TutorialDirector : SceneScript
                 ActivateSeason();
                 director.tutorialIndex = 8;
                 break;
-            case >= 8:
-                // The last lesson holds the way out of the tutorial: once closed, it comes back on every
-                // visit until it is used (the season card was drawn with its first showing).
-                ShowLesson(LastLesson);
-                break;
         }
     }
+
+    /// <summary>The guide's replay control: the last lesson again, as the player asked for it.</summary>
+    public void ReplayLastLesson() => ShowLesson(LastLesson);
 
     /// <summary>Ends the guided game: a fresh real game on the world map.</summary>
     public void EndTutorial()

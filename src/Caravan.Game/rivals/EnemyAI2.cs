@@ -1,0 +1,14 @@
+namespace Caravan.Game.Rivals;
+
+/// <summary>A pursuer that drives <see cref="mv2"/> and opens the battle before removing its figure.</summary>
+public class EnemyAI2 : EnemyAI
+{
+    protected override MoveAgent? FindMover() => GetComponent<mv2>();
+
+    protected override void Challenge()
+    {
+        Log.Info("아아아아");
+        OpenBattle();
+        RemoveFigure();
+    }
+}

@@ -1,8 +1,0 @@
-namespace Caravan.Game.Rivals.Unused;
-
-/// <summary>The tracker's two states.</summary>
-public enum monState
-{
-    idle = 0,
-    trace = 1,
-}
