@@ -165,9 +165,9 @@ public static partial class WorldMapPieces
     /// <summary>
     /// The map's view: a rig "CameraRig" that trails the token (<see cref="CameraMan"/>) and orbits it
     /// (<see cref="Axis"/>: scroll to zoom, right-drag to turn), with the main camera under it, kept above
-    /// the ground by <see cref="CameraFloor"/>.
+    /// the ground by <see cref="CameraFloor"/>. <see cref="MapView"/> pans and zooms it over the map's ground.
     /// </summary>
-    public static Camera Cameras(World world, Vector3 start)
+    public static Camera Cameras(World world, Vector3 start, WorldMapContent? map = null)
     {
         var rig = world.Create("CameraRig");
         rig.Transform.Position = start;
@@ -179,6 +179,15 @@ public static partial class WorldMapPieces
         axis.Gap = new Vector3(46f, 0f, 0f);
         axis.TargetRotation = MathUtil.FromEuler(axis.Gap);
         axis.CameraVector = rig.AddChild("CameraVector");
+        var view = rig.AddComponent<MapView>();
+        view.groundHeight = start.Y;
+        if (map is not null)
+        {
+            view.groundMin = new Vector2(map.Ground.MinX, map.Ground.MinZ);
+            view.groundMax = new Vector2(map.Ground.MaxX, map.Ground.MaxZ);
+            view.groundHeight = map.Ground.Height;
+        }
+
         rig.AddComponent<CameraFloor>().groundHeight = start.Y;
 
         var go = rig.AddChild("Main Camera");

@@ -24,7 +24,7 @@ public sealed class WorldMapScene : ISceneBuilder
         var points = WorldMapPieces.Points(world, map);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
         WorldMapPieces.Token<AgentScript>(world, movePanel, townPanel);
-        WorldMapPieces.Cameras(world, map.Point(map.Start).At);
+        WorldMapPieces.Cameras(world, map.Point(map.Start).At, map);
         WorldMapPieces.Hud(world);
         WorldMapPieces.Labels(world, points);
         WorldMapPieces.BranchMarkers(world, map, points);

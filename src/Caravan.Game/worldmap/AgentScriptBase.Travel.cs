@@ -8,28 +8,45 @@ namespace Caravan.Game.WorldMap;
 // Tap handling, the walk with its day count, arrival, and the panels.
 public abstract partial class AgentScriptBase
 {
-    /// <summary>The tap step; false when a tap hit something that is not a map point, which ends the frame's work.</summary>
+    // The press a click is made of: where it went down and what lay under it then, so a view that moves
+    // between press and release (a re-centre, a trailing camera) cannot change what the click means.
+    private bool pressLive;
+    private Vector2 pressAt;
+    private GameObject? pressTarget;
+
+    /// <summary>
+    /// The tap step; false when a tap hit something that is not a map point, which ends the frame's work.
+    /// A tap is a press on the map and its release within <see cref="MapView.ClickSlop"/> pixels; a press
+    /// that moves further is a drag of the view and taps nothing.
+    /// </summary>
     private bool HandleTap()
     {
-        // A press on a button or panel is not also a tap on the map behind it.
-        if (!Input.GetMouseButtonDown(0) || isMoving || activated || currentSphere is null || Host.Ui.IsPointerOverUI)
+        if (Input.GetMouseButtonDown(0))
+        {
+            // A press on a button or panel is not also a tap on the map behind it.
+            pressLive = !Host.Ui.IsPointerOverUI;
+            pressAt = Input.MousePosition;
+            pressTarget = pressLive ? PointUnder(pressAt) : null;
+        }
+        else if (pressLive && Vector2.Distance(Input.MousePosition, pressAt) >= MapView.ClickSlop)
+        {
+            pressLive = false;
+        }
+
+        if (!Input.GetMouseButtonUp(0) || !pressLive)
         {
             return true;
         }
 
-        var camera = Camera.Main(World);
-        if (camera is null)
+        pressLive = false;
+        var target = pressTarget;
+        pressTarget = null;
+        if (Vector2.Distance(Input.MousePosition, pressAt) >= MapView.ClickSlop || isMoving || activated || currentSphere is null
+            || target is null || target.IsDestroyed)
         {
             return true;
         }
 
-        var ray = camera.ScreenPointToRay(Input.MousePosition);
-        if (!Host.Physics.Raycast(ray, out var hit, RayLength))
-        {
-            return true;
-        }
-
-        var target = hit.GameObject;
         if (!target.CompareTag("town") && !target.CompareTag("land"))
         {
             if (target.CompareTag(Rivals.RivalDirector.EnemyTag))
@@ -98,6 +115,12 @@ public abstract partial class AgentScriptBase
         }
 
         return true;
+    }
+
+    private GameObject? PointUnder(Vector2 screen)
+    {
+        var camera = Camera.Main(World);
+        return camera is not null && Host.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, RayLength) ? hit.GameObject : null;
     }
 
     public const string RivalTapText = "라이벌 상인입니다. 붙잡히면 가위바위보 승부를 하게 됩니다.";
