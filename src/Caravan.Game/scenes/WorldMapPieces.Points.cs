@@ -133,6 +133,16 @@ public static partial class WorldMapPieces
         wagon.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
 
         HookPanel(movePanel, travel.MMove, travel.buttonmove);
+        foreach (var b in movePanel.GetComponentsInChildren<Engine.UI.Button>(true))
+        {
+            if (b.GameObject.Name == MapPanelAddStop)
+            {
+                // The tutorial's map walks only to the neighbours: no plan to add to.
+                b.AddListener(travel.AddStop);
+                b.GameObject.SetActive(travel.PlansRoutes);
+            }
+        }
+
         HookPanel(townPanel, travel.TownIn, travel.townButtonMove);
         return travel;
     }

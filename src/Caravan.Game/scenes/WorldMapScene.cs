@@ -23,10 +23,11 @@ public sealed class WorldMapScene : ISceneBuilder
         WorldMapPieces.Ground(world, map);
         var points = WorldMapPieces.Points(world, map);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
-        WorldMapPieces.Token<AgentScript>(world, movePanel, townPanel);
+        var token = WorldMapPieces.Token<AgentScript>(world, movePanel, townPanel);
         WorldMapPieces.Cameras(world, map.Point(map.Start).At, map);
         WorldMapPieces.Hud(world);
         WorldMapPieces.Labels(world, points);
+        WorldMapPieces.Route(world, map, token);
         WorldMapPieces.BranchMarkers(world, map, points);
         RivalPieces.Rivals(world, map);
     }

@@ -25,7 +25,7 @@ public partial class InfoUIController
 
     private bool OnThisMap(Records.CityData town) => mapTowns is null || mapTowns.Contains(town.cityId);
 
-    /// <summary>Walks the roads from the token's point, cheapest trips first (a plain Dijkstra over the neighbour lists).</summary>
+    /// <summary>The days from the token's point to every town, by the routes the map itself takes.</summary>
     private void PlanTrips()
     {
         tripDays = [];
@@ -44,40 +44,12 @@ public partial class InfoUIController
             hereTown = start.cityId;
         }
 
-        var best = new Dictionary<GameObject, int> { [here] = 0 };
-        var queue = new PriorityQueue<GameObject, int>();
-        queue.Enqueue(here, 0);
-        while (queue.TryDequeue(out var point, out var days))
+        var routes = RoadRoutes.From(here);
+        foreach (var town in FindGameObjectsWithTag("town"))
         {
-            if (days > best[point])
-            {
-                continue;
-            }
-
-            var script = point.GetComponent<PointScript>();
-            if (script is null)
-            {
-                continue;
-            }
-
-            if (point.CompareTag("town") && point != here && !tripDays.ContainsKey(script.cityId))
+            if (town != here && town.GetComponent<PointScript>() is { } script && routes.DaysTo(town) is { } days && !tripDays.ContainsKey(script.cityId))
             {
                 tripDays[script.cityId] = days;
-            }
-
-            foreach (var entry in script.ables)
-            {
-                if (entry.point is null)
-                {
-                    continue;
-                }
-
-                var next = days + entry.Distance;
-                if (!best.TryGetValue(entry.point, out var known) || next < known)
-                {
-                    best[entry.point] = next;
-                    queue.Enqueue(entry.point, next);
-                }
             }
         }
     }

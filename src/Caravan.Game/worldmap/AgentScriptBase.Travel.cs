@@ -1,4 +1,5 @@
 using System.Numerics;
+using Caravan.Engine.Input;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
@@ -41,8 +42,9 @@ public abstract partial class AgentScriptBase
         pressLive = false;
         var target = pressTarget;
         pressTarget = null;
-        if (Vector2.Distance(Input.MousePosition, pressAt) >= MapView.ClickSlop || isMoving || activated || currentSphere is null
-            || target is null || target.IsDestroyed)
+        var adding = PlansRoutes && (addingStop || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift));
+        if (Vector2.Distance(Input.MousePosition, pressAt) >= MapView.ClickSlop || isMoving || (activated && !(adding && MovePanelOpen))
+            || currentSphere is null || target is null || target.IsDestroyed)
         {
             return true;
         }
@@ -64,7 +66,7 @@ public abstract partial class AgentScriptBase
             OnPointTapped(pointScript);
         }
 
-        if (target == currentSphere && currentSphere.CompareTag("town"))
+        if (target == currentSphere && currentSphere.CompareTag("town") && !adding)
         {
             cityId = pointScript?.cityId ?? 0;
             ShowPanel(townbutton, TownPanelText());
@@ -78,6 +80,12 @@ public abstract partial class AgentScriptBase
             return true;
         }
 
+        if (PlansRoutes)
+        {
+            PlanTo(target, adding);
+            return true;
+        }
+
         var connected = false;
         foreach (var entry in here.ables)
         {
@@ -87,25 +95,7 @@ public abstract partial class AgentScriptBase
             }
 
             connected = true;
-            activated = true;
-            costDay = DayCounterAtTap(entry.Distance);
-            if (target.CompareTag("town"))
-            {
-                townM = true;
-                cityId = pointScript?.cityId ?? 0;
-            }
-            else if (target.CompareTag("land"))
-            {
-                landM = true;
-            }
-            else
-            {
-                Log.Error("오류");
-            }
-
-            var (body, detail, warning) = TripPreview.Describe(here, entry, PlayerRecord, gameDirector?.GetComponent<Core.CityDirector>(),
-                gameDirector?.GetComponent<DayDirector>()?.dayLimit ?? 360);
-            ShowPanel(buttonMove, (MapPointLabel.NameOf(entry.point), body, warning), detail);
+            OfferLeg(here, [new RouteLeg(currentSphere, entry)]);
         }
 
         // A point off the roads from here would otherwise ignore the tap without a word.
@@ -115,6 +105,39 @@ public abstract partial class AgentScriptBase
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Offers the first leg of <paramref name="legs"/> on the move panel, with the whole trip's preview:
+    /// the day counter, the kind of arrival and the town id are the first leg's.
+    /// </summary>
+    protected void OfferLeg(PointScript here, IReadOnlyList<RouteLeg> legs)
+    {
+        var first = legs[0];
+        var to = first.To;
+        targetSphere = to;
+        pointScript = to.GetComponent<PointScript>();
+        activated = true;
+        townM = false;
+        landM = false;
+        costDay = DayCounterAtTap(first.Days);
+        if (to.CompareTag("town"))
+        {
+            townM = true;
+            cityId = pointScript?.cityId ?? 0;
+        }
+        else if (to.CompareTag("land"))
+        {
+            landM = true;
+        }
+        else
+        {
+            Log.Error("오류");
+        }
+
+        var (title, body, detail, warning) = TripPreview.Describe(here, legs, Stops, PlayerRecord, gameDirector?.GetComponent<Core.CityDirector>(),
+            gameDirector?.GetComponent<DayDirector>()?.dayLimit ?? 360);
+        ShowPanel(buttonMove, (title, body, warning), detail);
     }
 
     private GameObject? PointUnder(Vector2 screen)
@@ -161,6 +184,7 @@ public abstract partial class AgentScriptBase
 
         if (Vector3.DistanceSquared(Transform.Position, destination) < 1e-10f)
         {
+            ReachStops();
             if (townM)
             {
                 ArriveAtTown();

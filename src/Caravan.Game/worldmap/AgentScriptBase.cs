@@ -66,6 +66,11 @@ public abstract partial class AgentScriptBase : SceneScript
     /// <summary>Closes the move panel and forgets the chosen trip (its cancel button).</summary>
     public virtual void buttonmove()
     {
+        if (PlansRoutes)
+        {
+            ClearPlan();
+        }
+
         HidePanel(buttonMove);
         activated = false;
         townM = false;
@@ -205,6 +210,7 @@ public abstract partial class AgentScriptBase : SceneScript
         }
 
         anim?.SetTrigger(FinishTrigger);
+        RestorePlan();
     }
 
     protected override void Update() => PlayerTouchMove();
