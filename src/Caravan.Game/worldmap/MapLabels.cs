@@ -93,6 +93,13 @@ public sealed class MapLabels : Behaviour
         }
     }
 
+    /// <summary>The day text over <paramref name="point"/>'s badge this frame, or null when it has none.</summary>
+    public string? BadgeText(GameObject point)
+    {
+        var i = targets.FindIndex(t => t.Point == point);
+        return i >= 0 && i < badges.Count && badges[i].Badge.GameObject.ActiveSelf ? badges[i].Days.Value : null;
+    }
+
     private string DayText(int days)
     {
         while (dayTexts.Count <= days)

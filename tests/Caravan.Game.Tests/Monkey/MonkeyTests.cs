@@ -15,7 +15,7 @@ public class MonkeyTests(ITestOutputHelper output)
     /// Seeds that between them reach every scene in 6,000 inputs each. When the game changes enough that they
     /// no longer do, the failure lists what each one reached; pick others with the same property.
     /// </summary>
-    private static readonly ulong[] Seeds = [5, 7, 10];
+    private static readonly ulong[] Seeds = [1, 9, 11];
 
     /// <summary>
     /// Three seeds of 6,000 inputs each, side by side: no fault in any (the message carries the replayable
