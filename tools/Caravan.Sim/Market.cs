@@ -1,5 +1,7 @@
 using Caravan.Game.Content;
+using Caravan.Game.Markets;
 using Caravan.Game.Records;
+using Caravan.Game.WorldMap;
 
 namespace Caravan.Sim;
 
@@ -26,45 +28,13 @@ internal static class Market
         return ByPenalty.GetOrAdd(key, k => new Routes(WorldMapContent.Main, k / 2.0));
     }
 
-    public static int BuyPrice(CityGoods slot) => Math.Max(1, (int)Math.Floor(slot.slotPrice));
+    public static int BuyPrice(CityGoods slot) => MarketText.UnitPrice(slot.slotPrice);
 
-    /// <summary>Gold for selling <paramref name="amount"/> units into the slot now, band by band.</summary>
-    public static int SellRevenue(CityGoods slot, int amount)
-    {
-        if (amount <= 0 || slot.slotUnit <= 0)
-        {
-            return 0;
-        }
+    /// <summary>Gold for selling <paramref name="amount"/> units into the slot now, band by band, as its selling post pays.</summary>
+    public static int SellRevenue(CityGoods slot, int amount) => MarketText.SaleTotal(slot, Math.Min(amount, MarketText.Room(slot)));
 
-        var price = BuyPrice(slot);
-        var total = 0;
-        var remaining = Math.Min(amount, Math.Max(0, slot.slotTotal - slot.slotUsed));
-        var sold = remaining;
-        for (var used = slot.slotUsed; remaining > 0; used++, remaining--)
-        {
-            var band = used / slot.slotUnit;
-            if (band > 4)
-            {
-                break;
-            }
-
-            total += price - (slot.priceChangeValue * band);
-        }
-
-        return Math.Max(total, sold - remaining);
-    }
-
-    /// <summary>Price of the next unit sold into the slot (0 when it buys no more).</summary>
-    public static int NextSellPrice(CityGoods slot, int alreadyPlanned = 0)
-    {
-        var used = slot.slotUsed + alreadyPlanned;
-        if (used >= slot.slotTotal || slot.slotUnit <= 0 || used / slot.slotUnit > 4)
-        {
-            return 0;
-        }
-
-        return Math.Max(1, BuyPrice(slot) - (slot.priceChangeValue * (used / slot.slotUnit)));
-    }
+    /// <summary>Price of the next unit sold into the slot after <paramref name="alreadyPlanned"/> more (0 when it buys no more).</summary>
+    public static int NextSellPrice(CityGoods slot, int alreadyPlanned = 0) => MarketText.NextUnitSale(slot, alreadyPlanned);
 
     /// <summary>Shortest routes over the map's neighbour lists, in days with the land penalty.</summary>
     internal sealed class Routes
@@ -95,37 +65,12 @@ internal static class Market
         /// <summary>The neighbour to go to first on the way from one point to another.</summary>
         public string? FirstStep(string from, string to) => from != to && table[from].TryGetValue(to, out var e) ? e.First : null;
 
-        private Dictionary<string, (double, int, string)> Dijkstra(WorldMapContent map, string start)
-        {
-            var best = new Dictionary<string, (double Cost, int Days, string First)>();
-            var queue = new PriorityQueue<(string Id, int Days, string First), double>();
-            foreach (var n in map.Point(start).Ables)
-            {
-                queue.Enqueue((n.Point, n.Distance, n.Point), StepCost(map, n));
-            }
-
-            while (queue.TryDequeue(out var item, out var cost))
-            {
-                if (item.Id == start || best.ContainsKey(item.Id))
-                {
-                    continue;
-                }
-
-                best[item.Id] = (cost, item.Days, item.First);
-                foreach (var n in map.Point(item.Id).Ables)
-                {
-                    if (!best.ContainsKey(n.Point))
-                    {
-                        queue.Enqueue((n.Point, item.Days + n.Distance, item.First), cost + StepCost(map, n));
-                    }
-                }
-            }
-
-            return best.ToDictionary(kv => kv.Key, kv => (kv.Value.Cost, kv.Value.Days, kv.Value.First));
-        }
+        private Dictionary<string, (double, int, string)> Dijkstra(WorldMapContent map, string start) =>
+            Roads.From(start, id => map.Point(id).Ables.Select(n => (n.Point, n.Distance)), (id, days) => StepCost(map, id, days))
+                .ToDictionary(kv => kv.Key, kv => (kv.Value.Cost, kv.Value.Days, kv.Value.First));
 
         // Days, a little for the walk itself, and the risk of the open land.
-        private double StepCost(WorldMapContent map, MapNeighbour n) =>
-            n.Distance + 0.15 + (map.Point(n.Point).Tag == "land" ? landPenalty : 0);
+        private double StepCost(WorldMapContent map, string point, int days) =>
+            days + 0.15 + (map.Point(point).Tag == "land" ? landPenalty : 0);
     }
 }

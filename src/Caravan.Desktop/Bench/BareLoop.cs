@@ -68,6 +68,8 @@ internal sealed unsafe class BareLoop : IDisposable
             var scale = Raylib.GetScreenHeight() / 640f;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Colors.WoodDark);
+            DrawStats.BeginFrame();
+            DrawStats.Quad(0);
             Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), sky, sky);
             Raylib.BeginMode3D(camera);
             for (var i = 0; i < models.Length; i++)
@@ -76,6 +78,7 @@ internal sealed unsafe class BareLoop : IDisposable
                 ModelBook.SetColours(model, colours[i], colours[i]);
                 model.Transform = transforms[i];
                 Raylib.DrawModel(model, Vector3.Zero, 1f, Raylib_cs.Color.White);
+                DrawStats.Mesh(0, model.Meshes[0].VertexCount);
             }
 
             Raylib.EndMode3D();
@@ -108,6 +111,11 @@ internal sealed unsafe class BareLoop : IDisposable
     private void Label(int[] codepoints, Rectangle rect, float scale, Raylib_cs.Color tint)
     {
         var size = 16f * scale;
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            DrawStats.Quad(font.Texture.Id);
+        }
+
         fixed (int* p = codepoints)
         {
             Raylib.DrawTextCodepoints(font, p, codepoints.Length, new Vector2(rect.X + 4f, rect.Y + ((rect.Height - size) / 2f)), size, 0f, tint);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Caravan.Desktop.Rendering;
 using Caravan.Desktop.Testing;
 using Caravan.Desktop.Text;
 using Caravan.Engine.Logging;
@@ -11,15 +12,18 @@ namespace Caravan.Desktop.Bench;
 
 /// <summary>
 /// --bench: the desktop's numbers. At each window size (1280 × 640 and 1920 × 960, or the one --size names), the
-/// frame time of the bench scene, the title, a fresh game's world map and a buying town through the whole engine,
-/// each in rounds that alternate with the bare Raylib loop in the same window, so a busy moment of the machine
-/// weighs on both; then start-up to the first drawn frame over five fresh processes and the resident memory of a
-/// normal run after a minute. Prints a small report.
+/// frame time of the bench scene (drawn bare by plain Raylib, and through the whole engine), the title, a fresh
+/// game's world map and a buying town, each in rounds that alternate with the floor (a window cleared, covered
+/// with one picture and one line of text) in the same window, so a busy moment of the machine weighs on both;
+/// with each, what a frame hands the driver: draw calls, textures bound, quads, meshes, vertices and how many
+/// times each pixel is painted. Then start-up to the first drawn frame over five fresh processes and the
+/// resident memory of a normal run after a minute. Prints a small report.
 /// </summary>
 internal static partial class DesktopBench
 {
     private const int WarmUpFrames = 120;
     private const int Rounds = 6;
+    private const int CountedFrames = 10;
 
     private static readonly (int Width, int Height)[] Sizes = [(1280, 640), (1920, 960)];
 
@@ -39,12 +43,19 @@ internal static partial class DesktopBench
             return failure;
         }
 
-        Say($"Renderer: {Rlgl.GetVersion()}, {options.BenchFrames} frames per measure, unthrottled, in {Rounds} rounds alternating with the bare loop.");
+        Say($"Renderer: {Rlgl.GetVersion()}, {options.BenchFrames} frames per measure, unthrottled, in {Rounds} rounds alternating with the floor.");
         var frame = 0;
         using (game)
         {
             var fonts = FontFinder.ForThisMachine().Find(dataFolder)!;
             using var bare = new BareLoop(game.ModelBook, game.SpriteBook, fonts.Regular);
+            using var floor = new FloorLoop(game.SpriteBook, fonts.Regular);
+            using var gpu = new GpuCounters();
+            if (!gpu.Available)
+            {
+                Say("The driver offers no pipeline statistics: vertices and painted pixels are not counted.");
+            }
+
             BenchScene.Install(game.Host);
             GameBootstrap.Install(game.Host, demo: false);
             foreach (var (width, height) in sizes)
@@ -56,24 +67,26 @@ internal static partial class DesktopBench
                     Say($"The window could not be made {width}x{height} (the screen is too small?); measuring at {window}.");
                 }
 
-                var bareTimes = new List<double>();
-                var results = new List<(string Name, double[] Times, long Allocated)>();
-                foreach (var (name, open) in Subjects(game))
+                var floorTimes = new List<double>();
+                var results = new List<(string Name, double[] Times, long Allocated, Counts Counts)>();
+                foreach (var (name, open, draw) in Subjects(game, bare))
                 {
                     open();
-                    Warm(game, ref frame);
-                    var (times, allocated) = Measure(game, bare, options.BenchFrames, bareTimes, ref frame);
-                    results.Add((name, times, allocated));
+                    draw(WarmUpFrames, ref frame);
+                    var (times, allocated) = Measure(draw, floor, options.BenchFrames, floorTimes, ref frame);
+                    results.Add((name, times, allocated, Count(gpu, draw, ref frame)));
                 }
 
-                var plain = Median([.. bareTimes]);
+                var floorCounts = Count(gpu, (int n, ref int _) => floor.Run(n), ref frame);
+                var plain = Median([.. floorTimes]);
+                var pixels = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight();
                 Say(string.Create(CultureInfo.InvariantCulture,
-                    $"At {window}: bare Raylib loop median {plain:0.00} ms ({1000 / plain:0} fps), 95th percentile {Percentile([.. bareTimes], 0.95):0.00} ms."));
-                foreach (var (name, times, allocated) in results)
+                    $"At {window}: floor (clear, one full-window picture, one text line) median {plain:0.00} ms ({1000 / plain:0} fps), 95th percentile {Percentile([.. floorTimes], 0.95):0.00} ms; {floorCounts.Describe(pixels)}."));
+                foreach (var (name, times, allocated, counts) in results)
                 {
                     var median = Median(times);
                     Say(string.Create(CultureInfo.InvariantCulture,
-                        $"At {window}: {name} median {median:0.00} ms ({1000 / median:0} fps), ratio to the bare loop {median / plain:0.00}, 95th percentile {Percentile(times, 0.95):0.00} ms, {allocated / (double)times.Length:0} bytes allocated per frame."));
+                        $"At {window}: {name} median {median:0.00} ms ({1000 / median:0} fps), {median / plain:0.00}x the floor, 95th percentile {Percentile(times, 0.95):0.00} ms, {allocated / (double)times.Length:0} bytes allocated per frame; {counts.Describe(pixels)}."));
                 }
             }
         }
@@ -83,18 +96,29 @@ internal static partial class DesktopBench
         return 0;
     }
 
-    /// <summary>What is measured, in order: each opens its scene through the same host and window.</summary>
-    private static IEnumerable<(string Name, Action Open)> Subjects(DesktopGame game)
+    private delegate void Frames(int count, ref int frame);
+
+    /// <summary>What is measured, in order: each opens its scene and draws frames in the same window.</summary>
+    private static IEnumerable<(string Name, Action Open, Frames Draw)> Subjects(DesktopGame game, BareLoop bare)
     {
-        yield return ("bench scene (300 shapes, 100 UI elements)", () => game.Host.Scenes.LoadImmediately(BenchScene.Number));
-        yield return ("title", () => game.Host.Scenes.LoadImmediately(SceneCatalogue.Title));
-        yield return ("world map of a fresh game", () => game.Host.Scenes.LoadImmediately(SceneCatalogue.WorldMap));
+        void Engine(int count, ref int frame)
+        {
+            for (var f = 0; f < count; f++, frame++)
+            {
+                game.Step(frame);
+            }
+        }
+
+        yield return ("bench scene drawn bare by plain Raylib (300 meshes, 100 UI elements)", () => { }, (int count, ref int _) => bare.Run(count));
+        yield return ("bench scene (300 shapes, 100 UI elements)", () => game.Host.Scenes.LoadImmediately(BenchScene.Number), Engine);
+        yield return ("title", () => game.Host.Scenes.LoadImmediately(SceneCatalogue.Title), Engine);
+        yield return ("world map of a fresh game", () => game.Host.Scenes.LoadImmediately(SceneCatalogue.WorldMap), Engine);
         yield return ("buying town (trade post, stable, branch)", () =>
         {
             var director = game.Host.World.FindRequired(GameDirector.DirectorName);
             var town = director.GetRequiredComponent<CityDirector>().cityDataList.cityDataList[0].cityId;
             director.GetRequiredComponent<GameDirector>().GoCityScene(town);
-        });
+        }, Engine);
     }
 
     private static void Resize(DesktopGame game, int width, int height, ref int frame)
@@ -106,16 +130,8 @@ internal static partial class DesktopBench
         }
     }
 
-    private static void Warm(DesktopGame game, ref int frame)
-    {
-        for (var f = 0; f < WarmUpFrames; f++, frame++)
-        {
-            game.Step(frame);
-        }
-    }
-
-    /// <summary>The engine's frames of the open scene, in rounds between rounds of the bare loop; the bare loop's times are added to <paramref name="bareTimes"/>.</summary>
-    private static (double[] Times, long Allocated) Measure(DesktopGame game, BareLoop bare, int frames, List<double> bareTimes, ref int frame)
+    /// <summary>The subject's frames in rounds between rounds of the floor; the floor's times are added to <paramref name="floorTimes"/>.</summary>
+    private static (double[] Times, long Allocated) Measure(Frames draw, FloorLoop floor, int frames, List<double> floorTimes, ref int frame)
     {
         var times = new List<double>();
         long allocated = 0;
@@ -123,18 +139,38 @@ internal static partial class DesktopBench
         for (var round = 0; round < Rounds; round++)
         {
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (var f = 0; f < perRound; f++, frame++)
+            for (var f = 0; f < perRound; f++)
             {
                 var start = Stopwatch.GetTimestamp();
-                game.Step(frame);
+                draw(1, ref frame);
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
 
             allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            bareTimes.AddRange(bare.Run(perRound));
+            floorTimes.AddRange(floor.Run(perRound));
         }
 
         return ([.. times], allocated);
+    }
+
+    /// <summary>A few more frames, unmeasured, with the renderer's and the driver's counters on; the mean per frame.</summary>
+    private static Counts Count(GpuCounters gpu, Frames draw, ref int frame)
+    {
+        DrawStats.Reset();
+        gpu.Begin();
+        draw(CountedFrames, ref frame);
+        var (vertices, primitives, fragments) = gpu.End();
+        return new Counts(
+            DrawStats.DrawCalls / (double)CountedFrames, DrawStats.TextureBinds / (double)CountedFrames, DrawStats.Quads / (double)CountedFrames,
+            DrawStats.Meshes / (double)CountedFrames, gpu.Available ? vertices / (double)CountedFrames : double.NaN,
+            gpu.Available ? primitives / (double)CountedFrames : double.NaN, gpu.Available ? fragments / (double)CountedFrames : double.NaN);
+    }
+
+    /// <summary>One frame's work, averaged: the first four as the renderer handed it over, the rest as the driver counted it.</summary>
+    private readonly record struct Counts(double DrawCalls, double TextureBinds, double Quads, double Meshes, double Vertices, double Primitives, double Fragments)
+    {
+        public string Describe(double pixels) => string.Create(CultureInfo.InvariantCulture,
+            $"{DrawCalls:0} draw calls, {TextureBinds:0} textures bound, {Quads:0} quads, {Meshes:0} meshes, {Vertices:N0} vertices, {Primitives:N0} primitives, each pixel painted {Fragments / pixels:0.00} times");
     }
 
     private static double Median(double[] values) => Percentile(values, 0.5);

@@ -59,6 +59,7 @@ internal sealed partial class CanvasRenderer
         var clipped = clip.Width < dest.Width || clip.Height < dest.Height;
         if (clipped)
         {
+            DrawStats.Flush();
             Raylib.BeginScissorMode((int)MathF.Round(clip.X), (int)MathF.Round(clip.Y), (int)MathF.Round(clip.Width), (int)MathF.Round(clip.Height));
         }
 
@@ -70,6 +71,7 @@ internal sealed partial class CanvasRenderer
 
         if (clipped)
         {
+            DrawStats.Flush();
             Raylib.EndScissorMode();
         }
     }
@@ -78,6 +80,7 @@ internal sealed partial class CanvasRenderer
     {
         if (!hasSprite)
         {
+            DrawStats.Quad(0);
             Raylib.DrawRectangleRec(dest, tint);
         }
         else if (sprite.Slice > 0)
@@ -93,8 +96,10 @@ internal sealed partial class CanvasRenderer
     /// <summary>Hover: the face drawn once more, added onto itself, so it lightens within its own shape.</summary>
     private void Brighten(bool hasSprite, Sprite sprite, Rectangle dest, float alpha)
     {
+        DrawStats.Flush();
         Raylib.BeginBlendMode(BlendMode.Additive);
         DrawFace(hasSprite, sprite, dest, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(alpha * (hasSprite ? 46 : 30))));
+        DrawStats.Flush();
         Raylib.EndBlendMode();
     }
 
@@ -112,6 +117,8 @@ internal sealed partial class CanvasRenderer
         var end = fill * 2f * MathF.PI;
 
         Rlgl.DrawRenderBatchActive();
+        DrawStats.Flush();
+        DrawStats.Quad(texture.Id);
         Rlgl.DisableBackfaceCulling();
         // A new draw mode starts on the default texture, so the texture is chosen after Begin.
         Rlgl.Begin(DrawMode.Triangles);
@@ -129,6 +136,7 @@ internal sealed partial class CanvasRenderer
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        DrawStats.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -193,6 +201,7 @@ internal sealed partial class CanvasRenderer
         }
         else
         {
+            DrawStats.Quad(0);
             Raylib.DrawRectangleRounded(dest, 0.5f, 6, tint);
         }
     }

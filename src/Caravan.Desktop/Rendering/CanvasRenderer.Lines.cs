@@ -22,9 +22,11 @@ internal sealed partial class CanvasRenderer
         for (var i = 1; i < line.Points.Count; i++)
         {
             var next = ToWindowPoint(dest, line.Points[i]);
+            DrawStats.Quad(0);
             Raylib.DrawLineEx(previous, next, thickness, tint);
 
             // Round joints, so a steep turn has no notch.
+            DrawStats.Quad(0);
             Raylib.DrawCircleV(next, thickness / 2f, tint);
             previous = next;
         }

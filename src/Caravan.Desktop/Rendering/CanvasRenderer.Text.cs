@@ -94,6 +94,7 @@ internal sealed partial class CanvasRenderer
         var width = layout.Lines[0].Width + (2f * pad);
         var height = size + pad;
         var plate = new Rectangle(dest.X + dest.Width - width - (3f * box.Scale), dest.Y + (3f * box.Scale), width, height);
+        DrawStats.Quad(0);
         Raylib.DrawRectangleRounded(plate, 0.5f, 6, new Raylib_cs.Color((byte)0x2B, (byte)0x21, (byte)0x18, (byte)(alpha * 190)));
         font.Draw(layout.Run(layout.Lines[0]), new Vector2(MathF.Round(plate.X + pad), MathF.Round(plate.Y + (pad / 2f))), size, true, new Raylib_cs.Color((byte)0xF3, (byte)0xE7, (byte)0xC9, (byte)(alpha * 255)));
     }

@@ -37,6 +37,7 @@ internal sealed class FrameRenderer : IDisposable
             scene.ForgetTextures();
         }
 
+        DrawStats.BeginFrame();
         Raylib.ClearBackground(Colors.WoodDark);
         scene.Draw(host, box);
         canvases.Draw(host, box);
@@ -50,13 +51,17 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (box.ViewX > 0)
         {
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(0, 0, box.ViewX, box.WindowHeight, Colors.WoodDark);
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(box.ViewX + box.ViewWidth, 0, box.WindowWidth - box.ViewX - box.ViewWidth, box.WindowHeight, Colors.WoodDark);
         }
 
         if (box.ViewY > 0)
         {
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(0, 0, box.WindowWidth, box.ViewY, Colors.WoodDark);
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(0, box.ViewY + box.ViewHeight, box.WindowWidth, box.WindowHeight - box.ViewY - box.ViewHeight, Colors.WoodDark);
         }
     }

@@ -46,6 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camera = Camera.Main(host.World);
         if (camera is null || !camera.IsActiveAndEnabled)
         {
+            DrawStats.Quad(0);
             Raylib.DrawRectangle(box.ViewX, box.ViewY, box.ViewWidth, box.ViewHeight, Colors.Night);
             LastShapeCount = 0;
             return;
@@ -83,12 +84,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var horizon = background.ToRaylib(1f).Mix(new Raylib_cs.Color(255, 250, 238, 255), 0.38f);
         var zenith = background.ToRaylib(1f).Scale(0.86f);
+        DrawStats.Quad(0);
         Raylib.DrawRectangleGradientV(box.ViewX, box.ViewY, box.ViewWidth, box.ViewHeight, zenith, horizon);
     }
 
     private static void Begin3D(Camera camera, Letterbox box)
     {
         Rlgl.DrawRenderBatchActive();
+        DrawStats.Flush();
         Rlgl.Viewport(box.ViewX, box.WindowHeight - box.ViewY - box.ViewHeight, box.ViewWidth, box.ViewHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -183,6 +186,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Raylib multiplies column vectors, System.Numerics row vectors: the stored matrix is the transpose.
         model.Transform = Matrix4x4.Transpose(MirrorZ * engineWorld * MirrorZ);
         Raylib.DrawModel(model, Vector3.Zero, 1f, Raylib_cs.Color.White);
+        for (var i = 0; i < model.MeshCount; i++)
+        {
+            DrawStats.Mesh(texture.Id, model.Meshes[i].VertexCount);
+        }
+
         LastShapeCount++;
     }
 

@@ -88,6 +88,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
 
         var dest = new Rectangle(x + (g.Offset.X * scale), y + (g.Offset.Y * scale), g.Source.Width * scale, g.Source.Height * scale);
+        Rendering.DrawStats.Quad(texture.Id);
         Raylib.DrawTexturePro(texture, g.Source, dest, Vector2.Zero, 0f, tint);
     }
 

@@ -1,15 +1,22 @@
-using Caravan.Game.Cards;
 using Caravan.Game.Core;
-using Caravan.Game.Tutorial;
 
 namespace Caravan.Game.Calendar;
 
-// The calendar's calls into the card directors (first child "CardDirector"), the map's seasonal
-// scenery and the tutorial flow. Each call is a null-safe lookup: a piece that is not there yet is
-// logged and skipped, never a crash.
-public partial class DayDirector
+// The schedule's registry: the card directors, the map's seasonal scenery and the tutorial flow register
+// the steps they carry out. A step nobody holds is logged and skipped, never a crash.
+public partial class DayDirector : IDaySchedule
 {
-    private const string CardDirectorName = Directors.CardChild;
+    private readonly Dictionary<DayStep, Action<int>> steps = [];
+
+    public void Register(DayStep step, Action<int> run) => steps[step] = run;
+
+    public void Unregister(DayStep step, Action<int> run)
+    {
+        if (steps.TryGetValue(step, out var held) && held == run)
+        {
+            steps.Remove(step);
+        }
+    }
 
     private void RunTutorialSchedule(GameDirector director)
     {
@@ -19,58 +26,45 @@ public partial class DayDirector
         }
 
         director.ReachTutorialIndex(4);
-        ActivateEvent();
+        Fire(DayStep.ActivateEvent);
         TutorialPopUp();
         Log.Info("튜토리얼 이벤트카드 발동");
     }
 
     /// <summary>The season card director keeps its own copy of the season for its draws.</summary>
-    private void SetThisSeason(int season)
-    {
-        if (CardDirectorOf<SeasonCardDirector>("SetThisSeason", trace: false) is { } seasonCards)
-        {
-            seasonCards.thisSeason = season;
-        }
-    }
-
-    private void DeactSeason() => CardDirectorOf<SeasonCardDirector>("DeactSeason")?.DeactSeason();
-
-    private void ResetSeason() => CardDirectorOf<SeasonCardDirector>("ResetSeason")?.ResetSeason();
-
-    private void ActivateSeason() => CardDirectorOf<SeasonCardDirector>("ActivateSeason")?.ActivateSeason();
-
-    private void ActivateEvent() => CardDirectorOf<EventCardDirector>("ActivateEvent")?.ActivateEvent();
+    private void SetThisSeason(int season) => Fire(DayStep.SetThisSeason, season, trace: false);
 
     /// <summary>The current scene's seasonal decoration, when it has one.</summary>
     private void RefreshSeasonEffect() => Find(SeasonEffect.ObjectName)?.GetComponent<SeasonEffect>()?.SetSeasonEffect();
 
     private void TutorialPopUp()
     {
-        var tutorial = Find("WorldMapSceneDirector")?.GetComponent<TutorialDirector>();
-        if (tutorial is null)
+        if (!steps.TryGetValue(DayStep.TutorialPopUp, out var run))
         {
             Log.Info("튜토리얼 안내창을 띄울 WorldMapSceneDirector가 없습니다.");
             return;
         }
 
-        tutorial.PopUpUI();
+        run(nowSeason);
     }
 
-    /// <summary>The card director of that kind on "CardDirector"; a missing one is logged and the step skipped.</summary>
-    private T? CardDirectorOf<T>(string step, bool trace = true)
-        where T : class
+    /// <summary>Fires a card step; a step no card director holds is logged and skipped.</summary>
+    private void Fire(DayStep step) => Fire(step, nowSeason, trace: true);
+
+    private void Fire(DayStep step, int season, bool trace)
     {
-        var cards = Transform.Find(CardDirectorName)?.GameObject.GetComponent<T>();
-        if (cards is null)
+        if (!steps.TryGetValue(step, out var run))
         {
-            Log.Error($"{CardDirectorName}에 {typeof(T).Name}가 없어 카드 단계 {step}을 건너뜁니다.");
+            Log.Error($"{Directors.CardChild}에 카드 단계 {step}을 맡은 디렉터가 없어 건너뜁니다.");
+            return;
         }
-        else if (trace)
+
+        if (trace)
         {
             // The schedule's trace: one line per card step, in the order the day fires them.
             Log.Info("카드 단계 " + step);
         }
 
-        return cards;
+        run(season);
     }
 }

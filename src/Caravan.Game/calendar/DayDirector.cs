@@ -70,10 +70,10 @@ public partial class DayDirector : Behaviour
         {
             if (d is 120 or 240)
             {
-                DeactSeason();
+                Fire(DayStep.DeactSeason);
             }
 
-            ResetSeason();
+            Fire(DayStep.ResetSeason);
         }
 
         if (d % 30 == 0)
@@ -85,13 +85,13 @@ public partial class DayDirector : Behaviour
 
         if (d % 15 == 0)
         {
-            DeactSeason();
-            ActivateSeason();
+            Fire(DayStep.DeactSeason);
+            Fire(DayStep.ActivateSeason);
         }
 
         if (d % 6 == 0)
         {
-            ActivateEvent();
+            Fire(DayStep.ActivateEvent);
         }
     }
 }

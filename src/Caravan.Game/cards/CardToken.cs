@@ -1,26 +1,16 @@
 using Caravan.Engine.Scenes;
-using Caravan.Game.Tutorial;
-using Caravan.Game.WorldMap;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Cards;
 
-/// <summary>The map token that card pop-ups pause and release (the main one, else the tutorial's).</summary>
+/// <summary>The map token that card pop-ups pause and release (the main one or the tutorial's).</summary>
 internal static class CardToken
 {
     public const string PlayerTag = "Player";
 
-    public static AgentScriptBase? Travel(World world)
-    {
-        var token = world.FindWithTag(PlayerTag);
-        if (token is null)
-        {
-            return null;
-        }
+    public static ITravelToken? Travel(World world) => world.FindWithTag(PlayerTag)?.GetComponent<ITravelToken>();
 
-        return (AgentScriptBase?)token.GetComponent<AgentScript>() ?? token.GetComponent<AgentScriptTuto>();
-    }
+    public static ITravelToken? MainTravel(World world) => Travel(world) is { IsTutorialToken: false } token ? token : null;
 
-    public static AgentScript? MainTravel(World world) => world.FindWithTag(PlayerTag)?.GetComponent<AgentScript>();
-
-    public static AgentScriptTuto? TutorialTravel(World world) => world.FindWithTag(PlayerTag)?.GetComponent<AgentScriptTuto>();
+    public static ITravelToken? TutorialTravel(World world) => Travel(world) is { IsTutorialToken: true } token ? token : null;
 }

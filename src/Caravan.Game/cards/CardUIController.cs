@@ -12,6 +12,9 @@ public class CardUIController : SceneScript
     /// <summary>Set by the card director when this pop-up's draw paused the walk; a card reopened from the status bar took none.</summary>
     public bool holdsPause;
 
+    /// <summary>Keeps a bankruptcy from ending the run before this card is closed (the card may be its cause).</summary>
+    public void HoldEnd() => Directors.Game?.HoldEnd(GameObject);
+
     public void Canelation()
     {
         // Release only the pause this card took, so a reopened card cannot free one held by another pop-up.
@@ -32,6 +35,7 @@ public class CardUIController : SceneScript
         }
 
         Destroy(GameObject);
+        Directors.Game?.ReleaseEnd(GameObject);
     }
 
     public void ActivateBlack()

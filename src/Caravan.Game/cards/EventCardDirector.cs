@@ -15,6 +15,9 @@ public class EventCardDirector : Behaviour
     public const string CardTemplate = "CardActivePrefab";
     public const int DeckDraw = 200;
 
+    /// <summary>The card type that takes gold ("골드 지불").</summary>
+    public const int GoldFeeType = 7;
+
     public EventCardList eventcardlist = new();
     public TradeGoodsDirector? tradegoods;
     public int pickEvent;
@@ -27,6 +30,7 @@ public class EventCardDirector : Behaviour
     public List<PriceMove> lastMoves = [];
 
     private bool drawPaused;
+    private Action<int>? dayStep;
 
     public void ActivateEvent()
     {
@@ -47,12 +51,17 @@ public class EventCardDirector : Behaviour
         var card = eventcardlist.eventCardList[pickEvent];
         var cities = gameDirector?.GetComponent<CityDirector>();
         var before = MarketSnapshot.Take(cities, playerData);
+
+        // A fee that bankrupts is shown on its card first: the end waits until the card is closed.
+        var game = Directors.Game;
+        game?.HoldEnd(GameObject);
         Apply(card);
         lastMoves = before.Since(cities, playerData);
         RunLedger.Of(World)?.Mark(RunMarkKind.Card, "이벤트 카드 " + card.name);
         Log.Info($"이벤트 카드 {card.id} {card.name} 종류 {card.type} {card.categorie} {card.value}");
         Directors.Sound?.PlaySeCard();
         CardEmersion();
+        game?.ReleaseEnd(GameObject);
     }
 
     public void CardEmersion()
@@ -62,6 +71,7 @@ public class EventCardDirector : Behaviour
         if (popUp.GetComponent<CardUIController>() is { } controller)
         {
             controller.holdsPause = drawPaused;
+            controller.HoldEnd();
         }
 
         drawPaused = false;
@@ -83,6 +93,18 @@ public class EventCardDirector : Behaviour
         if (eventcardlist.eventCardList.Count == 0)
         {
             eventcardlist = CardContent.LoadEvent();
+        }
+
+        // The calendar's event step is this deck's.
+        dayStep = _ => ActivateEvent();
+        Directors.Get<IDaySchedule>()?.Register(DayStep.ActivateEvent, dayStep);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (dayStep is not null)
+        {
+            Directors.Get<IDaySchedule>()?.Unregister(DayStep.ActivateEvent, dayStep);
         }
     }
 
@@ -107,8 +129,8 @@ public class EventCardDirector : Behaviour
             case 6:
                 player?.RemoveItem(card.target, card.value * (thisYear + 1));
                 break;
-            case 7:
-                player?.DereaseGold(card.value);
+            case GoldFeeType:
+                player?.DereaseGold(card.value, "이벤트 카드 「" + card.name + "」");
                 break;
             case 8:
                 player?.IncreaseGold(card.value);

@@ -16,6 +16,9 @@ public class SeasonCardDirector : Behaviour
     public const string CardTemplate = "SeasonCardPrefab";
     public const int MaxPicks = 10000;
     public const int SoldOut = 999;
+
+    /// <summary>The card type that takes gold when it is drawn.</summary>
+    public const int GoldFeeType = 5;
     public const int UsualThiefChance = 25;
     public const int BanditSeasonChance = 100;
 
@@ -34,6 +37,7 @@ public class SeasonCardDirector : Behaviour
     public int lastMovesCard;
 
     private bool drawPaused;
+    private Dictionary<DayStep, Action<int>>? daySteps;
 
     public void ActivateSeason()
     {
@@ -59,6 +63,10 @@ public class SeasonCardDirector : Behaviour
         var card = deck[pickCard];
         var cities = gameDirector?.GetComponent<CityDirector>();
         var before = MarketSnapshot.Take(cities, Player);
+
+        // A fee that bankrupts is shown on its card first: the end waits until the card is closed.
+        var game = Directors.Game;
+        game?.HoldEnd(GameObject);
         Apply(card, 1);
         lastMoves = before.Since(cities, Player);
         lastMovesCard = card.id;
@@ -72,6 +80,7 @@ public class SeasonCardDirector : Behaviour
         Log.Info($"시즌 카드 {card.id} {card.name} 발동");
         Sound?.PlaySeCard();
         SeasonEmersion();
+        game?.ReleaseEnd(GameObject);
     }
 
     public void DeactSeason()
@@ -182,6 +191,7 @@ public class SeasonCardDirector : Behaviour
         if (popUp.GetComponent<CardUIController>() is { } controller)
         {
             controller.holdsPause = drawPaused;
+            controller.HoldEnd();
         }
 
         drawPaused = false;
@@ -197,6 +207,38 @@ public class SeasonCardDirector : Behaviour
         if (seasoncarddata.seasonCardList.Count == 0)
         {
             seasoncarddata = CardContent.LoadSeason();
+        }
+
+        RegisterSteps(Directors.Get<IDaySchedule>(), register: true);
+    }
+
+    protected override void OnDestroy() => RegisterSteps(Directors.Get<IDaySchedule>(), register: false);
+
+    /// <summary>The calendar's season steps are this deck's.</summary>
+    private void RegisterSteps(IDaySchedule? schedule, bool register)
+    {
+        if (schedule is null)
+        {
+            return;
+        }
+
+        daySteps ??= new()
+        {
+            [DayStep.SetThisSeason] = season => thisSeason = season,
+            [DayStep.DeactSeason] = _ => DeactSeason(),
+            [DayStep.ResetSeason] = _ => ResetSeason(),
+            [DayStep.ActivateSeason] = _ => ActivateSeason(),
+        };
+        foreach (var (step, run) in daySteps)
+        {
+            if (register)
+            {
+                schedule.Register(step, run);
+            }
+            else
+            {
+                schedule.Unregister(step, run);
+            }
         }
     }
 
@@ -233,8 +275,8 @@ public class SeasonCardDirector : Behaviour
             case 3 or 4 when known:
                 cities?.ChangeAllSlotPriceByGoodsName(card.target, amount, true);
                 break;
-            case 5 when sign > 0:
-                Directors.Player?.DereaseGold(amount);
+            case GoldFeeType when sign > 0:
+                Directors.Player?.DereaseGold(amount, "시즌 카드 「" + card.name + "」");
                 break;
             case 6:
                 SoldOutSlot(cities, card.target, SoldOut * sign);

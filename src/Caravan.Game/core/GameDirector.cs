@@ -31,6 +31,13 @@ public partial class GameDirector : Behaviour
             return;
         }
 
+        // A bankruptcy waiting for its card or toll to be closed ends the run; nothing else may open first.
+        if (endPending && sceneNumber != SceneCatalogue.GameOver)
+        {
+            Log.Info($"파산 결산이 기다리고 있어 씬 {sceneNumber}(으)로 가지 않습니다.");
+            return;
+        }
+
         // A scene that does not exist yet is logged by the loader and changes nothing, music included.
         if (!Host.Scenes.LoadScene(sceneNumber))
         {
@@ -167,10 +174,17 @@ public partial class GameDirector : Behaviour
         ChangeScene(SceneCatalogue.GameOver);
     }
 
+    /// <summary>The run is bankrupt: the game-over scene opens now, or once whatever shows the cause is closed.</summary>
     public void BelowGoldZero()
     {
         Log.Info("파산으로 인해 플레이어가 패배하였습니다.");
         playerWin = false;
+        if (EndHeld())
+        {
+            endPending = true;
+            return;
+        }
+
         ChangeScene(SceneCatalogue.GameOver);
     }
 
@@ -178,6 +192,7 @@ public partial class GameDirector : Behaviour
 
     private void ResetEverything()
     {
+        ForgetRuin();
         GetComponent<DataManager>()?.ResetData();
         GetComponent<PlayerDirector>()?.ResetData();
         GetComponent<RunLedger>()?.Clear();

@@ -143,7 +143,10 @@ public class PlayerDirector : Behaviour
     }
 
     /// <summary>Pays gold. Paying more than is owned requests the game-over scene first, then completes.</summary>
-    public void DereaseGold(int amount)
+    public void DereaseGold(int amount) => DereaseGold(amount, Ruin.UnnamedCause);
+
+    /// <summary>Pays gold for <paramref name="cause"/>, the name the closing ledger gives if the payment bankrupts.</summary>
+    public void DereaseGold(int amount, string cause)
     {
         if (amount < 0)
         {
@@ -153,7 +156,12 @@ public class PlayerDirector : Behaviour
 
         if (playerData.gold < amount)
         {
-            GetComponent<GameDirector>()?.BelowGoldZero();
+            var director = GetComponent<GameDirector>();
+            if (director is not null)
+            {
+                director.lastRuin = new Ruin(cause, amount, playerData.gold, playerData.gold - amount, director.cityIndex);
+                director.BelowGoldZero();
+            }
         }
 
         Toast(Number(amount) + " 골드를 건네주었습니다.");

@@ -13,6 +13,7 @@ public class TollNotice : SceneScript
 {
     public Text? demand;
     public Text? doubled;
+    public Text? pay;
 
     protected override void Start()
     {
@@ -20,19 +21,35 @@ public class TollNotice : SceneScript
         var year = Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
         if (gold <= UImanager.PoorLimit)
         {
+            if (demand is not null)
+            {
+                demand.Value += "\n(통행료: 없음. 가진 골드가 " + Gold(UImanager.PoorLimit) + " 이하라 면제됩니다)";
+            }
+
             return;
         }
 
+        var toll = UImanager.Toll(gold, year);
+        var caught = UImanager.DoubleToll(gold, year);
         if (demand is not null)
         {
-            demand.Value += "\n(통행료: " + Gold(UImanager.Toll(gold, year)) + ")";
+            demand.Value += "\n(통행료: " + Gold(toll) + ", 도망치다 잡히면 " + Gold(caught) + Ruins(toll, caught, gold) + ")";
         }
 
         if (doubled is not null)
         {
-            doubled.Value += " (" + Gold(UImanager.DoubleToll(gold, year)) + ")";
+            doubled.Value += " (" + Gold(caught) + (caught > gold ? ", 가진 골드보다 많아 파산합니다" : "") + ")";
+        }
+
+        if (pay is not null)
+        {
+            pay.Value = Gold(caught) + "를 낸다";
         }
     }
+
+    // Says plainly which of the two amounts the gold in hand cannot cover.
+    private static string Ruins(int toll, int caught, int gold) =>
+        toll > gold ? " · 어느 쪽도 가진 골드보다 많아 파산합니다" : caught > gold ? " · 잡히면 가진 골드보다 많아 파산합니다" : "";
 
     private static string Gold(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture) + " 골드";
 }

@@ -1,4 +1,5 @@
 using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
 using Caravan.Game.Records;
@@ -33,6 +34,12 @@ public partial class UImanager : SceneScript
     public GameObject? dicePrefab;
     public GameObject? diceUi;
 
+    /// <summary>Shown instead of leaving when a toll has bankrupted the run: the amount, then the way to the ledger.</summary>
+    public GameObject? ruinNotice;
+
+    public const string TollCause = "도적의 통행료";
+    public const string DoubleTollCause = "도망에 실패한 뒤 낸 통행료";
+
     /// <summary>The toll: 50 flat in year 1, plus 10 % of the gold per year after the first.</summary>
     public static int Toll(int gold, int year) => (int)(gold * 0.1f * (year - 1)) + 50;
 
@@ -51,7 +58,7 @@ public partial class UImanager : SceneScript
         }
         else
         {
-            Player?.DereaseGold(Toll(Gold, Year));
+            Pay(Toll(Gold, Year), TollCause, banditgold, bandit_Tost2);
             banditgold?.SetActive(true);
             Invoke("bandit_Tost2ON", 0.1f);
             Invoke("bandit_Tost2OFF", 0.8f);
@@ -89,7 +96,7 @@ public partial class UImanager : SceneScript
         }
         else
         {
-            Player?.DereaseGold(DoubleToll(Gold, Year));
+            Pay(DoubleToll(Gold, Year), DoubleTollCause, doublegold2, null);
             doublegold2?.SetActive(true);
             Invoke("doublegold2end", 2f);
         }
@@ -102,7 +109,50 @@ public partial class UImanager : SceneScript
         }
     }
 
-    public virtual void banditend() => Directors.Game?.ChangeScene(SceneCatalogue.WorldMap);
+    public virtual void banditend()
+    {
+        if (!ShowRuin())
+        {
+            Directors.Game?.ChangeScene(SceneCatalogue.WorldMap);
+        }
+    }
+
+    /// <summary>The ruin notice's button: the bankruptcy this toll caused ends the run.</summary>
+    public void GoToLedger()
+    {
+        ruinNotice?.SetActive(false);
+        Directors.Game?.ReleaseEnd(GameObject);
+    }
+
+    /// <summary>
+    /// At the end of an outcome: when the toll bankrupted the run, shows what it took and waits for the
+    /// player; otherwise lets go of the end it held and returns false.
+    /// </summary>
+    protected bool ShowRuin()
+    {
+        var game = Directors.Game;
+        if (game is null || !game.HoldsEnd(GameObject))
+        {
+            return false;
+        }
+
+        if (!game.EndPending || ruinNotice is null)
+        {
+            game.ReleaseEnd(GameObject);
+            return game.EndPending;
+        }
+
+        bandit?.SetActive(false);
+        var ruin = game.lastRuin;
+        var line = ruinNotice.Transform.Find("Line")?.GameObject.GetComponent<Text>();
+        if (line is not null && ruin is not null)
+        {
+            line.Value = $"{ruin.Cause} {Money(ruin.Amount)}를 내자 가진 골드가 {Money(ruin.GoldBefore)}에서 {Money(ruin.GoldAfter)}가 되었습니다.\n골드가 바닥나 파산했습니다. 장사는 여기까지입니다.";
+        }
+
+        ruinNotice.SetActive(true);
+        return true;
+    }
 
     protected override void Start()
     {
@@ -123,6 +173,8 @@ public partial class UImanager : SceneScript
         bandit = Find("bandit");
         passgold = Find("passgold");
         exemption = Find("exemption");
+        ruinNotice = Find("ruinNotice");
+        ruinNotice?.SetActive(false);
         foreach (var element in new[] { banditgold, banditrun, banditrun_success, banditrun_fail, passTost, bandit_Tost2, massageTost, doublegold, doublegold2, passgold, exemption })
         {
             element?.SetActive(false);
@@ -140,6 +192,36 @@ public partial class UImanager : SceneScript
 
     // The calendar's year; a calendar that has not counted a day yet is still in year 1.
     private int Year => Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
+
+    // Pays, holding the end back so a bankrupting toll is seen before the ledger, and tells the amount.
+    private void Pay(int amount, string cause, GameObject? panel, GameObject? banner)
+    {
+        var before = Gold;
+        Directors.Game?.HoldEnd(GameObject);
+        Player?.DereaseGold(amount, cause);
+        Append(panel, $"\n({Money(amount)}를 냈습니다. 가진 골드 {Money(before)} → {Money(Gold)})");
+        SetLine(banner, $"통행료 {Money(amount)}를 빼앗겼습니다.");
+    }
+
+    private static void Append(GameObject? panel, string text)
+    {
+        var line = panel?.Transform.Find("Line")?.GameObject.GetComponent<Text>();
+        if (line is not null)
+        {
+            line.Value += text;
+        }
+    }
+
+    private static void SetLine(GameObject? banner, string text)
+    {
+        var label = banner?.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        if (label is not null)
+        {
+            label.Value = text;
+        }
+    }
+
+    public static string Money(int amount) => amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " 골드";
 
     private void HideChoice()
     {

@@ -5,6 +5,7 @@ using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
+using Caravan.Game.Markets;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.GameOver;
@@ -23,6 +24,11 @@ public partial class GameOverSceneManager : SceneScript
     public bool playerWin;
     public int totalScore;
     public int totalGrade;
+
+    /// <summary>Beside the first line: what ended a lost run (the bankruptcy's cause and amounts, or the day limit).</summary>
+    public Text? causeText;
+
+    public const string DayLimitCause = "기한(3년, 360일)이 다 지나 장사가 끝났습니다.";
 
     public string[] textByGrade =
     [
@@ -76,6 +82,7 @@ public partial class GameOverSceneManager : SceneScript
         playerWin = Directors.Game?.GetPlayerWin() ?? false;
         playerData = Directors.Player?.playerData ?? new PlayerData { day = -1 };
         CalculateScore();
+        ShowCause();
         ShowChart();
         StartCoroutine(ShowResult());
     }
@@ -105,6 +112,32 @@ public partial class GameOverSceneManager : SceneScript
         ShowGrade();
         yield return new WaitForSeconds(1.5f);
         Directors.Toasts?.MakeToastMsg(textByGrade[totalGrade]);
+    }
+
+    /// <summary>The cause of a lost run, in the player's words: which card or encounter, how much, gold before and after, the cargo's worth.</summary>
+    public string? CauseOfLoss()
+    {
+        if (playerWin)
+        {
+            return null;
+        }
+
+        var ruin = Directors.Game?.lastRuin;
+        if (ruin is null)
+        {
+            return DayLimitCause;
+        }
+
+        var town = Directors.Cities?.FindCity(ruin.TownId);
+        return ruin.Describe(MarketText.CargoWorth(town, playerData!), town?.cityName ?? "");
+    }
+
+    private void ShowCause()
+    {
+        if (causeText is not null)
+        {
+            causeText.Value = CauseOfLoss() ?? "";
+        }
     }
 
     private void Line(int index, string text)

@@ -23,7 +23,13 @@ public static class MarketText
     /// the last, from the band the slot is in; units past the fifth band bring nothing. A walk that comes
     /// to less than the units left over pays that number instead, so the result is never negative.
     /// </summary>
-    public static int SaleTotal(CityGoods slot, int amount)
+    public static int SaleTotal(CityGoods slot, int amount) => SaleTotal(slot, slot.slotUsed, amount);
+
+    /// <summary>
+    /// The same walk as if the slot had already bought <paramref name="used"/> units: what a sale would
+    /// bring after others planned before it, as a trader working out a cargo reckons it.
+    /// </summary>
+    public static int SaleTotal(CityGoods slot, int used, int amount)
     {
         var u = slot.slotUnit;
         if (amount == 0 || u <= 0)
@@ -35,8 +41,8 @@ public static class MarketText
         var p = UnitPrice(slot.slotPrice);
         var d = slot.priceChangeValue;
         Span<int> band = [u, u, u, u, slot.slotTotal % u];
-        var full = slot.slotUsed / u;
-        var part = slot.slotUsed % u;
+        var full = used / u;
+        var part = used % u;
         for (var t = 0; t < Math.Min(full, 5); t++)
         {
             band[t] = 0;
@@ -64,7 +70,19 @@ public static class MarketText
             }
         }
 
-        return total < remaining ? remaining : total;
+        // A walk that uses up its last band exactly leaves nothing over: a price pushed below the drops
+        // would then make the sale cost the seller gold, so such a sale pays nothing instead.
+        return Math.Max(0, total < remaining ? remaining : total);
+    }
+
+    /// <summary>
+    /// Gold the next unit brings once <paramref name="planned"/> more have been sold into the slot: the
+    /// walk of one unit, or 0 when the slot would be full by then.
+    /// </summary>
+    public static int NextUnitSale(CityGoods slot, int planned = 0)
+    {
+        var used = slot.slotUsed + Math.Max(0, planned);
+        return used >= slot.slotTotal ? 0 : SaleTotal(slot, used, 1);
     }
 
     /// <summary>Units a selling slot still takes before it is full.</summary>
@@ -108,6 +126,31 @@ public static class MarketText
 
     /// <summary>How much gold a refused payment lacked, marked so it does not rely on its colour.</summary>
     public static string Shortfall(int missing) => $"(!) {missing.ToString(CultureInfo.InvariantCulture)} G 부족";
+
+    /// <summary>
+    /// What <paramref name="player"/>'s goods fetch at <paramref name="town"/>: a selling town pays its
+    /// banded price for as much as its post still takes; a buying town is read at its own asking price for
+    /// the goods it stocks. Goods the town does not deal in count nothing.
+    /// </summary>
+    public static int CargoWorth(CityData? town, PlayerData player)
+    {
+        if (town is null)
+        {
+            return 0;
+        }
+
+        var total = 0;
+        foreach (var line in player.invenDataList)
+        {
+            var slot = town.cityGoods.Find(s => s.goodsId == line.goodsId);
+            if (slot is not null)
+            {
+                total += town.isSellMarket ? SaleTotal(slot, Math.Min(line.goodsCount, Room(slot))) : UnitPrice(slot.slotPrice) * line.goodsCount;
+            }
+        }
+
+        return total;
+    }
 
     /// <summary>The first object of that name under <paramref name="root"/>, depth first.</summary>
     public static GameObject? FindDeep(Transform root, string name)

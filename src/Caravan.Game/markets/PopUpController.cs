@@ -1,11 +1,11 @@
 using Caravan.Engine.Scenes;
-using Caravan.Game.Windows;
 
 namespace Caravan.Game.Markets;
 
 /// <summary>
 /// Opens the town's service windows and keeps the flag that one of them is open. Every window clears
 /// the flag through <see cref="ClosePopUp"/> when it closes; while it is set the player cannot leave.
+/// The scene gives it the names of the windows it opens (the templates registered under them).
 /// </summary>
 public class PopUpController : Behaviour
 {
@@ -14,6 +14,7 @@ public class PopUpController : Behaviour
     public Template? maguganUI_Prefab;
     public Template? JibuBuildUI_Prefab;
     public bool isPopUp;
+    public WindowNames windowNames = new("", "", "", "");
 
     private CitySceneDirector? citySceneDirector;
 
@@ -28,24 +29,24 @@ public class PopUpController : Behaviour
         var listId = citySceneDirector?.GetCityListId() ?? 0;
         if (listId % 4 != 0)
         {
-            Open(sellMarketUI_Prefab, MarketTemplates.SellMarket);
+            Open(sellMarketUI_Prefab, windowNames.SellMarket);
         }
         else
         {
-            Open(buyMarketUI_Prefab, MarketTemplates.BuyMarket);
+            Open(buyMarketUI_Prefab, windowNames.BuyMarket);
         }
     }
 
     public void ShowMagugan()
     {
         isPopUp = true;
-        Open(maguganUI_Prefab, MarketTemplates.Magugan);
+        Open(maguganUI_Prefab, windowNames.Magugan);
     }
 
     public void ShowJibu()
     {
         isPopUp = true;
-        Open(JibuBuildUI_Prefab, MarketTemplates.JibuBuild);
+        Open(JibuBuildUI_Prefab, windowNames.JibuBuild);
     }
 
     public void ClosePopUp() => isPopUp = false;

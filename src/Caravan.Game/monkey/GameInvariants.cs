@@ -170,7 +170,7 @@ public sealed class GameInvariants
 
     private void CheckPause(List<string> faults)
     {
-        var agent = CardToken.Travel(host.World);
+        var agent = host.World.FindWithTag(CardToken.PlayerTag)?.GetComponent<AgentScriptBase>();
         if (agent is null)
         {
             heldSince = -1;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Caravan.Engine.Navigation;
 using Caravan.Engine.Scenes;
@@ -18,6 +19,12 @@ public class RivalDirector : SceneScript
     public const string SpawnGroup = "SpawnPointGroup";
     public const string EnemyTag = "ENEMY";
 
+    /// <summary>
+    /// A rival never appears closer than this to the caravan: beyond a rival's chase range, so a trader
+    /// resting in a town is never set upon by a rival born on top of him.
+    /// </summary>
+    public const float MinSpawnDistance = 25f;
+
     public RivalData? rivalData;
     public Transform[] points = [];
     public Template? tokochan;
@@ -26,6 +33,7 @@ public class RivalDirector : SceneScript
     public bool isGameOver;
     public GameObject? zelda;
     public NavAgent? NaVi;
+    public float minSpawnDistance = MinSpawnDistance;
 
     /// <summary>The purse of a rival spawned in <paramref name="year"/>, or null when this spawner waits that year out.</summary>
     public virtual int? Purse(int year) => year switch
@@ -47,6 +55,32 @@ public class RivalDirector : SceneScript
         var list = MoveAgent.CollectWayPoints(group);
         list.Insert(0, group.Transform);
         return [.. list];
+    }
+
+    /// <summary>
+    /// The spawn points (never the group at index 0) at least <paramref name="minDistance"/> from the
+    /// caravan at <paramref name="player"/>; null when the points are gone with their scene.
+    /// </summary>
+    public static List<Transform>? SpawnPoints(Transform[] points, Vector3? player, float minDistance)
+    {
+        var open = new List<Transform>();
+        var alive = false;
+        for (var i = 1; i < points.Length; i++)
+        {
+            var point = points[i];
+            if (point.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            alive = true;
+            if (player is not { } at || Vector3.Distance(point.Position, at) >= minDistance)
+            {
+                open.Add(point);
+            }
+        }
+
+        return alive ? open : null;
     }
 
     protected override void Start()
@@ -89,8 +123,14 @@ public class RivalDirector : SceneScript
             if (count < maxEnemy)
             {
                 yield return new Caravan.Engine.Timing.WaitForSeconds(createTime);
-                var point = points[Random.Range(1, points.Length)];
-                if (point.GameObject.IsDestroyed || !Spawn(point, year))
+                var open = SpawnPoints(points, FindWithTag("Player")?.Transform.Position, minSpawnDistance);
+                if (open is null)
+                {
+                    yield break;
+                }
+
+                // Every point is too near the caravan: this spawn is skipped, the next wait may find one.
+                if (open.Count > 0 && !Spawn(open[Random.Range(0, open.Count)], year))
                 {
                     yield break;
                 }

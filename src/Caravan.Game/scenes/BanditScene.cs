@@ -47,17 +47,20 @@ public sealed class BanditScene : ISceneBuilder
 
         EncounterLayout.Box(root, "banditrun_success", "", "도적을 따돌리고 무사히 빠져나왔습니다!\n발걸음을 재촉해 길을 떠납니다.");
         EncounterLayout.Banner(root, "banditrun_fail", "도적에게 붙잡혔습니다!", Palette.Warning, Palette.WarningText);
-        var doubled = EncounterLayout.Box(root, "doublegold", Speaker, "어딜 도망가! 감히 나를 속이려 들어?\n이제 통행료는 두 배다!");
-        EncounterLayout.BoxButton(doubled.Transform, "DoubleGoldButton", "두 배를 낸다", ButtonStyle.Warning, manager.double_gold, Key.Digit1);
+        var doubled = EncounterLayout.Box(root, "doublegold", Speaker, "어딜 도망가! 감히 나를 속이려 들어?\n이제 도망친 값까지 얹어서 내야겠다!");
+        var pay = EncounterLayout.BoxButton(doubled.Transform, "DoubleGoldButton", "낸다", ButtonStyle.Warning, manager.double_gold, Key.Digit1);
         EncounterLayout.Box(root, "doublegold2", Speaker, "진작 이렇게 나왔어야지. 다음에 또 보자고!");
         EncounterLayout.Box(root, "passgold", Speaker, "뭐야, 빈털터리잖아? 재수 없군.\n가진 게 없으니 그냥 가라!");
         EncounterLayout.Banner(root, "exemption", "통행료를 면제받았습니다.", Palette.Gain, Palette.Parchment);
         EncounterLayout.Banner(root, "passTost", "무사히 지나갑니다.", Palette.Gain, Palette.Parchment);
+        var ruin = EncounterLayout.Box(root, "ruinNotice", "", "");
+        EncounterLayout.BoxButton(ruin.Transform, "LedgerButton", "결산 보기", ButtonStyle.Warning, manager.GoToLedger, Key.Enter);
 
         manager.diceUi = DicePanel<TDice>(root);
         var notice = manager.GameObject.AddComponent<TollNotice>();
         notice.demand = talk.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Text>();
         notice.doubled = doubled.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Text>();
+        notice.pay = pay.GameObject.GetComponentInChildren<Text>();
         return manager;
     }
 

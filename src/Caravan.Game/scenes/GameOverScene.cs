@@ -49,6 +49,14 @@ public sealed class GameOverScene : ISceneBuilder
         manager.chart = chart;
 
         manager.textGroup = lines;
+
+        // What ended a lost run, beside its first line.
+        var cause = UiKit.Label(content.Transform, "Cause", "", UiAnchor.TopLeft, new Vector2(236f, -8f), new Vector2(560f, 48f), UiStyle.Small, Palette.Warning,
+            TextAlign.MiddleLeft, bold: true);
+        cause.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
+        cause.Wrap = true;
+        cause.ShrinkToFit = true;
+        manager.causeText = cause;
         var frame = UiKit.Image(content.Transform, "GradeFrame", "ui/round", UiAnchor.TopRight, new Vector2(-48f, -14f), new Vector2(300f, 320f), Palette.ParchmentShade);
         frame.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
         frame.RaycastTarget = false;

@@ -9,6 +9,7 @@ using Caravan.Game.Cameras;
 using Caravan.Game.Cards;
 using Caravan.Game.Markets;
 using Caravan.Game.UI;
+using Caravan.Game.Windows;
 
 namespace Caravan.Game.Scenes;
 
@@ -41,6 +42,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
         var sceneDirector = world.Create("SceneDirector");
         var city = sceneDirector.AddComponent<CitySceneDirector>();
         var popUp = sceneDirector.AddComponent<PopUpController>();
+        popUp.windowNames = new WindowNames(MarketTemplates.BuyMarket, MarketTemplates.SellMarket, MarketTemplates.Magugan, MarketTemplates.JibuBuild);
         var blackMarket = sceneDirector.AddComponent<BlackCardUI>();
         city.tutorialTown = tutorial;
 

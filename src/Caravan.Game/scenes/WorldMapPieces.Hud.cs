@@ -81,8 +81,21 @@ public static partial class WorldMapPieces
         Centre(mute.icon);
 
         // Right: gold with a coin, then the five rank stars over their empty slots.
+        // Behind the purse, the warning plate that shows while a toll or a card fee could bankrupt the run.
+        var plate = UiKit.Image(root.Transform, "GoldWarning", "ui/round", UiAnchor.TopLeft, new Vector2(1280f - 308f, -BarHeight / 2f), new Vector2(180f, 46f), Palette.Warning);
+        plate.RaycastTarget = false;
+        Centre(plate);
+        plate.GameObject.SetActive(false);
         BarImage(root, "Coin", "ui/coin", 1280f - 372f, 36f, Color.White);
         ui.txt_Gold = BarLabel(root, "Gold", "500", 1280f - 330f, 120f, TextAlign.MiddleLeft);
+        var purse = UiKit.Image(root.Transform, "GoldZone", null, UiAnchor.TopLeft, new Vector2(1280f - 308f, -BarHeight / 2f), new Vector2(180f, 46f), Color.Clear);
+        Centre(purse);
+        purse.RaycastTarget = true;
+        var goldTip = UiKit.Tip(purse.Transform, GoldWarningUi.SafeTip, 460f);
+        var warning = root.AddComponent<GoldWarningUi>();
+        warning.txt_Gold = ui.txt_Gold;
+        warning.warningPlate = plate.GameObject;
+        warning.tipText = goldTip.tip!.Transform.FindRequired("Plate/Text").GameObject.GetRequiredComponent<Text>();
         for (var i = 0; i < 5; i++)
         {
             var x = 1280f - 196f + (i * 36f);
@@ -93,7 +106,7 @@ public static partial class WorldMapPieces
         }
 
         // The stars themselves take no pointer; one zone over all five carries their explanation.
-        var rank = UiKit.Image(root.Transform, "RankZone", null, UiAnchor.TopLeft, new Vector2(1280f - 214f, -BarHeight / 2f), new Vector2(180f, 44f), Color.Clear);
+        var rank = UiKit.Image(root.Transform, "RankZone", null, UiAnchor.TopLeft, new Vector2(1280f - 124f, -BarHeight / 2f), new Vector2(180f, 44f), Color.Clear);
         Centre(rank);
         rank.RaycastTarget = true;
         UiKit.Tip(rank.Transform, RankTip, 380f);

@@ -8,6 +8,8 @@ namespace Caravan.Game.Tutorial;
 /// </summary>
 public class AgentScriptTuto : AgentScriptBase
 {
+    public override bool IsTutorialToken => true;
+
     /// <summary>The lesson scene of each tutorial land point, by the point's id.</summary>
     public static int? LessonScene(int landCityId) => landCityId switch
     {

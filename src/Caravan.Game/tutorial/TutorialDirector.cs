@@ -18,6 +18,22 @@ public class TutorialDirector : SceneScript
     public int nowTutorialIndex;
 
     private GameDirector? director;
+    private Action<int>? dayStep;
+
+    /// <summary>While the map is up, the calendar's tutorial day shows the next lesson.</summary>
+    protected override void OnEnable()
+    {
+        dayStep ??= _ => PopUpUI();
+        Directors.Get<IDaySchedule>()?.Register(DayStep.TutorialPopUp, dayStep);
+    }
+
+    protected override void OnDisable()
+    {
+        if (dayStep is not null)
+        {
+            Directors.Get<IDaySchedule>()?.Unregister(DayStep.TutorialPopUp, dayStep);
+        }
+    }
 
     protected override void Start()
     {

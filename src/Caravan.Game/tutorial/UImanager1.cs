@@ -17,6 +17,11 @@ public class UImanager1 : UImanager
 
     public override void banditend()
     {
+        if (ShowRuin())
+        {
+            return;
+        }
+
         Invoke("endTostOn", 0.1f);
         Invoke("endTostOFF", 1.2f);
     }

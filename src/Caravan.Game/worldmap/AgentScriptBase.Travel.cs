@@ -137,6 +137,15 @@ public abstract partial class AgentScriptBase
 
         var (title, body, detail, warning) = TripPreview.Describe(here, legs, Stops, PlayerRecord, gameDirector?.GetComponent<Core.CityDirector>(),
             gameDirector?.GetComponent<DayDirector>()?.dayLimit ?? 360);
+
+        // Before setting off: a purse that the next toll or card fee could empty is named first.
+        var risk = GoldRisk.Now(World);
+        if (PlayerRecord is not null && risk.AtRisk)
+        {
+            detail = detail.Length == 0 ? risk.TripLine() : risk.TripLine() + "\n" + detail;
+            warning = true;
+        }
+
         ShowPanel(buttonMove, (title, body, warning), detail);
     }
 

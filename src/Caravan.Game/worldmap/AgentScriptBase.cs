@@ -12,10 +12,10 @@ namespace Caravan.Game.WorldMap;
 /// The player's token on a world map, shared by the main map's <see cref="AgentScript"/> and the
 /// tutorial's twin: tap handling, the trip with its day count, arrival, the land roll, the town and
 /// move panels, and the pause count that holds the walk while card pop-ups are open. The hooks are
-/// exactly where the twins differ; the main map's rule is the default. Card code that must tell the
-/// two apart looks for the concrete type (<c>GetComponent&lt;AgentScript&gt;()</c> finds only the main one).
+/// exactly where the twins differ; the main map's rule is the default. Card code sees the token as an
+/// <see cref="ITravelToken"/> and tells the two apart by <see cref="IsTutorialToken"/>.
 /// </summary>
-public abstract partial class AgentScriptBase : SceneScript
+public abstract partial class AgentScriptBase : SceneScript, ITravelToken
 {
     public const string RunTrigger = "Run";
     public const string FinishTrigger = "isFinish";
@@ -45,6 +45,8 @@ public abstract partial class AgentScriptBase : SceneScript
     private bool tripSet;
 
     /// <summary>Starts the chosen trip (the move panel's confirm button).</summary>
+    public virtual bool IsTutorialToken => false;
+
     public void MMove()
     {
         if (targetSphere is null || NaVi is null)

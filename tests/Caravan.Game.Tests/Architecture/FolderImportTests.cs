@@ -4,24 +4,47 @@ namespace Caravan.Game.Tests.Architecture;
 
 /// <summary>
 /// The game project's folders as a graph: a file's namespace is its folder, and a <c>using</c> of another
-/// game namespace is an import. The bottom layers must stay below the gameplay, or a change to a window
-/// could break the loaders or the toasts.
+/// game namespace is an import. No folder may reach itself again through its imports, or a change to a
+/// window could break the calendar that the window reads; only the composition folder (the scene
+/// builders) may import every other one, and nothing imports it.
 /// </summary>
 public sealed partial class FolderImportTests
 {
     private const string Root = "Caravan.Game";
+    private const string Composition = Root + ".Scenes";
 
     private static readonly Lazy<Dictionary<string, SortedSet<string>>> Graph = new(Read);
 
+    /// <summary>Every folder of the game but the composition one, found from the tree itself.</summary>
+    public static TheoryData<string> Folders() => [.. FolderNames()];
+
+    private static IEnumerable<string> FolderNames() =>
+        Files().Select(f => f.Declared).OfType<string>().Distinct(StringComparer.Ordinal)
+            .Where(f => f != Root && !f.StartsWith(Composition, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .Select(f => f[(Root.Length + 1)..]);
+
     [Theory]
-    [InlineData("Records")]
-    [InlineData("Content")]
-    [InlineData("Presentation")]
-    [InlineData("Core")]
-    public void A_bottom_layer_is_in_no_import_loop(string folder)
+    [MemberData(nameof(Folders))]
+    public void No_folder_is_in_an_import_loop(string folder)
     {
         var loop = LoopThrough(Root + "." + folder);
         Assert.True(loop is null, $"{folder} is in an import loop: {string.Join(" -> ", loop ?? [])}");
+    }
+
+    [Fact]
+    public void Every_folder_is_checked_and_the_bottom_layers_among_them()
+    {
+        var folders = FolderNames().ToHashSet(StringComparer.Ordinal);
+
+        Assert.Superset(new HashSet<string>(["Records", "Content", "Presentation", "Core", "Calendar", "Cards", "Markets", "Windows", "WorldMap", "Tutorial", "Encounters", "Rivals"]), folders);
+    }
+
+    [Fact]
+    public void Nothing_imports_the_scene_builders()
+    {
+        var importers = Graph.Value.Where(n => !n.Key.StartsWith(Composition, StringComparison.Ordinal) && n.Value.Any(i => i.StartsWith(Composition, StringComparison.Ordinal))).Select(n => n.Key);
+        Assert.Empty(importers);
     }
 
     [Fact]
@@ -103,6 +126,12 @@ public sealed partial class FolderImportTests
             }
 
             var imports = graph.TryGetValue(declared, out var set) ? set : graph[declared] = new SortedSet<string>(StringComparer.Ordinal);
+            if (declared.StartsWith(Composition, StringComparison.Ordinal))
+            {
+                // The composition folder may import every other one; it is the top of the graph.
+                continue;
+            }
+
             foreach (Match m in Using().Matches(File.ReadAllText(file)))
             {
                 var used = m.Groups[1].Value;

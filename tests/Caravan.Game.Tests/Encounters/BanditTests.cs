@@ -29,10 +29,12 @@ public class BanditTests
     }
 
     [Theory]
-    [InlineData(1000, 3, "\n(통행료: 250 골드)", " (400 골드)")]
-    [InlineData(1234, 1, "\n(통행료: 50 골드)", " (223 골드)")]
-    [InlineData(50, 3, "", "")]
-    public void The_demand_names_the_toll_and_the_doubled_toll(int gold, int year, string toll, string doubled)
+    [InlineData(1000, 3, "\n(통행료: 250 골드, 도망치다 잡히면 400 골드)", " (400 골드)", "400 골드를 낸다")]
+    [InlineData(1234, 1, "\n(통행료: 50 골드, 도망치다 잡히면 223 골드)", " (223 골드)", "223 골드를 낸다")]
+    [InlineData(100, 1, "\n(통행료: 50 골드, 도망치다 잡히면 110 골드 · 잡히면 가진 골드보다 많아 파산합니다)", " (110 골드, 가진 골드보다 많아 파산합니다)", "110 골드를 낸다")]
+    [InlineData(51, 3, "\n(통행료: 60 골드, 도망치다 잡히면 115 골드 · 어느 쪽도 가진 골드보다 많아 파산합니다)", " (115 골드, 가진 골드보다 많아 파산합니다)", "115 골드를 낸다")]
+    [InlineData(44, 3, "\n(통행료: 없음. 가진 골드가 50 골드 이하라 면제됩니다)", "", "낸다")]
+    public void The_demand_names_every_amount_the_bandit_can_take(int gold, int year, string toll, string doubled, string button)
     {
         var game = new EncounterHost(3, before: p =>
         {
@@ -41,7 +43,11 @@ public class BanditTests
         });
 
         Assert.EndsWith("말라고!" + toll, Line(game, "banditTalk"));
-        Assert.EndsWith("두 배다!" + doubled, Line(game, "doublegold", visible: false));
+        Assert.EndsWith("얹어서 내야겠다!" + doubled, Line(game, "doublegold", visible: false));
+        Assert.DoesNotContain("두 배", Line(game, "doublegold", visible: false));
+        var label = game.Host.World.FindRequired("Canvas").Transform.FindRequired("doublegold/DoubleGoldButton").GameObject
+            .GetComponentInChildren<Caravan.Engine.UI.Text>(includeInactive: true);
+        Assert.Equal(button, label!.Value);
     }
 
     [Theory]
@@ -78,6 +84,26 @@ public class BanditTests
         Assert.Equal(EncounterHost.Map, game.Scene);
     }
 
+    // Runs, rolls and is caught: the first seed whose die shows 1 to 3.
+    private static EncounterHost CaughtRunning(int gold, int year)
+    {
+        for (var seed = 1UL; ; seed++)
+        {
+            var game = new EncounterHost(3, seed, before: p => p.gold = gold);
+            game.InYear(year);
+            Assert.True(game.Host.Click("btn_run"));
+            game.Host.Frame();
+            Assert.True(game.Host.Click("DiceButton"));
+            game.Host.Frame();
+            Assert.True(game.Host.Click("RollButton"));
+            game.Host.Step(2.5f);
+            if (game.Shown("doublegold"))
+            {
+                return game;
+            }
+        }
+    }
+
     private static string Line(EncounterHost game, string box, bool visible = true)
     {
         var root = game.Host.World.FindRequired("Canvas").Transform.FindRequired(box).GameObject;
@@ -85,16 +111,33 @@ public class BanditTests
         return root.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Caravan.Engine.UI.Text>().Value;
     }
 
-    [Fact]
-    public void A_toll_above_the_gold_is_still_demanded_and_bankrupts()
+    [Theory]
+    [InlineData(false, 51, 3, -9, "도적의 통행료 60 G (가진 골드 51 G → -9 G)")]
+    [InlineData(true, 80, 1, -28, "도망에 실패한 뒤 낸 통행료 108 G (가진 골드 80 G → -28 G)")]
+    public void A_toll_above_the_gold_is_taken_at_once_shown_and_only_then_ends_the_run(bool caught, int gold, int year, int left, string cause)
     {
-        var game = new EncounterHost(3, before: p => p.gold = 51);
-        game.InYear(3);
+        var outcome = caught ? "doublegold2" : "banditgold";
+        var game = caught ? CaughtRunning(gold, year) : new EncounterHost(3, before: p => p.gold = gold);
+        game.InYear(year);
+        Assert.True(game.Host.Click(caught ? "DoubleGoldButton" : "btn_gold"));
 
-        game.Host.Click("btn_gold");
+        game.Host.Frame();
+
+        // The gold goes at once; the amount is on screen, and the scene stays.
+        Assert.Equal(left, game.Player.gold);
+        Assert.Contains($"가진 골드 {gold} 골드 → {left} 골드", Line(game, outcome));
+        game.Host.Step(2.5f);
+        Assert.Equal(3, game.Scene);
+        Assert.Contains("파산했습니다", Line(game, "ruinNotice"));
+
+        // It waits for the player however long it takes; the ledger then names the cause.
+        game.Host.Step(30f);
+        Assert.Equal(3, game.Scene);
+        Assert.True(game.Host.Click("LedgerButton"));
         game.Host.Frames(2);
-
-        Assert.Equal(-9, game.Player.gold);
         Assert.Equal(12, game.Scene);
+        var shown = game.Host.World.FindRequired("Cause").GetRequiredComponent<Caravan.Engine.UI.Text>().Value;
+        Assert.StartsWith("파산 원인: " + cause, shown);
+        Assert.Contains("실은 짐의 값: 0 G", shown);
     }
 }

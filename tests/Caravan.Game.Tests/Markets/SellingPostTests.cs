@@ -16,6 +16,7 @@ public class SellingPostTests
     [InlineData(14f, 35, 1, 6)]
     [InlineData(3f, 0, 10, 26)]
     [InlineData(3f, 16, 3, 3)]
+    [InlineData(3f, 16, 8, 0)]
     public void A_sale_is_paid_band_by_band_and_the_pad_shows_that_total(float price, int alreadyBought, int units, int paid)
     {
         var visit = TownVisit.At(WeaponTown);

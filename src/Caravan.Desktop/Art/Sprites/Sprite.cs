@@ -14,7 +14,11 @@ public readonly record struct Sprite(Texture2D Texture, int Width, int Height, i
 
     public Rectangle Source => new(0f, 0f, Texture.Width, Texture.Height);
 
-    public void Draw(Rectangle dest, Raylib_cs.Color tint) => Raylib.DrawTexturePro(Texture, Source, dest, Vector2.Zero, 0f, tint);
+    public void Draw(Rectangle dest, Raylib_cs.Color tint)
+    {
+        Rendering.DrawStats.Quad(Texture.Id);
+        Raylib.DrawTexturePro(Texture, Source, dest, Vector2.Zero, 0f, tint);
+    }
 
     /// <summary>
     /// Draws a 9-slice frame stretched over <paramref name="dest"/>, its corners kept at
@@ -43,6 +47,7 @@ public readonly record struct Sprite(Texture2D Texture, int Width, int Height, i
                 var dst = new Rectangle(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]);
                 if (dst.Width > 0f && dst.Height > 0f)
                 {
+                    Rendering.DrawStats.Quad(Texture.Id);
                     Raylib.DrawTexturePro(Texture, src, dst, Vector2.Zero, 0f, tint);
                 }
             }

@@ -4,8 +4,9 @@ namespace Caravan.Game.Audio.Pieces;
 
 /// <summary>
 /// Clip 9, rival battles: fast C minor with a driving bass, square lead and brass stabs. The duel, a
-/// broader brass call through A-flat and E-flat over half-time drums, then the duel again with the
-/// brass doubling the lead an octave down and a fill that throws it back to the top.
+/// broader brass call through A-flat and E-flat over half-time drums, then the duel again a tone
+/// higher in D minor, the brass leading with the square lead beside it, and a last turn back
+/// to C minor with a fill that throws it to the top.
 /// </summary>
 internal static class RivalBattleTheme
 {
@@ -27,18 +28,26 @@ internal static class RivalBattleTheme
         const string call =
             "C5:1 Eb5:1 Ab5:1.5 G5:0.5 | F5:1 D5:1 Bb4:2 | Bb4:1 D5:1 G5:1.5 F5:0.5 | Eb5:1 G5:1 C6:2 | " +
             "Ab5:1 F5:1 C5:1 F5:1 | D5:1 F5:1 Bb5:2 | G5:1 Bb5:1 Eb6:1 Bb5:1 | B5:1 G5:1 D5:1 B4:1";
+        // The duel's last two bars, the dominant of C minor, stay at home when the rest is lifted.
+        int cut = tune.IndexOf("| D6:0.5 C6:0.5 B5:0.5", StringComparison.Ordinal);
+        string lifted = tune[..cut];
+        string homeward = tune[(cut + 2)..];
         const string duelChords = "Cm:4 Cm:4 Ab:4 Bb:4 Cm:4 Cm:4 Fm:4 G:4 Ab:4 Bb:4 Cm:4 Cm:4 Ab:4 Bb:4 G:4 G7:4 ";
 
         return new PieceBuilder("09_rival_battle", 152, 4, Bars)
             .Looped()
             .Reverb(0.18f)
             .Loudness(-16.5f)
-            .Chords(duelChords + "Ab:4 Bb:4 Gm:4 Cm:4 Fm:4 Bb:4 Eb:4 G:4 " + duelChords)
+            .Chords(
+                duelChords + "Ab:4 Bb:4 Gm:4 Cm:4 Fm:4 Bb:4 Eb:4 G:4 " +
+                "Dm:4 Dm:4 Bb:4 C:4 Dm:4 Dm:4 Gm:4 A:4 Bb:4 C:4 Dm:4 Dm:4 Bb:4 C:4 G:4 G7:4")
             .Melody(Instruments.SquareLead, tune, 0.9f)
             .Melody(Instruments.Brass, call, 1.2f, Call)
             .Melody(Instruments.Strings, call, 0.4f, Call, 12)
-            .Melody(Instruments.SquareLead, tune, 0.85f, Return)
-            .Melody(Instruments.Brass, tune, 0.5f, Return, -12)
+            .Melody(Instruments.Brass, lifted, 1.1f, Return, 2)
+            .Melody(Instruments.SquareLead, lifted, 0.5f, Return, 2)
+            .Melody(Instruments.SquareLead, homeward, 0.85f, Return + 14)
+            .Melody(Instruments.Brass, homeward, 0.5f, Return + 14, -12)
             .Pattern(Instruments.SynthBass, 2, "1:0.5 1:0.5 8:0.5 1:0.5 1:0.5 8:0.5 1:0.5 8:0.5", 0.85f, 0, Call)
             .Pattern(Instruments.SynthBass, 2, "1:1 1:1 8:1 5:1", 0.8f, Call, Return)
             .Pattern(Instruments.SynthBass, 2, "1:0.5 1:0.5 8:0.5 1:0.5 1:0.5 8:0.5 1:0.5 8:0.5", 0.85f, Return)
@@ -50,10 +59,11 @@ internal static class RivalBattleTheme
             .Drums(Drum.Kick, "x...x...x...x.x.", 0.7f, Return)
             .Drums(Drum.Snare, "....x.......x...|....x.......x...|....x.......x...|....x...x.x.xxxx", 0.8f, 0, Call)
             .Drums(Drum.Snare, "........x.......|........x.......|........x.......|........x...xxxx", 0.75f, Call, Return)
-            .Drums(Drum.Snare, "....x.......x...|....x.......x...|....x.......x...|....x...x.x.xxxx", 0.8f, Return)
+            .Drums(Drum.Snare, "....x..o....x...|....x..o....x.o.|....x..o....x...|....x...x.x.xxxx", 0.8f, Return)
             .Drums(Drum.HatClosed, "xoxoxoxoxoxoxoxo", 0.55f, 0, Call)
             .Drums(Drum.HatClosed, "x.o.x.o.x.o.x.o.", 0.5f, Call, Return)
-            .Drums(Drum.HatClosed, "xoxoxoxoxoxoxoxo", 0.55f, Return)
+            .Drums(Drum.HatOpen, "..o...o...o...o.", 0.45f, Return)
+            .Drums(Drum.HatClosed, "x.x.x.x.x.x.x.x.", 0.5f, Return)
             .Drums(Drum.TomHigh, "................|................|................|........x.x.....", 0.5f)
             .Drums(Drum.TomLow, "................|................|................|............x.x.", 0.55f)
             .Drums(Drum.Crash, "x...............|................|................|................", 0.35f)

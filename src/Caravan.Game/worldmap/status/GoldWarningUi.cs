@@ -1,0 +1,63 @@
+using System.Globalization;
+using Caravan.Engine.Rendering;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Calendar;
+using Caravan.Game.Cards;
+using Caravan.Game.Core;
+using Caravan.Game.UI;
+
+namespace Caravan.Game.WorldMap.Status;
+
+/// <summary>
+/// Turns the status bar's gold to its warning state while the next toll or card fee could be more than
+/// the gold in hand (<see cref="GoldRisk"/>), and keeps the gold's tip saying why and what to keep.
+/// </summary>
+public class GoldWarningUi : SceneScript
+{
+    public const string SafeTip = "가진 골드입니다. 가진 골드보다 많은 통행료나 카드 비용을 내면 파산하여 게임이 끝납니다.";
+
+    public Text? txt_Gold;
+    public GameObject? warningPlate;
+    public Text? tipText;
+    public Color safeColour = Palette.Parchment;
+
+    /// <summary>The state shown now, for the status bar's readers and tests.</summary>
+    public GoldRisk shown;
+
+    private int largestFee = -1;
+    private string? lastTip;
+
+    protected override void Update()
+    {
+        var data = Directors.Player?.playerData;
+        if (data is null)
+        {
+            return;
+        }
+
+        if (largestFee < 0)
+        {
+            largestFee = GoldRisk.LargestFeeOf(Directors.Card<EventCardDirector>()?.eventcardlist, Directors.Card<SeasonCardDirector>()?.seasoncarddata);
+        }
+
+        shown = GoldRisk.Assess(data.gold, Directors.Get<DayDirector>()?.nowYear ?? 1, largestFee);
+        var risk = shown.AtRisk;
+        if (warningPlate is not null && warningPlate.ActiveSelf != risk)
+        {
+            warningPlate.SetActive(risk);
+        }
+
+        if (txt_Gold is not null)
+        {
+            txt_Gold.Color = risk ? Palette.WarningText : safeColour;
+        }
+
+        var tip = risk ? shown.Explain() : SafeTip + " " + shown.Threshold.ToString("N0", CultureInfo.InvariantCulture) + " G 이상을 남겨 두면 안전합니다.";
+        if (tipText is not null && tip != lastTip)
+        {
+            tipText.Value = tip;
+            lastTip = tip;
+        }
+    }
+}
