@@ -38,6 +38,13 @@ public partial class DataManager : Behaviour
             entries.Add(ledger.Entry());
         }
 
+        var beside = new List<ISavedBeside>();
+        GameObject.GetComponents(beside);
+        foreach (var record in beside)
+        {
+            entries.Add(record.Entry());
+        }
+
         Store.SetMany(entries);
     }
 
