@@ -5,6 +5,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.GameOver;
 using Caravan.Game.UI;
+using Caravan.Game.WorldMap.Status;
 
 namespace Caravan.Game.Scenes;
 
@@ -69,8 +70,33 @@ public sealed class GameOverScene : ISceneBuilder
         grade.GameObject.SetActive(false);
         manager.gradeImageUI = grade;
 
+        RankStars(content.Transform);
+
         var back = UiKit.Button(content.Transform, "TitleButton", "타이틀로", UiAnchor.BottomRight, new Vector2(-72f, 40f), new Vector2(260f, 60f), ButtonStyle.Wood,
             manager.GoTitle, UiStyle.Number, Key.Enter);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
+
+        // The ledger folds away (H) to show the land behind it, and opens again.
+        var fold = world.Create("LedgerFold").AddComponent<UiEnd>();
+        fold.EndUi = ledger;
+        UiKit.Button(canvas.Transform, "LedgerFoldButton", "장부 접기/펴기 (H)", UiAnchor.BottomLeft, new Vector2(24f, 16f), new Vector2(220f, 44f), ButtonStyle.Light,
+            fold.endUi, UiStyle.Small, Key.H).GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+    }
+
+    /// <summary>The merchant rank reached, as five stars under the grade (lit up to the rank).</summary>
+    private static void RankStars(Transform content)
+    {
+        var row = UiKit.Element(content, "RankStars", UiAnchor.TopRight, new Vector2(-48f, -346f), new Vector2(300f, 72f), new Vector2(1f, 1f));
+        UiKit.Label(row.Transform, "RankCaption", "상인 등급", UiAnchor.Top, Vector2.Zero, new Vector2(240f, 28f), UiStyle.Small, Palette.InkSecondary, bold: true);
+        var stars = row.AddComponent<Tempary>();
+        for (var i = 0; i < stars.star.Length; i++)
+        {
+            var at = new Vector2(-96f + (i * 48f), -50f);
+            UiKit.Image(row.Transform, "StarSlot" + i, "ui/star_empty", UiAnchor.Top, at, new Vector2(36f, 36f)).RaycastTarget = false;
+            var star = UiKit.Image(row.Transform, "Star" + i, "ui/star", UiAnchor.Top, at, new Vector2(36f, 36f));
+            star.RaycastTarget = false;
+            star.GameObject.SetActive(false);
+            stars.star[i] = star.GameObject;
+        }
     }
 }

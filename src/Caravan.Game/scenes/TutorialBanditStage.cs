@@ -34,8 +34,11 @@ public abstract class TutorialBanditStage : ISceneBuilder
         Overlay(world, "passgold", "tollFree", toMap: true);
         Overlay(world, "doublegold2", "doublePaid", toMap: true);
         Overlay(world, "banditrun", "diceLesson", toMap: false);
-        world.Create("TutorialManager").AddComponent<banditgoldmanager>().Canvas_three = TutorialNotes.Closing(IntroNote);
+        Intro(world.Create("TutorialManager"), TutorialNotes.Closing(IntroNote));
     }
+
+    /// <summary>Lays the opening note when the scene starts (the toll lesson's helper makes "Canvas_three").</summary>
+    protected virtual void Intro(GameObject manager, Template note) => manager.AddComponent<banditgoldmanager>().Canvas_three = note;
 
     private static void Overlay(World world, string panel, string note, bool toMap) =>
         world.FindRequired(panel).AddComponent<NoteOnShow>().note = toMap ? TutorialNotes.ToMap(note) : TutorialNotes.Closing(note);

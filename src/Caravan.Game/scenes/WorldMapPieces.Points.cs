@@ -201,13 +201,68 @@ public static partial class WorldMapPieces
         rig.AddComponent<CameraFloor>().groundHeight = start.Y;
 
         var go = rig.AddChild("Main Camera");
-        go.Tag = "MainCamera";
+        go.Tag = MapViews.CameraTag;
+        var camera = ViewCamera(go);
+        go.Transform.LocalPosition = new Vector3(0f, 1f, -30f);
+        Views(world, rig);
+        return camera;
+    }
+
+    /// <summary>The names of the map's views, in the order F shows them.</summary>
+    public static readonly string[] ViewLabels = ["궤도", "위에서 따라가기", "뒤에서 따라가기", "둘러보기", "내려다보기"];
+
+    /// <summary>
+    /// The map's other views (F, <see cref="MapViews"/>): straight above and tilted behind the token (the
+    /// follow cameras, made by <see cref="Cameramanager"/> when the map starts), a look around from above
+    /// and behind it (<see cref="mCameraController"/>, left-drag) and a hover over it (<see cref="SmoothFollow"/>).
+    /// Each waits hidden, without the camera tag, until it is shown.
+    /// </summary>
+    private static void Views(World world, GameObject rig)
+    {
+        var token = world.Find("Player");
+        var manager = world.Create("Cameramanager").AddComponent<Cameramanager>();
+        manager.MainCamera = FollowView<FollowTarget>("TopView");
+        manager.camera1 = FollowView<FollowTarget1>("TiltView");
+
+        var pivot = world.Create("LookPivot");
+        var look = pivot.AddChild("LookCamera");
+        ViewCamera(look);
+        look.Transform.LocalPosition = new Vector3(0f, 30f, -25f);
+        look.AddComponent<mCameraController>().Player = token;
+        pivot.SetActive(false);
+
+        var hover = world.Create("HoverCamera");
+        ViewCamera(hover);
+        var smooth = hover.AddComponent<SmoothFollow>();
+        smooth.target = token?.Transform;
+        smooth.height = 36f;
+        hover.SetActive(false);
+
+        var views = world.Create("MapViews").AddComponent<MapViews>();
+        views.views = [rig, null, null, pivot, hover];
+        views.copies = [null, ("TopView(Clone)", FollowCamera), ("TiltView(Clone)", FollowCamera), null, null];
+        views.labels = [.. ViewLabels];
+    }
+
+    private const string FollowCamera = "Camera";
+
+    /// <summary>A follow view's copy: an empty holder and its hidden camera, which takes the view when first shown.</summary>
+    private static Template FollowView<TFollow>(string name)
+        where TFollow : FollowTargetBase, new() => new(name, holder =>
+    {
+        var go = holder.AddChild(FollowCamera);
+        ViewCamera(go);
+        go.AddComponent<TFollow>();
+        go.SetActive(false);
+    });
+
+    private static Camera ViewCamera(GameObject go)
+    {
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.NearClip = 0.5f;
         camera.FarClip = 400f;
         camera.Background = Color.FromHex("#9CCBE6");
-        go.Transform.LocalPosition = new Vector3(0f, 1f, -30f);
         return camera;
     }
 

@@ -30,5 +30,6 @@ public sealed class WorldMapScene : ISceneBuilder
         WorldMapPieces.Route(world, map, token);
         WorldMapPieces.BranchMarkers(world, map, points);
         RivalPieces.Rivals(world, map);
+        RivalPieces.Wildlife(world, map);
     }
 }

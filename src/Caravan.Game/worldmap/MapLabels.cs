@@ -32,8 +32,8 @@ public sealed class MapLabels : Behaviour
 
     protected override void LateUpdate()
     {
-        // Looked up once: a search by tag walks the whole scene.
-        if (camera is null || camera.IsDestroyed)
+        // Looked up again only when the view changes: a search by tag walks the whole scene.
+        if (camera is null || camera.IsDestroyed || !camera.GameObject.ActiveInHierarchy)
         {
             camera = Camera.Main(World);
             if (camera is null)

@@ -95,4 +95,21 @@ public class GameOverSceneTests
         Assert.False(game.Host.World.FindRequired("ContinueButton").GetRequiredComponent<Button>().Interactable);
         Assert.Equal(12, game.CurrentMusic());
     }
+
+    [Fact]
+    public void TheLedgerShowsTheRanksStarsAndFoldsAwayWithHAndBack()
+    {
+        var game = EndedByBankruptcy();
+        game.Host.Frame();
+
+        Assert.Equal([true, true, false, false, false], Enumerable.Range(0, 5).Select(i => game.Host.World.FindRequired("RankStars").Transform.Find("Star" + i)!.GameObject.ActiveSelf));
+
+        game.Host.PressKey(Caravan.Engine.Input.Key.H);
+        game.Host.Frame();
+        Assert.Null(game.Host.World.Find("Ledger"));
+
+        Assert.True(game.Host.Click("LedgerFoldButton"));
+        game.Host.Frame();
+        Assert.NotNull(game.Host.World.Find("Ledger"));
+    }
 }

@@ -4,7 +4,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
 using Caravan.Game.Records;
 using Caravan.Game.Rivals;
-using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Tests.Encounters;
 

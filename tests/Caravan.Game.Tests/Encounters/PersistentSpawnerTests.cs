@@ -1,7 +1,6 @@
 using System.Numerics;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Rivals;
-using Caravan.Game.Rivals.Unused;
 
 namespace Caravan.Game.Tests.Encounters;
 

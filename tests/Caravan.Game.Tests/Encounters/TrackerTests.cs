@@ -1,7 +1,7 @@
 using System.Numerics;
 using Caravan.Engine.Navigation;
 using Caravan.Game.Presentation;
-using Caravan.Game.Rivals.Unused;
+using Caravan.Game.Rivals;
 
 namespace Caravan.Game.Tests.Encounters;
 

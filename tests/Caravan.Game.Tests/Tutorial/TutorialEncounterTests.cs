@@ -45,6 +45,32 @@ public class TutorialEncounterTests
     }
 
     [Theory]
+    [InlineData(7, typeof(banditgoldmanager))]
+    [InlineData(8, typeof(bandit_runmanager))]
+    public void Each_bandit_lesson_opens_with_its_own_helpers_note(int scene, Type helper)
+    {
+        var game = new EncounterHost(scene);
+
+        var manager = game.Host.World.FindRequired("TutorialManager");
+        Assert.Equal(helper, Assert.Single(manager.Components.OfType<Caravan.Engine.Scenes.Behaviour>()).GetType());
+        Assert.True(game.Host.Click("NoteClose"));
+    }
+
+    [Fact]
+    public void The_trader_lessons_buying_offer_carries_a_hint_that_takes_no_click()
+    {
+        var game = new EncounterHost(9);
+        Assert.True(game.Host.Click("NoteClose"));
+        Assert.Null(game.Host.World.Find("SellHint"));
+
+        Assert.True(game.Host.Click("SellButton"));
+        Assert.True(game.Host.StepUntil(() => game.Host.World.Find("SellHint") is not null, 10f));
+
+        Assert.Equal(TutorialTraderScene.SellHintText, game.Host.World.FindRequired("SellHint").Transform.Find("Text")!.GameObject.GetRequiredComponent<Text>().Value);
+        Assert.True(game.Host.Click("SellConfirmButton"));
+    }
+
+    [Theory]
     [InlineData(7, 1000, "btn_gold", 950)]
     [InlineData(8, 1000, "btn_gold", 950)]
     [InlineData(7, 50, "btn_gold", 50)]

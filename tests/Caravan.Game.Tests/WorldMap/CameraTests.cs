@@ -4,7 +4,6 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Cameras;
-using Caravan.Game.Cameras.Unused;
 
 namespace Caravan.Game.Tests.WorldMap;
 

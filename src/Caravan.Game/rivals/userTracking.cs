@@ -4,7 +4,7 @@ using Caravan.Engine.Navigation;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 
-namespace Caravan.Game.Rivals.Unused;
+namespace Caravan.Game.Rivals;
 
 /// <summary>
 /// A simple chaser: every 0.5 s (the first check half a second after start) it decides whether the

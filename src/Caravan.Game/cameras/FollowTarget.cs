@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Caravan.Game.Cameras.Unused;
+namespace Caravan.Game.Cameras;
 
 /// <summary>Follow camera straight above the token.</summary>
 public sealed class FollowTarget : FollowTargetBase

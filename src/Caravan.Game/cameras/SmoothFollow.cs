@@ -1,7 +1,7 @@
 using System.Numerics;
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.Cameras.Unused;
+namespace Caravan.Game.Cameras;
 
 /// <summary>A camera hovering straight above its target at a damped height, looking down at it.</summary>
 public class SmoothFollow : Behaviour

@@ -1,4 +1,4 @@
-namespace Caravan.Game.Rivals.Unused;
+namespace Caravan.Game.Rivals;
 
 /// <summary>The tracker's two states.</summary>
 public enum monState

@@ -1,6 +1,6 @@
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.Cameras.Unused;
+namespace Caravan.Game.Cameras;
 
 /// <summary>Creates one copy of each of its two camera templates when its scene starts.</summary>
 public class Cameramanager : Behaviour

@@ -1,7 +1,7 @@
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
 
-namespace Caravan.Game.WorldMap.Status.Unused;
+namespace Caravan.Game.WorldMap.Status;
 
 /// <summary>Five star icons for the merchant rank: stars up to the rank are shown, none is ever hidden.</summary>
 public class Tempary : SceneScript

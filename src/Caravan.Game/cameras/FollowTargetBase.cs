@@ -2,7 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.Cameras.Unused;
+namespace Caravan.Game.Cameras;
 
 /// <summary>
 /// The follow camera shared by <see cref="FollowTarget"/> and <see cref="FollowTarget1"/>: at start it

@@ -1,6 +1,6 @@
 using Caravan.Game.Core;
 
-namespace Caravan.Game.Cards.Unused;
+namespace Caravan.Game.Cards;
 
 /// <summary>A hook for controls: shows an unfilled event card, or names the current one on the template.</summary>
 public class CardUI : SceneScript

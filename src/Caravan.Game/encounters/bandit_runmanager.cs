@@ -1,6 +1,6 @@
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.Encounters.Unused;
+namespace Caravan.Game.Encounters;
 
 /// <summary>Creates the overlay "Canvas_five" over the scene when the run panel first shows (which scenes carry it is scene content).</summary>
 public class bandit_runmanager : Behaviour

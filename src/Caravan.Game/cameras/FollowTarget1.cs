@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Caravan.Game.Cameras.Unused;
+namespace Caravan.Game.Cameras;
 
 /// <summary>Follow camera above and a little behind the token, tilted to 80 degrees.</summary>
 public sealed class FollowTarget1 : FollowTargetBase

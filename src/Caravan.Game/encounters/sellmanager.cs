@@ -1,6 +1,6 @@
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.Encounters.Unused;
+namespace Caravan.Game.Encounters;
 
 // The script's own name is all lower case.
 #pragma warning disable CS8981

@@ -1,6 +1,6 @@
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.Rivals.Unused;
+namespace Caravan.Game.Rivals;
 
 /// <summary>
 /// A persistent spawner: the first one set up is kept across scene changes and every later one removes
@@ -9,6 +9,8 @@ namespace Caravan.Game.Rivals.Unused;
 /// </summary>
 public class GameManager : RivalDirector
 {
+    // One registered spawner per game thread: games run side by side (tests, the simulator) never share it.
+    [ThreadStatic]
     public static GameManager? instance;
 
     public GameManager()

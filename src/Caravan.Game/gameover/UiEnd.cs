@@ -1,6 +1,6 @@
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.GameOver.Unused;
+namespace Caravan.Game.GameOver;
 
 /// <summary>Toggles its panel: the first call hides it, the next shows it again.</summary>
 public class UiEnd : Behaviour

@@ -1,7 +1,7 @@
 using Caravan.Engine.Navigation;
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.Rivals.Unused;
+namespace Caravan.Game.Rivals;
 
 /// <summary>A figure that tours the waypoints in hierarchy order and starts over after the last, at its agent's own speed.</summary>
 public class enemyMove : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 
-namespace Caravan.Game.Cameras.Unused;
+namespace Caravan.Game.Cameras;
 
 /// <summary>
 /// Drag-to-orbit camera around the token: sits on a camera whose parent is the pivot, turns the camera

@@ -1,4 +1,4 @@
-namespace Caravan.Game.Rivals.Unused;
+namespace Caravan.Game.Rivals;
 
 /// <summary>The waypoint mover of <see cref="EnemyAI2"/>: a waypoint counts as reached half a unit out.</summary>
 public class mv2 : MoveAgent

@@ -1,4 +1,4 @@
-namespace Caravan.Game.Rivals.Unused;
+namespace Caravan.Game.Rivals;
 
 /// <summary>A pursuer that drives <see cref="mv1"/> and opens the battle before removing its figure.</summary>
 public class EnemyAI1 : EnemyAI

@@ -1,4 +1,4 @@
-namespace Caravan.Game.Cards.Unused;
+namespace Caravan.Game.Cards;
 
 /// <summary>The same hooks on "cardDice1" and "next1".</summary>
 public class CardButton1 : CardButton

@@ -1,6 +1,6 @@
 using Caravan.Engine.Navigation;
 
-namespace Caravan.Game.Rivals.Unused;
+namespace Caravan.Game.Rivals;
 
 /// <summary>The chaser that stands still once the token is out of range, and walks again when it comes back.</summary>
 public class userTracking13 : userTracking
