@@ -11,7 +11,7 @@ namespace Caravan.Game.WorldMap;
 /// The map's hand on the camera rig, after the orbit rig has turned it: a left or middle drag that starts
 /// on the map pans it (the ground under the pointer stays under the pointer), the arrow keys and WASD pan,
 /// the wheel and +/- zoom about the point under the pointer, from close-up out to the whole ground in view.
-/// Panning lets go of the token; <see cref="Follow"/> (its button, F) and the start of a trip take it up
+/// Panning lets go of the token; <see cref="Follow"/> (its button, T) and the start of a trip take it up
 /// again. The pivot is kept over the ground, and pulled to the middle as the view widens, so the widest
 /// view always shows all of it and any town can be brought to the middle of the view at a closer one.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class MapView : Behaviour
     public const float NearDistance = 10f;
     public const float WheelStep = 1.18f;
     public const float KeyZoomPerSecond = 2.2f;
-    public const Key FollowKey = Key.F;
+    public const Key FollowKey = Key.T;
 
     /// <summary>The ground that must fit the widest view, as x/z bounds.</summary>
     public Vector2 groundMin = new(-64f, -40f);

@@ -81,8 +81,8 @@ public sealed class MapHandlingTests
         Hold(map, Key.Right, 40);
         Assert.True(rig.Transform.Position.X > 8f, "the arrow key did not pan");
 
-        // F hands the view back to the token; it glides home over many frames.
-        map.Host.PressKey(Key.F);
+        // T hands the view back to the token; it glides home over many frames.
+        map.Host.PressKey(MapView.FollowKey);
         var target = map.Point("town11");
         var at = ScreenOf(map, target);
         map.Host.MovePointer(at);
