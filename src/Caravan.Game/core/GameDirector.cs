@@ -163,6 +163,7 @@ public partial class GameDirector : Behaviour
         {
             Log.Info("******플레이어 승리******");
             playerWin = true;
+            GetComponent<DataManager>()?.MarkFinished("won");
             ChangeScene(SceneCatalogue.GameOver);
         }
     }
@@ -171,6 +172,7 @@ public partial class GameDirector : Behaviour
     {
         Log.Info("시간을 초과하여 플레이어가 패배하였습니다.");
         playerWin = false;
+        GetComponent<DataManager>()?.MarkFinished("out of time");
         ChangeScene(SceneCatalogue.GameOver);
     }
 
@@ -179,6 +181,7 @@ public partial class GameDirector : Behaviour
     {
         Log.Info("파산으로 인해 플레이어가 패배하였습니다.");
         playerWin = false;
+        GetComponent<DataManager>()?.MarkFinished("bankrupt");
         if (EndHeld())
         {
             endPending = true;
