@@ -12,7 +12,7 @@ namespace Caravan.Game.Markets;
 /// start again from the beginning, starts a new book. A damaged history is
 /// dropped on its own, the saved game is left as it is, and the player is told once on the map.
 /// </summary>
-public sealed class PriceBook : Behaviour, ISavedBeside
+public sealed class PriceBook : Behaviour, ISavedSection
 {
     public const string HistoryKey = "PriceHistory";
     public const int KeepDays = 120;
@@ -27,8 +27,18 @@ public sealed class PriceBook : Behaviour, ISavedBeside
     /// <summary>The book on the director object of this world, if there is one.</summary>
     public static PriceBook? Of(World world) => Directors.In(world).Get<PriceBook>();
 
-    /// <summary>The history's entry for the store, written together with the saved game.</summary>
-    public KeyValuePair<string, string> Entry() => new(HistoryKey, Json.Serialize(history));
+    public string SectionKey => HistoryKey;
+
+    /// <summary>The history for the store, written together with the saved game; nothing before the first day is recorded.</summary>
+    public string WriteSection() => history.series.Count == 0 ? "" : Json.Serialize(history);
+
+    public IReadOnlyList<string> ReadSection(string text)
+    {
+        loaded = true;
+        return Load(text) ? [] : [HistoryKey];
+    }
+
+    public void ClearSection() => Clear();
 
     /// <summary>Forgets the history: a new game begins.</summary>
     public void Clear()
@@ -111,7 +121,7 @@ public sealed class PriceBook : Behaviour, ISavedBeside
         }
 
         loaded = true;
-        Load(Store.Get(HistoryKey));
+        _ = Load(Store.Get(HistoryKey));
     }
 
     protected override void LateUpdate()
@@ -153,11 +163,13 @@ public sealed class PriceBook : Behaviour, ISavedBeside
         }
     }
 
-    private void Load(string text)
+    /// <summary>Takes a stored history; false when it was damaged and dropped (kept aside, the player told on the map).</summary>
+    private bool Load(string text)
     {
+        Clear();
         if (text.Length == 0)
         {
-            return;
+            return true;
         }
 
         var read = new PriceHistory();
@@ -167,15 +179,16 @@ public sealed class PriceBook : Behaviour, ISavedBeside
             Log.Error("지난 시세 기록을 읽지 못해 버립니다: " + result);
             Store.Set(HistoryKey + DataManager.UnreadableSuffix, text);
             tellDamage = true;
-            return;
+            return false;
         }
 
         history = read;
-        index.Clear();
         foreach (var s in read.series)
         {
             index[(s.cityId, s.goodsId)] = s;
         }
+
+        return true;
     }
 
     /// <summary>Pairs of day and price, the days rising and within the days recorded, one series per slot.</summary>

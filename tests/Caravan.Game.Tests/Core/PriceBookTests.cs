@@ -84,6 +84,7 @@ public sealed class PriceBookTests
         Assert.Equal(5, Book(host).history.lastDay);
         Assert.All(Book(host).history.series, s => Assert.Equal(2, s.points.Count));
         Assert.Contains(PriceBook.DamagedText, ToastLog.Of(host));
+        Assert.Contains(PriceBook.HistoryKey, host.World.FindRequired(GameDirector.DirectorName).GetRequiredComponent<DataManager>().Repairs);
         Assert.Equal(damaged, store.Get(PriceBook.HistoryKey + DataManager.UnreadableSuffix));
     }
 

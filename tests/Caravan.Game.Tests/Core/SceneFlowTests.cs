@@ -197,7 +197,7 @@ public class SceneFlowTests
 
     [Theory]
     [InlineData(true, "")]
-    [InlineData(false, "CityData,PlayerData,PriceHistory,RunHistory")]
+    [InlineData(false, "CityData,PlayerData,RunHistory")]
     public void QuittingDuringTheTutorialLeavesNoSave(bool tutorial, string keysLeft)
     {
         var store = new MemoryStore();
