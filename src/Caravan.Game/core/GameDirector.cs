@@ -20,6 +20,9 @@ public partial class GameDirector : Behaviour
     /// <summary>The tutorial's typed lessons already given (by scene part and panel), so each comes once unless replayed.</summary>
     public readonly HashSet<string> tutorialLessonsSeen = new(StringComparer.Ordinal);
 
+    /// <summary>The scenes the tutorial has opened so far, so its map can say which lesson comes next.</summary>
+    public readonly HashSet<int> tutorialScenesVisited = [];
+
     /// <summary>Requests scene <paramref name="sceneNumber"/> (it opens at the end of this frame) and starts its music.</summary>
     public void ChangeScene(int sceneNumber)
     {
@@ -42,6 +45,11 @@ public partial class GameDirector : Behaviour
         if (!Host.Scenes.LoadScene(sceneNumber))
         {
             return;
+        }
+
+        if (tutoMode)
+        {
+            tutorialScenesVisited.Add(sceneNumber);
         }
 
         Sound?.PlayAudioClip(sceneNumber, playerWin);
@@ -97,6 +105,7 @@ public partial class GameDirector : Behaviour
         tutorialIndex = 0;
         tutoMode = false;
         tutorialLessonsSeen.Clear();
+        tutorialScenesVisited.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.WorldMap);
     }
@@ -108,6 +117,7 @@ public partial class GameDirector : Behaviour
         tutorialIndex = 0;
         tutoMode = true;
         tutorialLessonsSeen.Clear();
+        tutorialScenesVisited.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.Prologue);
     }

@@ -83,13 +83,11 @@ public class TutorialDirector : SceneScript
                 ActivateSeason();
                 director.tutorialIndex = 8;
                 break;
-            case >= 8:
-                // The last lesson holds the way out of the tutorial: once closed, it comes back on every
-                // visit until it is used (the season card was drawn with its first showing).
-                ShowLesson(LastLesson);
-                break;
         }
     }
+
+    /// <summary>The guide's replay control: the last lesson again, as the player asked for it.</summary>
+    public void ReplayLastLesson() => ShowLesson(LastLesson);
 
     /// <summary>Ends the guided game: a fresh real game on the world map.</summary>
     public void EndTutorial()
