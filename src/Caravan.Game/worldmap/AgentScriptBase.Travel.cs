@@ -161,6 +161,13 @@ public abstract partial class AgentScriptBase
 
     private void Walk()
     {
+        // This map is being left at the end of the frame (a button started the real game, say): its walk
+        // must not pass a day into what comes next.
+        if (Host.Scenes.Requested is not null)
+        {
+            return;
+        }
+
         var r = Vector3.Distance(Destination, Transform.Position);
         if (r >= ArriveDistance)
         {

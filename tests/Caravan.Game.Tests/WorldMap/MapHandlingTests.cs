@@ -155,6 +155,27 @@ public sealed class MapHandlingTests
         }
     }
 
+    [Fact]
+    public void A_walk_on_a_map_that_is_being_left_passes_no_day_into_the_next_scene()
+    {
+        var map = new MapHost(before: p => p.thiefEcounter = p.blackEcounter = 0);
+        map.Host.Tap(map.Point("land15"));
+        Assert.True(map.Host.Click("MapPanels/MovePanel/Window/Confirm"));
+        var whole = map.Left;
+        var day = map.Player.day;
+
+        // The day would pass on the next frame: the token is past the first third of its way.
+        while (map.Left >= whole * 2f / 3f)
+        {
+            map.Host.Frame();
+        }
+
+        Assert.Equal(day, map.Player.day);
+        map.Director.ChangeScene(Game.SceneCatalogue.Title);
+        map.Host.Frame();
+        Assert.Equal((Game.SceneCatalogue.Title, day), (map.Host.Scenes.Current, map.Player.day));
+    }
+
     private static void Steer(MapHost map, Vector2 s)
     {
         Set(map, Key.Right, s.X > 700f);
