@@ -23,6 +23,8 @@ public sealed record CommandLine
           --tour <minutes>        play through every scene in laps for that long, logging memory after each
           --version               print the game's version
           --icon <file.png>       write the program's icon as a PNG, then exit
+          --sheet <prefix> <file.png>
+                                  write every picture whose name starts with the prefix side by side, then exit
         """;
 
     public int? SmokeFrames { get; init; }
@@ -53,6 +55,9 @@ public sealed record CommandLine
     public int? TourMinutes { get; init; }
 
     public string? IconPath { get; init; }
+
+    /// <summary>--sheet: the picture names' prefix and the PNG to write them into.</summary>
+    public (string Prefix, string Path)? Sheet { get; init; }
 
     public ulong? MonkeySeed { get; init; }
 
@@ -90,6 +95,7 @@ public sealed record CommandLine
                 "--version" => result with { Version = true },
                 "--tour" => result with { TourMinutes = PositiveInt(arg, Next()) },
                 "--icon" => result with { IconPath = Next() },
+                "--sheet" => result with { Sheet = (Next(), Next()) },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
         }

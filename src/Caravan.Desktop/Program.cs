@@ -34,6 +34,17 @@ if (options.IconPath is string iconPath)
     return 1;
 }
 
+if (options.Sheet is var (sheetPrefix, sheetPath))
+{
+    if (ContactSheet.Export(sheetPrefix, sheetPath))
+    {
+        return 0;
+    }
+
+    Console.Error.WriteLine($"No pictures starting with '{sheetPrefix}' could be written to {sheetPath}.");
+    return 1;
+}
+
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
