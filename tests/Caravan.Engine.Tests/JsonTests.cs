@@ -81,12 +81,12 @@ public class JsonTests
     [InlineData("{\"star\":9,\"lastPos\":[1,2,3]}", "key 'lastPos': expected an object")]
     [InlineData("{\"star\":9,\"lastPos\":{\"x\":\"left\"}}", "key 'lastPos.x': expected a number")]
     [InlineData("{\"star\":9,\"goods\":{\"goodsId\":1}}", "key 'goods': expected an array")]
-    [InlineData("{\"star\":9,\"goods\":[{\"goodsId\":1},5]}", "key 'goods[1]': expected an object")]
     [InlineData("{\"star\":9,\"home\":[1]}", "key 'home': expected an object")]
     [InlineData("{\"star\":9,\"home\":{\"a\":false}}", "key 'home.a': expected a number")]
     [InlineData("{\"star\":9,\"grade\":\"Diamond\"}", "key 'grade': expected a number or a name of Grade")]
-    [InlineData("{\"star\":9,\"marks\":[1,\"x\"]}", "key 'marks[1]': expected a number")]
     [InlineData("{\"star\":9,\"gold\":null}", "key 'gold': expected a number")]
+    [InlineData("{\"star\":9,\"name\":null}", "key 'name': expected a string")]
+    [InlineData("{\"star\":9,\"home\":null}", "key 'home': expected an object")]
     public void A_value_that_does_not_fit_leaves_its_field_and_is_reported(string document, string problem)
     {
         var target = new Trader { goods = [new Goods { goodsId = 5 }] };
@@ -97,6 +97,65 @@ public class JsonTests
         Assert.True(result.Success);
         Assert.StartsWith(problem, Assert.Single(result.Problems), StringComparison.Ordinal);
         Assert.Equal(Json.Serialize(expected), Json.Serialize(target));
+    }
+
+    [Theory]
+    [InlineData("{\"goods\":[{\"goodsId\":1},5,{\"goodsId\":3}]}", "1 3", "9", "key 'goods[1]': expected an object")]
+    [InlineData("{\"goods\":[null,{\"goodsId\":3}]}", "3", "9", "key 'goods[0]': expected an object")]
+    [InlineData("{\"marks\":[1,\"x\",4]}", "5", "1 4", "key 'marks[1]': expected a number")]
+    [InlineData("{\"goods\":null,\"marks\":null}", "", "", "key 'goods': null, read as an empty list")]
+    public void An_entry_that_does_not_fit_is_left_out_alone_and_a_null_list_is_empty(string document, string goods, string marks, string problem)
+    {
+        var target = new Trader { goods = [new Goods { goodsId = 5 }], marks = [9] };
+
+        var result = Json.Overwrite(document, target);
+
+        Assert.Equal(problem, result.Problems[0][..problem.Length]);
+        Assert.Equal(goods, string.Join(' ', target.goods.Select(g => g.goodsId)));
+        Assert.Equal(marks, string.Join(' ', target.marks));
+    }
+
+    [Fact]
+    public void A_fixed_length_list_is_read_over_its_entries_in_place()
+    {
+        var target = new Town();
+        var second = target.slots[1];
+
+        var result = Json.Overwrite("{\"slots\":[{\"goodsId\":7},{},{\"goodsId\":\"x\"},{\"goodsId\":4},{\"goodsId\":5}]}", target);
+
+        // The document's fourth and fifth entries have no slot to go to; an empty or bad entry keeps the slot's values.
+        Assert.Equal("7 2 3", string.Join(' ', target.slots.Select(g => g.goodsId)));
+        Assert.Same(second, target.slots[1]);
+        Assert.Equal(["slots", "slots[2].goodsId"], result.ProblemKeys);
+
+        // Too short a list keeps the slots it does not reach; null keeps them all.
+        Json.Overwrite("{\"slots\":[{\"goodsId\":8}]}", target);
+        Assert.Equal("8 2 3", string.Join(' ', target.slots.Select(g => g.goodsId)));
+        Json.Overwrite("{\"slots\":null}", target);
+        Assert.Equal(3, target.slots.Count);
+    }
+
+    [Fact]
+    public void Keys_that_name_no_field_are_written_back_where_they_were()
+    {
+        var target = new Trader { goods = [new Goods()] };
+        const string Document = "{\"gold\":7,\"a/b~\":[1,{\"k\":2}],\"goods\":[{\"goodsId\":1,\"note\":\"첫째\"}],\"home\":{\"c\":3.25}}";
+
+        var result = Json.Overwrite(Document, target);
+        var written = Json.Serialize(target, result.Unknown);
+
+        Assert.True(result.IsClean);
+        Assert.Equal(["/a~1b~0", "/goods/0/note", "/home/c"], result.Unknown.Select(u => u.Key));
+        using var doc = System.Text.Json.JsonDocument.Parse(written);
+        Assert.Equal("[1,{\"k\":2}]", doc.RootElement.GetProperty("a/b~").GetRawText());
+        Assert.Equal("첫째", doc.RootElement.GetProperty("goods")[0].GetProperty("note").GetString());
+        Assert.Equal("3.25", doc.RootElement.GetProperty("home").GetProperty("c").GetRawText());
+        Assert.Equal(Json.Serialize(target), Json.Serialize(target, []));
+
+        // Read again, the record is the same and the unknown keys are still there.
+        var again = new Trader();
+        Assert.Equal(result.Unknown, Json.Overwrite(written, again).Unknown.OrderBy(u => Array.IndexOf([.. result.Unknown.Select(x => x.Key)], u.Key)));
+        Assert.Equal(Json.Serialize(target), Json.Serialize(again));
     }
 
     [Fact]
@@ -197,6 +256,12 @@ public class JsonTests
         public Home home = new();
         public Grade grade = Grade.Gold;
         public int[] marks = [];
+    }
+
+    public class Town
+    {
+        [JsonFixedLength]
+        public List<Goods> slots = [new Goods { goodsId = 1 }, new Goods { goodsId = 2 }, new Goods { goodsId = 3 }];
     }
 
     public class Base

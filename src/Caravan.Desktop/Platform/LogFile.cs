@@ -96,9 +96,11 @@ public sealed class LogFile : IDisposable
                     writer.WriteLine("(log full; later lines are dropped)");
                 }
             }
-            catch (IOException)
+            catch (IOException ex)
             {
+                // A full disk takes the log too: say so where it can still be read.
                 writer = null;
+                Console.Error.WriteLine($"The log file {Path} cannot be written ({ex.Message}); the line was: {line}");
             }
         }
     }

@@ -20,6 +20,13 @@ internal static class StoreFactory
             log.Error($"The data folder cannot be made: {ex.Message}");
         }
 
-        return new FileStore(Path.Combine(dataFolder, FileName), log);
+        var store = new FileStore(Path.Combine(dataFolder, FileName), log);
+        store.WentInMemory += message => Console.Error.WriteLine(message);
+        if (!store.IsPersistent)
+        {
+            Console.Error.WriteLine($"The saves in {dataFolder} cannot be written: the game goes on without saving to disk.");
+        }
+
+        return store;
     }
 }

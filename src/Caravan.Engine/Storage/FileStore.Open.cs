@@ -91,9 +91,15 @@ public sealed partial class FileStore
 
         if (File.Exists(FilePath))
         {
+            var salvaged = Salvage(FilePath);
             var aside = MoveAside();
             log.Error($"The save file '{Path.GetFileName(FilePath)}' is unreadable ({mainProblem}); " +
                 (aside is null ? "it could not be moved aside." : $"it was moved aside as '{Path.GetFileName(aside)}'."));
+            if (salvaged is not null && aside is not null)
+            {
+                // Its text values may still hold a whole game: the owner judges that copy first.
+                alternatives.Add(new StoreVersion(StoreSource.File, aside, salvaged));
+            }
         }
         else if (temp is not null || backup is not null)
         {
@@ -164,6 +170,41 @@ public sealed partial class FileStore
 
         var read = new Dictionary<string, string>(StringComparer.Ordinal);
         return TryParse(bytes, read, out problem) ? read : null;
+    }
+
+    /// <summary>The text values of a file that is an object but holds some values of another kind; null otherwise.</summary>
+    private static Dictionary<string, string>? Salvage(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length > MaxFileBytes)
+            {
+                return null;
+            }
+
+            var reader = new Utf8JsonReader(bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsSpan(Utf8Bom.Length) : bytes);
+            using var doc = JsonDocument.ParseValue(ref reader);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            var read = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String)
+                {
+                    read[p.Name] = p.Value.GetString()!;
+                }
+            }
+
+            return read.Count > 0 ? read : null;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private void Use(Dictionary<string, string> read, StoreSource source)

@@ -49,9 +49,14 @@ public sealed partial class FileStore : IRecoverableStore
 
     public StoreSource Source { get; private set; }
 
+    public bool HoldBackup { get; set; }
+
     public string? KeptAside { get; private set; }
 
     public IReadOnlyList<StoreVersion> Alternatives => alternatives;
+
+    /// <summary>Raised once when the store stops reaching the disk, with the logged line (the desktop also prints it, since a full disk takes the log file too).</summary>
+    public event Action<string>? WentInMemory;
 
     /// <summary>Completed writes of the file since the store was opened.</summary>
     public int WriteCount { get; private set; }
@@ -101,7 +106,12 @@ public sealed partial class FileStore : IRecoverableStore
             throw new ArgumentException("Only one of this store's alternatives can be adopted.", nameof(version));
         }
 
-        KeepAside();
+        // A copy salvaged from the file itself is already kept aside; the file now holds what the store read instead.
+        if (version.Source != StoreSource.File)
+        {
+            KeepAside();
+        }
+
         values.Clear();
         foreach (var (k, v) in version.Values)
         {
@@ -156,7 +166,11 @@ public sealed partial class FileStore : IRecoverableStore
             }
 
             Fault?.Invoke(FileStoreStep.TempWritten);
-            if (File.Exists(FilePath))
+            if (File.Exists(FilePath) && HoldBackup)
+            {
+                File.Move(TempPath, FilePath, overwrite: true);
+            }
+            else if (File.Exists(FilePath))
             {
                 // Keeps the old file as the backup (a hard link where the file system has them) and renames over it.
                 File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
@@ -171,9 +185,13 @@ public sealed partial class FileStore : IRecoverableStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            GoInMemory("cannot write the save file", ex);
+            GoInMemory(IsDiskFull(ex) ? "cannot write the save file: the disk is full" : "cannot write the save file", ex);
         }
     }
+
+    /// <summary>ENOSPC on Linux and macOS (28), ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.</summary>
+    private static bool IsDiskFull(Exception ex) =>
+        (ex.HResult & 0xFFFF) is 28 or 0x70 or 0x27 || ex.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase);
 
     private void Encode()
     {
@@ -191,7 +209,9 @@ public sealed partial class FileStore : IRecoverableStore
     private void GoInMemory(string what, Exception ex)
     {
         IsPersistent = false;
-        log.Error($"The store {what} ({ex.GetType().Name}: {ex.Message}); the game goes on without saving to disk.");
+        var message = $"The store {what} ({ex.GetType().Name}: {ex.Message}); the game goes on without saving to disk.";
+        log.Error(message);
+        WentInMemory?.Invoke(message);
     }
 
     private static string Describe(StoreSource source) => source switch

@@ -25,6 +25,15 @@ public interface IRecoverableStore : IKeyValueStore
     /// <summary>The file in use is damaged: keeps it aside, unchanged; the content stays in memory until the next write.</summary>
     void KeepAside();
 
+    /// <summary>
+    /// While true, writes replace the file without making the old content the backup: the backup stays the
+    /// copy it was when this was set (a good copy kept until the game read from a damaged one is played on).
+    /// </summary>
+    bool HoldBackup { get; set; }
+
+    /// <summary>The backup file, as <see cref="ShowPath"/> takes it.</summary>
+    string BackupPath { get; }
+
     /// <summary>A path as a player may be shown it: the home folder written as "~".</summary>
     string ShowPath(string path);
 }

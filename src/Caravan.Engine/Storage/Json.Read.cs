@@ -12,7 +12,10 @@ public static partial class Json
     /// new one built from the document, and a nested record is overwritten the same way, in place. A
     /// value that does not fit its field (wrong type, out of range) leaves that field unchanged and is
     /// listed in the result; text that is not a JSON object, or holds a lone surrogate (escaped or not),
-    /// changes nothing. Never throws for bad text.
+    /// changes nothing. Never throws for bad text. Field by field: a list written as null becomes an empty
+    /// list, a null text or record keeps its field, an entry of a list that does not fit is left out alone,
+    /// and a list marked <see cref="JsonFixedLengthAttribute"/> is read over its entries in place. Keys that
+    /// name no field are listed in <see cref="JsonReadResult.Unknown"/>, so a writer can keep them.
     /// </summary>
     public static JsonReadResult Overwrite<T>(string? json, T target) where T : class
     {
@@ -51,36 +54,67 @@ public static partial class Json
                 return new JsonReadResult(false, ["the document holds an escape that is no text (a lone surrogate)"]);
             }
 
-            var problems = new List<string>();
-            ReadRecord(doc.RootElement, target, contract, "", problems);
-            return new JsonReadResult(true, problems);
+            var read = new Reading();
+            ReadRecord(doc.RootElement, target, contract, "", "", read);
+            return new JsonReadResult(true, read.Problems, read.Unknown, read.Missing);
         }
     }
 
-    private static void ReadRecord(JsonElement obj, object target, JsonContract contract, string path, List<string> problems)
+    /// <summary>What one read collects: the keys left unchanged, and the keys that name no field with their raw values.</summary>
+    private sealed class Reading
     {
+        public List<string> Problems { get; } = [];
+
+        public List<KeyValuePair<string, string>> Unknown { get; } = [];
+
+        public List<string> Missing { get; } = [];
+    }
+
+    private static void ReadRecord(JsonElement obj, object target, JsonContract contract, string path, string pointer, Reading read)
+    {
+        foreach (var m in contract.Members)
+        {
+            if (!obj.TryGetProperty(m.Name, out _))
+            {
+                read.Missing.Add(path.Length == 0 ? m.Name : path + "." + m.Name);
+            }
+        }
+
         foreach (var p in obj.EnumerateObject())
         {
             if (!contract.TryGetMember(p.Name, out var m))
             {
+                read.Unknown.Add(new KeyValuePair<string, string>(pointer + "/" + PointerStep(p.Name), p.Value.GetRawText()));
                 continue;
             }
 
             var key = path.Length == 0 ? p.Name : path + "." + p.Name;
-            if (TryRead(p.Value, m.Type, m.Get(target), key, problems, out var value))
+            if (TryRead(p.Value, m.Type, m.Get(target), key, pointer + "/" + PointerStep(p.Name), read, m.FixedLength, out var value))
             {
                 m.Set(target, value);
             }
         }
     }
 
-    private static bool TryRead(JsonElement e, Type type, object? current, string key, List<string> problems, out object? value)
+    /// <summary>A key as one step of a JSON Pointer ("~" and "/" escaped), so any key name finds its way back.</summary>
+    internal static string PointerStep(string name) => name.Replace("~", "~0", StringComparison.Ordinal).Replace("/", "~1", StringComparison.Ordinal);
+
+    private static bool TryRead(JsonElement e, Type type, object? current, string key, string pointer, Reading read, bool fixedLength, out object? value)
     {
         value = null;
+        var problems = read.Problems;
         var contract = JsonContract.For(type);
         if (e.ValueKind == JsonValueKind.Null && !type.IsValueType)
         {
-            return true;
+            if (contract.Kind is JsonKind.List or JsonKind.Array)
+            {
+                // A list written as null holds nothing: an empty list, never a null one.
+                problems.Add($"key '{key}': null, read as an empty list");
+                value = contract.Kind == JsonKind.List ? Activator.CreateInstance(type) : Array.CreateInstance(contract.ElementType!, 0);
+                return !fixedLength;
+            }
+
+            return Problem(problems, key, contract.Kind == JsonKind.String ? "expected a string" : "expected an object", e);
         }
 
         switch (contract.Kind)
@@ -148,7 +182,9 @@ public static partial class Json
                 return TryReadVector(e, type, current, key, problems, out value);
             case JsonKind.List:
             case JsonKind.Array:
-                return TryReadList(e, contract, key, problems, out value);
+                return fixedLength && current is IList { Count: > 0 } entries
+                    ? TryReadInPlace(e, entries, contract, key, pointer, read, out value)
+                    : TryReadList(e, contract, key, pointer, read, out value);
             default:
                 if (e.ValueKind != JsonValueKind.Object)
                 {
@@ -157,18 +193,18 @@ public static partial class Json
 
                 // A nested record is read over in place; a missing one is made fresh.
                 var record = current ?? Activator.CreateInstance(type)!;
-                ReadRecord(e, record, contract, key, problems);
+                ReadRecord(e, record, contract, key, pointer, read);
                 value = record;
                 return true;
         }
     }
 
-    private static bool TryReadList(JsonElement e, JsonContract contract, string key, List<string> problems, out object? value)
+    private static bool TryReadList(JsonElement e, JsonContract contract, string key, string pointer, Reading read, out object? value)
     {
         value = null;
         if (e.ValueKind != JsonValueKind.Array)
         {
-            return Problem(problems, key, "expected an array", e);
+            return Problem(read.Problems, key, "expected an array", e);
         }
 
         var element = contract.ElementType!;
@@ -178,13 +214,16 @@ public static partial class Json
         var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            // An entry of the wrong kind spoils the whole list, which then stays as it was.
-            if (!TryRead(item, element, null, $"{key}[{i}]", problems, out var v))
+            // An entry that does not fit (a null record among them) is left out alone; the rest of the list is kept.
+            if (item.ValueKind == JsonValueKind.Null && !element.IsValueType && JsonContract.For(element).Kind == JsonKind.Record)
             {
-                return false;
+                Problem(read.Problems, $"{key}[{i}]", "expected an object", item);
+            }
+            else if (TryRead(item, element, null, $"{key}[{i}]", $"{pointer}/{i}", read, false, out var v))
+            {
+                list.Add(v);
             }
 
-            list.Add(v);
             i++;
         }
 
@@ -197,6 +236,41 @@ public static partial class Json
             var array = Array.CreateInstance(element, list.Count);
             list.CopyTo(array, 0);
             value = array;
+        }
+
+        return true;
+    }
+
+    /// <summary>A list of a fixed length: entry i of the document is read over entry i of the list, which keeps its length.</summary>
+    private static bool TryReadInPlace(JsonElement e, IList entries, JsonContract contract, string key, string pointer, Reading read, out object? value)
+    {
+        value = entries;
+        if (e.ValueKind != JsonValueKind.Array)
+        {
+            return Problem(read.Problems, key, "expected an array", e);
+        }
+
+        var length = e.GetArrayLength();
+        if (length != entries.Count)
+        {
+            read.Problems.Add($"key '{key}': {length} entries, expected {entries.Count}");
+        }
+
+        var element = contract.ElementType!;
+        var i = 0;
+        foreach (var item in e.EnumerateArray())
+        {
+            if (i >= entries.Count)
+            {
+                break;
+            }
+
+            if (TryRead(item, element, entries[i], $"{key}[{i}]", $"{pointer}/{i}", read, false, out var v))
+            {
+                entries[i] = v;
+            }
+
+            i++;
         }
 
         return true;

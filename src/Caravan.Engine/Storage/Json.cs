@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Caravan.Engine.Storage;
 
@@ -28,6 +29,50 @@ public static partial class Json
         }
 
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>
+    /// Writes a record with the keys an earlier read found that name no field (<see cref="JsonReadResult.Unknown"/>)
+    /// put back, each at the end of its object. One whose object is gone, or whose name a field has now, is left out.
+    /// </summary>
+    public static string Serialize<T>(T value, IReadOnlyList<KeyValuePair<string, string>> unknown)
+    {
+        ArgumentNullException.ThrowIfNull(unknown);
+        var text = Serialize(value);
+        if (unknown.Count == 0)
+        {
+            return text;
+        }
+
+        var root = JsonNode.Parse(text)!;
+        foreach (var (pointer, raw) in unknown)
+        {
+            PutBack(root, pointer, raw);
+        }
+
+        return root.ToJsonString(NodeOptions);
+    }
+
+    private static readonly JsonSerializerOptions NodeOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static void PutBack(JsonNode root, string pointer, string raw)
+    {
+        var steps = pointer.Split('/').Skip(1).Select(static s => s.Replace("~1", "/", StringComparison.Ordinal).Replace("~0", "~", StringComparison.Ordinal)).ToArray();
+        JsonNode? at = root;
+        for (var i = 0; i < steps.Length - 1 && at is not null; i++)
+        {
+            at = at switch
+            {
+                JsonObject o => o.TryGetPropertyValue(steps[i], out var child) ? child : null,
+                JsonArray a => int.TryParse(steps[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) && index < a.Count ? a[index] : null,
+                _ => null,
+            };
+        }
+
+        if (steps.Length > 0 && at is JsonObject parent && !parent.ContainsKey(steps[^1]))
+        {
+            parent[steps[^1]] = JsonNode.Parse(raw);
+        }
     }
 
     private static void Write(Utf8JsonWriter w, object? value, Type type, string name)

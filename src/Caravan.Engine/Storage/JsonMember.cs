@@ -13,6 +13,7 @@ internal sealed class JsonMember
         Name = name;
         this.field = field;
         Type = field.FieldType;
+        FixedLength = field.IsDefined(typeof(JsonFixedLengthAttribute), inherit: true);
     }
 
     public JsonMember(string name, PropertyInfo property)
@@ -20,11 +21,15 @@ internal sealed class JsonMember
         Name = name;
         this.property = property;
         Type = property.PropertyType;
+        FixedLength = property.IsDefined(typeof(JsonFixedLengthAttribute), inherit: true);
     }
 
     public string Name { get; }
 
     public Type Type { get; }
+
+    /// <summary>A list read over its entries in place (<see cref="JsonFixedLengthAttribute"/>).</summary>
+    public bool FixedLength { get; }
 
     public object? Get(object owner) => field is not null ? field.GetValue(owner) : property!.GetValue(owner);
 

@@ -5,6 +5,19 @@ public sealed class MemoryStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
+    public MemoryStore()
+    {
+    }
+
+    /// <summary>A store holding a copy of these keys (a copy found on disk, judged without touching the store in use).</summary>
+    public MemoryStore(IEnumerable<KeyValuePair<string, string>> contents)
+    {
+        foreach (var (k, v) in contents)
+        {
+            values[k] = v;
+        }
+    }
+
     public IReadOnlyCollection<string> Keys => values.Keys;
 
     public int WriteCount { get; private set; }

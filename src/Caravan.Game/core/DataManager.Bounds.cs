@@ -27,7 +27,7 @@ public partial class DataManager
         var unknown = p.invenDataList.RemoveAll(line => catalogue.FindGoods(line.goodsId) is null);
         if (unknown > 0)
         {
-            Log.Error($"저장 데이터 복구: 목록에 없는 교역품 줄 {unknown}개를 지웠습니다.");
+            Repaired("invenDataList", $"목록에 없는 교역품 줄 {unknown}개를 지웠습니다.");
         }
     }
 
@@ -42,25 +42,25 @@ public partial class DataManager
         }
 
         var start = map.HasPoint(map.Start) ? map.Point(map.Start).At : new Vector3(0f, map.Ground.Height, 0f);
-        Log.Error($"저장 데이터 복구: 지도 밖의 위치 {at}를 출발 도시 {start}로 옮겼습니다.");
+        Repaired("lastPos", $"지도 밖의 위치 {at}를 출발 도시 {start}로 옮겼습니다.");
         p.lastPos = start;
     }
 
     /// <summary>Slot numbers beyond any run take the fresh market's value for that slot.</summary>
-    private void RepairPrices(List<CityData> loaded)
+    private void RepairPrices(List<CityData> freshTowns)
     {
-        var live = cityDataList.cityDataList;
+        var loaded = cityDataList.cityDataList;
         for (var i = 0; i < loaded.Count; i++)
         {
             for (var k = 0; k < loaded[i].cityGoods.Count; k++)
             {
                 var slot = loaded[i].cityGoods[k];
-                var fresh = live[i].cityGoods[k];
+                var fresh = freshTowns[i].cityGoods[k];
                 if (MathF.Abs(slot.slotPrice) > MaxSlotPrice || MathF.Abs(slot.slotRecoveryAmount) > MaxSlotCount
                     || slot.slotTotal > MaxSlotCount || slot.slotUsed > MaxSlotCount || slot.slotUnit > MaxSlotCount
                     || slot.slotRecoveryTerm is < 0 or > MaxSlotCount || Math.Abs((long)slot.priceChangeValue) > MaxSlotCount)
                 {
-                    Log.Error($"저장 데이터 복구: {loaded[i].cityName}의 {slot.goodsName} 칸 수치가 너무 커서 처음 값으로 돌렸습니다.");
+                    Repaired("cityGoods", $"{loaded[i].cityName}의 {slot.goodsName} 칸 수치가 너무 커서 처음 값으로 돌렸습니다.");
                     slot.slotPrice = MathF.Abs(slot.slotPrice) > MaxSlotPrice ? fresh.slotPrice : slot.slotPrice;
                     slot.slotRecoveryAmount = MathF.Abs(slot.slotRecoveryAmount) > MaxSlotCount ? fresh.slotRecoveryAmount : slot.slotRecoveryAmount;
                     slot.slotTotal = slot.slotTotal > MaxSlotCount ? fresh.slotTotal : slot.slotTotal;
@@ -89,7 +89,7 @@ public partial class DataManager
 
             if (town.isSellMarket || built >= 3)
             {
-                Log.Error($"저장 데이터 복구: {town.cityName}의 지부를 지웠습니다.");
+                Repaired("jibuLevel", $"{town.cityName}의 지부를 지웠습니다.");
                 town.jibuLevel = 0;
                 continue;
             }

@@ -15,14 +15,26 @@ public partial class DataManager
         // The lists are read as new objects; their contents go back into the old ones, so references held elsewhere stay valid.
         var goods = playerData.invenDataList;
         var cards = playerData.invenBlackCardList;
+        var day = playerData.day;
         var result = Json.Overwrite(text, playerData);
         Refill(goods, playerData.invenDataList);
         Refill(cards, playerData.invenBlackCardList);
         playerData.invenDataList = goods;
         playerData.invenBlackCardList = cards;
+        playerUnknown = result.Unknown;
         if (!result.IsClean)
         {
             KeepAside(PlayerKey, text, result.ToString());
+            repairs.AddRange(result.ProblemKeys);
+        }
+
+        // The game writes every field, so one without its key was damaged (its key renamed, cut off): it kept its start value.
+        Missing(result);
+
+        // A saved game whose day cannot be read goes on from the first day rather than vanish from the title.
+        if (result.Success && day == -1 && playerData.day == -1 && result.ProblemKeys.Contains("day"))
+        {
+            playerData.day = 0;
         }
 
         RepairPlayer();
@@ -36,77 +48,59 @@ public partial class DataManager
             return;
         }
 
-        // Read into a copy first: a town list of the wrong shape would break every market screen.
-        var read = new CityDataList { cityDataList = cityDataList.cityDataList };
-        var result = Json.Overwrite(text, read);
-        read.cityDataList ??= cityDataList.cityDataList;
-        var shape = ShapeProblem(read.cityDataList);
-        if (shape is not null)
+        // Judged first: a town list of another length is no list of these towns, and then nothing of it is read.
+        var live = cityDataList.cityDataList;
+        var fresh = CopyOfTowns().cityDataList;
+        var probe = new CityDataList();
+        var shape = Json.Overwrite(text, probe);
+        if (!shape.Success || probe.cityDataList.Count != live.Count)
         {
-            KeepAside(CityKey, text, result.IsClean ? shape : result + "; " + shape);
+            KeepAside(CityKey, text, shape.Success ? $"마을 {probe.cityDataList.Count}곳 (필요한 수 {live.Count})" : shape.ToString());
+            repairs.Add(CityKey);
             return;
         }
 
+        // Town by town and slot by slot over the live list: a field that does not fit keeps the fresh market's value.
+        var result = Json.Overwrite(text, cityDataList);
+        cityDataList.cityDataList = live;
+        cityUnknown = result.Unknown;
         if (!result.IsClean)
         {
             KeepAside(CityKey, text, result.ToString());
+            repairs.AddRange(result.ProblemKeys);
         }
 
-        if (!ReferenceEquals(read.cityDataList, cityDataList.cityDataList))
-        {
-            FillMissingText(read.cityDataList);
-            RepairPrices(read.cityDataList);
-            Refill(cityDataList.cityDataList, read.cityDataList);
-        }
+        Missing(result);
 
+        KeepTownData(fresh);
+        RepairPrices(fresh);
         RepairCities();
     }
 
-    /// <summary>Null when the loaded list has the shape of the game's town list (same size, market types and slot counts).</summary>
-    private string? ShapeProblem(List<CityData> loaded)
+    private void Missing(JsonReadResult result)
     {
-        var live = cityDataList.cityDataList;
-        if (loaded.Count != live.Count)
+        if (result.Missing.Count > 0)
         {
-            return $"마을 {loaded.Count}곳 (필요한 수 {live.Count})";
+            Log.Error("저장 데이터 복구: 키가 없어 처음 값으로 둔 항목 " + string.Join(", ", result.Missing.Take(20)));
+            repairs.AddRange(result.Missing);
         }
-
-        for (var i = 0; i < loaded.Count; i++)
-        {
-            var town = loaded[i];
-            if (town is null || town.cityGoods is null)
-            {
-                return $"마을 {i} 비어 있음";
-            }
-
-            if (town.isSellMarket != live[i].isSellMarket || town.cityGoods.Count != live[i].cityGoods.Count)
-            {
-                return $"마을 {i}의 시장 종류나 칸 수가 다름";
-            }
-
-            foreach (var slot in town.cityGoods)
-            {
-                if (slot is null)
-                {
-                    return $"마을 {i}에 빈 칸";
-                }
-            }
-        }
-
-        return null;
     }
 
-    /// <summary>Text fields written as null take the town data's own values, so no screen meets a missing name.</summary>
-    private void FillMissingText(List<CityData> loaded)
+    /// <summary>What the towns' data file says of each town (its id, name, market kind and category) is never taken from a save.</summary>
+    private void KeepTownData(List<CityData> fresh)
     {
         var live = cityDataList.cityDataList;
-        for (var i = 0; i < loaded.Count; i++)
+        for (var i = 0; i < live.Count; i++)
         {
-            loaded[i].cityName ??= live[i].cityName;
-            loaded[i].areaSellingCategory ??= live[i].areaSellingCategory;
-            for (var k = 0; k < loaded[i].cityGoods.Count; k++)
+            var town = live[i];
+            var data = fresh[i];
+            if (town.cityId != data.cityId || town.cityName != data.cityName || town.isSellMarket != data.isSellMarket || town.areaSellingCategory != data.areaSellingCategory)
             {
-                loaded[i].cityGoods[k].goodsName ??= live[i].cityGoods[k].goodsName ?? "";
+                Repaired($"cityDataList[{i}]", $"마을 {i}의 이름과 시장 종류를 게임 데이터대로 되돌렸습니다.");
+                town.cityId = data.cityId;
+                town.cityName = data.cityName;
+                town.isSellMarket = data.isSellMarket;
+                town.areaSellingCategory = data.areaSellingCategory;
             }
         }
     }
@@ -168,12 +162,12 @@ public partial class DataManager
 
         if (dropped > 0)
         {
-            Log.Error($"저장 데이터 복구: 개수가 0 이하인 교역품 줄 {dropped}개를 지웠습니다.");
+            Repaired("invenDataList", $"개수가 0 이하인 교역품 줄 {dropped}개를 지웠습니다.");
         }
 
         if (merged > 0)
         {
-            Log.Error($"저장 데이터 복구: 같은 교역품의 줄 {merged}개를 앞의 줄에 합쳤습니다.");
+            Repaired("invenDataList", $"같은 교역품의 줄 {merged}개를 앞의 줄에 합쳤습니다.");
         }
 
         if (dropped + merged > 0)
@@ -192,7 +186,7 @@ public partial class DataManager
             var room = p.maxItemCount - sum;
             if (line.goodsCount > room)
             {
-                Log.Error($"저장 데이터 복구: 적재량을 넘는 교역품 {line.goodsId}을 {line.goodsCount}개에서 {room}개로 줄였습니다.");
+                Repaired("invenDataList", $"적재량을 넘는 교역품 {line.goodsId}을 {line.goodsCount}개에서 {room}개로 줄였습니다.");
                 line.goodsCount = (int)room;
                 if (room == 0)
                 {
@@ -217,12 +211,12 @@ public partial class DataManager
         var unknown = p.invenBlackCardList.RemoveAll(card => card is null || card.blackCardId < 1 || card.blackCardId > BlackCardKinds);
         if (unknown > 0)
         {
-            Log.Error($"저장 데이터 복구: 없는 블랙 카드 {unknown}장을 지웠습니다.");
+            Repaired("invenBlackCardList", $"없는 블랙 카드 {unknown}장을 지웠습니다.");
         }
 
         if (p.invenBlackCardList.Count > PlayerDirector.MaxBlackCards)
         {
-            Log.Error($"저장 데이터 복구: 블랙 카드 {p.invenBlackCardList.Count}장 중 앞의 {PlayerDirector.MaxBlackCards}장만 남겼습니다.");
+            Repaired("invenBlackCardList", $"블랙 카드 {p.invenBlackCardList.Count}장 중 앞의 {PlayerDirector.MaxBlackCards}장만 남겼습니다.");
             p.invenBlackCardList.RemoveRange(PlayerDirector.MaxBlackCards, p.invenBlackCardList.Count - PlayerDirector.MaxBlackCards);
         }
     }
@@ -233,7 +227,7 @@ public partial class DataManager
         {
             if (town.jibuLevel is < 0 or > 1)
             {
-                Log.Error($"저장 데이터 복구: {town.cityName}의 지부 단계 {town.jibuLevel}을 바로잡았습니다.");
+                Repaired("jibuLevel", $"{town.cityName}의 지부 단계 {town.jibuLevel}을 바로잡았습니다.");
                 town.jibuLevel = town.jibuLevel < 0 ? 0 : 1;
             }
 
@@ -241,7 +235,7 @@ public partial class DataManager
             {
                 if (slot.slotUsed < 0 || slot.slotTotal < 0 || (slot.slotTotal > 0 && slot.slotUnit <= 0))
                 {
-                    Log.Error($"저장 데이터 복구: {town.cityName}의 {slot.goodsName} 칸 수치를 바로잡았습니다.");
+                    Repaired("cityGoods", $"{town.cityName}의 {slot.goodsName} 칸 수치를 바로잡았습니다.");
                     slot.slotUsed = Math.Max(0, slot.slotUsed);
                     slot.slotTotal = Math.Max(0, slot.slotTotal);
                     if (slot.slotTotal > 0 && slot.slotUnit <= 0)
@@ -276,8 +270,18 @@ public partial class DataManager
         }
     }
 
-    private void Repaired(string name, int from, int to) =>
+    private void Repaired(string name, int from, int to)
+    {
         Log.Error($"저장 데이터 복구: {name} {from.ToString(CultureInfo.InvariantCulture)} → {to.ToString(CultureInfo.InvariantCulture)}");
+        repairs.Add(name);
+    }
+
+    /// <summary>A repair the log describes in its own words; the notice names the field.</summary>
+    private void Repaired(string name, string what)
+    {
+        Log.Error("저장 데이터 복구: " + what);
+        repairs.Add(name);
+    }
 
     private static void Refill<T>(List<T> target, List<T>? source)
     {

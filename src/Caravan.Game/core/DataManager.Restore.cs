@@ -6,50 +6,57 @@ namespace Caravan.Game.Core;
 // Start-up: which copy of the save is read, so that a damaged file never costs more than it must.
 public partial class DataManager
 {
+    private readonly List<string> repairs = [];
+
     private enum Verdict
     {
         /// <summary>No game is saved.</summary>
         Empty,
 
-        /// <summary>A document is unreadable or of the wrong shape: the two cannot be loaded together.</summary>
+        /// <summary>The game cannot be read from this copy: a document unreadable, a town list of another length, or the game's keys gone while others remain.</summary>
         Damaged,
 
-        /// <summary>Both documents read, some values did not fit and are repaired.</summary>
-        Usable,
-
-        /// <summary>Both documents read whole.</summary>
-        Good,
+        /// <summary>The documents can be read, field by field.</summary>
+        Readable,
     }
 
+    /// <summary>The keys repaired by the load at start, as the save names them (empty when it was read as written).</summary>
+    public IReadOnlyList<string> Repairs => repairs;
+
     /// <summary>
-    /// Reads the save at start. A save whose documents are damaged is replaced by a good copy the store
-    /// found (the unfinished write, the backup); without one, what can be read is loaded and repaired;
-    /// when nothing can be, the game starts empty. The player record and the town list always come from
-    /// the same copy, so branches and towns agree.
+    /// Reads the save at start. A save that can be read is read field by field: what does not fit takes its
+    /// default alone, the player is told which fields, and the damaged file is kept aside with the backup held.
+    /// A save that cannot be read gives way to a good copy the store found (the file's own text values, the
+    /// unfinished write, the backup); without one, the damaged file is kept aside, never removed, and the
+    /// player told. The player record and the town list always come from the same copy.
     /// </summary>
     private void Restore()
     {
         var durable = Store as IRecoverableStore;
-        var verdict = Examine(Store.Get(PlayerKey), Store.Get(CityKey), out var problem);
-        var kind = durable?.Source switch
+        if (Store.Get(FinishedKey) is { Length: > 0 } how)
         {
-            StoreSource.Backup => SaveNoticeKind.FromBackup,
-            StoreSource.Temp => SaveNoticeKind.FromUnfinished,
-            _ => SaveNoticeKind.Repaired,
-        };
+            Log.Info($"The saved game has ended ({how}); it is not offered to continue.");
+            return;
+        }
 
-        if (verdict is Verdict.Damaged or Verdict.Usable && durable is not null && Pick(durable, verdict) is { } better)
+        var verdict = Examine(Store, out var problem);
+        var kind = SourceKind(durable?.Source);
+        var newer = durable is null ? null : Salvaged(durable);
+        if (newer is not null && (verdict != Verdict.Readable || kind is not null))
+        {
+            // The file itself, read without its values of the wrong kind, is newer than any other copy.
+            Log.Error("The save file held values of the wrong kind; its readable keys are used.");
+            durable!.Adopt(newer);
+            verdict = Examine(Store, out problem);
+            kind = null;
+            repairs.Add("saves.json");
+        }
+        else if (verdict == Verdict.Damaged && durable is not null && Pick(durable) is { } better)
         {
             Log.Error($"The save is damaged ({problem}); the {(better.Source == StoreSource.Temp ? "unfinished write" : "backup")} is used instead.");
             durable.Adopt(better);
-            verdict = Verdict.Good;
-            kind = better.Source == StoreSource.Temp ? SaveNoticeKind.FromUnfinished : SaveNoticeKind.FromBackup;
-        }
-        else if (verdict is Verdict.Damaged or Verdict.Usable)
-        {
-            // The damaged file stays as it is on disk; the next save then leaves the backup alone.
-            durable?.KeepAside();
-            kind = verdict == Verdict.Usable ? SaveNoticeKind.Repaired : SaveNoticeKind.Lost;
+            verdict = Examine(Store, out problem);
+            kind = SourceKind(better.Source);
         }
 
         switch (verdict)
@@ -63,84 +70,172 @@ public partial class DataManager
 
                 return;
             case Verdict.Damaged:
+                // The damaged file stays on disk as it was (kept aside, which no later save or new game touches).
+                KeepFileAside(durable);
                 DropDamaged(problem);
                 Tell(SaveNoticeKind.Lost, durable);
                 return;
-            default:
-                LoadData();
-                var restored = durable is not null && (durable.KeptAside is not null || durable.Source == StoreSource.Backup);
-                if (verdict == Verdict.Usable || restored)
-                {
-                    Tell(kind, durable);
-                }
+        }
 
-                return;
+        LoadData();
+        foreach (var section in Sections())
+        {
+            repairs.AddRange(section.ReadSection(Store.Get(section.SectionKey)));
+        }
+
+        if (repairs.Count > 0)
+        {
+            // What the player had may have changed: the file as it was stays aside, the backup stays until the game is played on.
+            KeepFileAside(durable);
+            if (durable is not null)
+            {
+                durable.HoldBackup = true;
+                heldUntilAfterDay = playerData.day;
+            }
+
+            Log.Error("저장 데이터 복구: 고친 항목 " + string.Join(", ", repairs));
+            Tell(kind ?? SaveNoticeKind.Repaired, durable);
+        }
+        else if (durable is not null && (durable.KeptAside is not null || durable.Source == StoreSource.Backup))
+        {
+            // A complete unfinished write beside a missing file is the newest save: nothing was lost, nothing to say.
+            Tell(kind ?? SaveNoticeKind.FromBackup, durable);
         }
     }
 
-    /// <summary>The newest good copy beside the one in use; a merely readable one only when the one in use is worse.</summary>
-    private StoreVersion? Pick(IRecoverableStore durable, Verdict current)
+    /// <summary>Keeps the file in use aside unless it is only a copy of one already kept (the damaged file, the held backup).</summary>
+    private static void KeepFileAside(IRecoverableStore? durable)
     {
-        StoreVersion? usable = null;
+        if (durable is not null && (durable.KeptAside is null || durable.Source == StoreSource.Temp))
+        {
+            durable.KeepAside();
+        }
+    }
+
+    private static SaveNoticeKind? SourceKind(StoreSource? source) => source switch
+    {
+        StoreSource.Backup => SaveNoticeKind.FromBackup,
+        StoreSource.Temp => SaveNoticeKind.FromUnfinished,
+        _ => null,
+    };
+
+    /// <summary>The text values of a save file that also held values of another kind, when they make a readable game.</summary>
+    private StoreVersion? Salvaged(IRecoverableStore durable)
+    {
         foreach (var version in durable.Alternatives)
         {
-            var v = Examine(version.Get(PlayerKey), version.Get(CityKey), out _);
-            if (v == Verdict.Good)
+            if (version.Source == StoreSource.File && Examine(new MemoryStore(version.Values), out _) == Verdict.Readable)
+            {
+                return version;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The newest readable copy beside the one in use, a clean one first.</summary>
+    private StoreVersion? Pick(IRecoverableStore durable)
+    {
+        StoreVersion? readable = null;
+        foreach (var version in durable.Alternatives)
+        {
+            if (version.Source == StoreSource.File)
+            {
+                continue;
+            }
+
+            var copy = new MemoryStore(version.Values);
+            if (Examine(copy, out _) != Verdict.Readable)
+            {
+                continue;
+            }
+
+            if (IsClean(copy))
             {
                 return version;
             }
 
-            if (v == Verdict.Usable && current == Verdict.Damaged)
-            {
-                usable ??= version;
-            }
+            readable ??= version;
         }
 
-        return usable;
+        return readable;
     }
 
-    /// <summary>Judges a pair of documents without touching the live records.</summary>
-    private Verdict Examine(string playerText, string cityText, out string problem)
+    /// <summary>Judges the save in a store without touching the live records.</summary>
+    private Verdict Examine(IKeyValueStore store, out string problem)
     {
         problem = "";
+        var playerText = store.Get(PlayerKey);
+        var cityText = store.Get(CityKey);
+        var stray = StrayKeys(store);
         if (playerText.Length == 0)
         {
+            // Other keys and no game: a key renamed or a value of the wrong kind, not an empty store.
+            if (stray.Count > 0 || cityText.Length > 0)
+            {
+                problem = $"{PlayerKey}: missing, the store holds {string.Join(", ", stray.Append(cityText.Length > 0 ? CityKey : "").Where(k => k.Length > 0))}";
+                return Verdict.Damaged;
+            }
+
             return Verdict.Empty;
         }
 
-        var scratch = new PlayerData();
-        var player = Json.Overwrite(playerText, scratch);
+        var player = Json.Overwrite(playerText, new PlayerData());
         if (!player.Success)
         {
             problem = $"{PlayerKey}: {player}";
             return Verdict.Damaged;
         }
 
-        // The game always writes both; a record saved alone keeps the fresh markets, and the branch count then follows them.
+        // The game always writes both; a record saved alone keeps the fresh markets, unless the town list's key went astray.
         if (cityText.Length == 0)
         {
-            return player.IsClean ? Verdict.Good : Verdict.Usable;
+            if (stray.Count > 0)
+            {
+                problem = $"{CityKey}: missing, the store holds {string.Join(", ", stray)}";
+                return Verdict.Damaged;
+            }
+
+            return Verdict.Readable;
         }
 
-        var read = new CityDataList { cityDataList = null! };
+        var read = new CityDataList();
         var city = Json.Overwrite(cityText, read);
-        var shape = !city.Success ? city.ToString() : read.cityDataList is null ? "cityDataList가 없습니다" : ShapeProblem(read.cityDataList);
-        if (shape is not null)
+        if (!city.Success || read.cityDataList.Count != cityDataList.cityDataList.Count)
         {
-            problem = $"{CityKey}: {shape}";
+            problem = $"{CityKey}: " + (city.Success ? $"마을 {read.cityDataList.Count}곳 (필요한 수 {cityDataList.cityDataList.Count})" : city.ToString());
             return Verdict.Damaged;
         }
 
-        if (player.IsClean && city.IsClean)
-        {
-            return Verdict.Good;
-        }
-
-        problem = player.IsClean ? $"{CityKey}: {city}" : $"{PlayerKey}: {player}";
-        return Verdict.Usable;
+        return Verdict.Readable;
     }
 
-    /// <summary>Keeps the unreadable documents under their own keys and takes them out of the save, so the next start finds no game rather than the damage.</summary>
+    /// <summary>A readable copy whose documents also read whole.</summary>
+    private bool IsClean(IKeyValueStore copy) =>
+        Json.Overwrite(copy.Get(PlayerKey), new PlayerData()).IsClean
+        && (copy.Get(CityKey).Length == 0 || Json.Overwrite(copy.Get(CityKey), CopyOfTowns()).IsClean);
+
+    /// <summary>A fresh copy of the live town list, for judging a document without touching it.</summary>
+    private CityDataList CopyOfTowns()
+    {
+        var copy = new CityDataList();
+        Json.Overwrite(Json.Serialize(cityDataList), copy);
+        return copy;
+    }
+
+    /// <summary>Store keys no part of the game reads: where a saved key went when its name was damaged.</summary>
+    private List<string> StrayKeys(IKeyValueStore store)
+    {
+        var known = new HashSet<string>(StringComparer.Ordinal) { PlayerKey, CityKey, FinishedKey, SettingsDirector.SettingsKey };
+        foreach (var section in Sections())
+        {
+            known.Add(section.SectionKey);
+        }
+
+        return [.. store.Keys.Where(k => !known.Contains(k) && !k.EndsWith(UnreadableSuffix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>Takes the unreadable documents out of the save, so the next start finds no game rather than the damage.</summary>
     private void DropDamaged(string problem)
     {
         foreach (var key in (string[])[PlayerKey, CityKey])
@@ -163,6 +258,8 @@ public partial class DataManager
             Day = playerData.day,
             Gold = playerData.gold,
             KeptAt = aside is null ? null : durable!.ShowPath(aside),
+            Repaired = [.. repairs.Distinct(StringComparer.Ordinal)],
+            BackupAt = kind != SaveNoticeKind.Lost && durable is { HoldBackup: true } ? durable.ShowPath(durable.BackupPath) : null,
         };
         if (kind == SaveNoticeKind.Lost)
         {

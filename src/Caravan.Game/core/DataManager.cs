@@ -6,12 +6,16 @@ namespace Caravan.Game.Core;
 
 /// <summary>
 /// The one saved game: the player record under "PlayerData" and the town list under "CityData",
-/// written together in one atomic store write and read back once at program start.
+/// written together in one atomic store write with every other saved record (<see cref="ISavedSection"/>)
+/// and read back once at program start, field by field.
 /// </summary>
 public partial class DataManager : Behaviour
 {
     public const string PlayerKey = "PlayerData";
     public const string CityKey = "CityData";
+
+    /// <summary>Written when a game ends (won, lost, bankrupt): that game cannot be continued after a restart.</summary>
+    public const string FinishedKey = "FinishedGame";
 
     /// <summary>Where a document that could not be read whole is kept, so the next save does not lose it.</summary>
     public const string UnreadableSuffix = ".unreadable";
@@ -22,23 +26,49 @@ public partial class DataManager : Behaviour
     private bool started;
     private bool noticeTaken;
 
-    /// <summary>Writes both documents; after this returns they are stored together or not at all.</summary>
+    // Keys of the two documents that name no field, written back with every save.
+    private IReadOnlyList<KeyValuePair<string, string>> playerUnknown = [];
+    private IReadOnlyList<KeyValuePair<string, string>> cityUnknown = [];
+
+    // After a repair that changed what the player had, the backup from before the load is kept until a day has passed.
+    private int heldUntilAfterDay = int.MaxValue;
+
+    /// <summary>Writes every saved record; after this returns they are stored together or not at all.</summary>
     public void SaveData()
     {
         Bind();
+
+        // The tutorial is practice: its gold, day and place are never stored, so no restart can continue them.
+        if (GetComponent<GameDirector>() is { tutoMode: true })
+        {
+            Log.Info("튜토리얼은 저장하지 않습니다.");
+            return;
+        }
+
         List<KeyValuePair<string, string>> entries =
         [
-            new KeyValuePair<string, string>(PlayerKey, Json.Serialize(playerData)),
-            new KeyValuePair<string, string>(CityKey, Json.Serialize(cityDataList)),
+            new KeyValuePair<string, string>(PlayerKey, Json.Serialize(playerData, playerUnknown)),
+            new KeyValuePair<string, string>(CityKey, Json.Serialize(cityDataList, cityUnknown)),
         ];
 
-        // The run's history goes in the same write, under its own key, so it always matches the save.
-        if (GetComponent<RunLedger>() is { } ledger)
+        // Every other saved record goes in the same write, under its own key, so it always matches the save.
+        // A record with nothing to keep yet ("") is left out, so a save from before it existed saves as it was.
+        foreach (var section in Sections())
         {
-            entries.Add(ledger.Entry());
+            if (section.WriteSection() is { Length: > 0 } text)
+            {
+                entries.Add(new KeyValuePair<string, string>(section.SectionKey, text));
+            }
         }
 
         Store.SetMany(entries);
+        if (Store is IRecoverableStore { HoldBackup: true } durable && playerData.day > heldUntilAfterDay)
+        {
+            // Played on past the repaired day: from the next save on, the backup follows the game again.
+            durable.HoldBackup = false;
+            heldUntilAfterDay = int.MaxValue;
+            Log.Info("The game was played on after a repaired load; the backup follows the saves again.");
+        }
     }
 
     /// <summary>Reads both documents over the live records; what cannot be read is logged, kept aside and repaired.</summary>
@@ -54,12 +84,26 @@ public partial class DataManager : Behaviour
     public void ResetData()
     {
         Log.Info("PrefsResetData");
+        playerUnknown = [];
+        cityUnknown = [];
         var settings = Store.Get(SettingsDirector.SettingsKey);
         Store.DeleteAll();
         if (settings.Length > 0)
         {
             Store.Set(SettingsDirector.SettingsKey, settings);
         }
+    }
+
+    /// <summary>The game has ended: stored with the last save, so a restart offers no game to continue.</summary>
+    public void MarkFinished(string how)
+    {
+        if (GetComponent<GameDirector>() is { tutoMode: true })
+        {
+            return;
+        }
+
+        Log.Info($"The game ended ({how}); it will not be offered to continue.");
+        Store.Set(FinishedKey, how);
     }
 
     /// <summary>What the save read at start needs the player to know, or null when it was read as it was written.</summary>
@@ -93,6 +137,14 @@ public partial class DataManager : Behaviour
         Restore();
     }
 
+    /// <summary>The other saved records on this object, in component order.</summary>
+    private List<ISavedSection> Sections()
+    {
+        var sections = new List<ISavedSection>();
+        GameObject.GetComponents(sections);
+        return sections;
+    }
+
     /// <summary>Takes the live records of the player and the markets on the same object.</summary>
     private void Bind()
     {
@@ -112,6 +164,11 @@ public partial class DataManager : Behaviour
     private void KeepAside(string key, string text, string what)
     {
         Log.Error($"저장 데이터 '{key}'를 온전히 읽지 못했습니다: {what}. 원문을 '{key}{UnreadableSuffix}'에 보관합니다.");
-        Store.Set(key + UnreadableSuffix, text);
+
+        // A store kept in files keeps the damaged file itself, byte for byte; a store in memory keeps the text under its own key.
+        if (Store is not IRecoverableStore)
+        {
+            Store.Set(key + UnreadableSuffix, text);
+        }
     }
 }

@@ -7,10 +7,10 @@ namespace Caravan.Game.Core;
 /// <summary>
 /// Keeps the history of the real game for the closing ledger's chart: the gold of every day and a
 /// marker where a branch was built, a wagon bought, a card drawn or an encounter met. It lives on the
-/// director object, is written with every save under its own key, and is read back at start; a damaged
-/// or oversized history is logged and cut or dropped rather than trusted. The tutorial is not recorded.
+/// director object, is written with every save under its own key, and is read back at start field by
+/// field; an oversized history is cut rather than trusted. The tutorial is not recorded.
 /// </summary>
-public partial class RunLedger : Behaviour
+public partial class RunLedger : Behaviour, ISavedSection
 {
     public const string HistoryKey = "RunHistory";
 
@@ -24,6 +24,7 @@ public partial class RunLedger : Behaviour
     private int lastStar = -1;
     private int lastScene = -1;
     private bool loaded;
+    private IReadOnlyList<KeyValuePair<string, string>> unknown = [];
 
     /// <summary>Records a marker at the current day and gold (cards call this when one is drawn or played).</summary>
     public void Mark(RunMarkKind kind, string label)
@@ -41,12 +42,25 @@ public partial class RunLedger : Behaviour
     public void Clear()
     {
         history = new RunHistory();
+        unknown = [];
         lastJibu = -1;
         lastStar = -1;
     }
 
     /// <summary>The history's entry for the store, written together with the saved game.</summary>
-    public KeyValuePair<string, string> Entry() => new(HistoryKey, Json.Serialize(history));
+    public KeyValuePair<string, string> Entry() => new(HistoryKey, WriteSection());
+
+    public string SectionKey => HistoryKey;
+
+    public string WriteSection() => Json.Serialize(history, unknown);
+
+    public IReadOnlyList<string> ReadSection(string text)
+    {
+        loaded = true;
+        return Load(text);
+    }
+
+    public void ClearSection() => Clear();
 
     /// <summary>The ledger on the director object of this world, if there is one.</summary>
     public static RunLedger? Of(World world) => Directors.In(world).Get<RunLedger>();
@@ -59,7 +73,7 @@ public partial class RunLedger : Behaviour
         }
 
         loaded = true;
-        Load(Store.Get(HistoryKey));
+        _ = Load(Store.Get(HistoryKey));
     }
 
     // Late, so whatever the frame changed is seen before a scene change at its end.
@@ -97,6 +111,28 @@ public partial class RunLedger : Behaviour
 
     private bool Recording => GetComponent<GameDirector>() is not { tutoMode: true } && Host.Scenes.Current is not (SceneCatalogue.Title or SceneCatalogue.GameOver);
 
+    private static void LeaveOut<T>(List<T> list, string key, JsonReadResult result)
+    {
+        // The problems name the document's entries: "points[3]" was left out by the reader, "points[3].day" read with a default.
+        var prefix = key + "[";
+        var dropped = new SortedSet<int>();
+        var flawed = new HashSet<int>();
+        foreach (var problem in result.ProblemKeys.Concat(result.Missing))
+        {
+            var end = problem.StartsWith(prefix, StringComparison.Ordinal) ? problem.IndexOf(']', prefix.Length) : -1;
+            if (end > 0 && int.TryParse(problem.AsSpan(prefix.Length, end - prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var i))
+            {
+                (end == problem.Length - 1 ? dropped : (ISet<int>)flawed).Add(i);
+            }
+        }
+
+        var remove = flawed.Select(i => i - dropped.Count(d => d < i)).Where(i => i >= 0 && i < list.Count).OrderDescending();
+        foreach (var i in remove)
+        {
+            list.RemoveAt(i);
+        }
+    }
+
     private static string? EncounterName(int scene) => scene switch
     {
         SceneCatalogue.Bandit => "산적을 만남",
@@ -127,26 +163,39 @@ public partial class RunLedger : Behaviour
         }
     }
 
-    private void Load(string text)
+    private IReadOnlyList<string> Load(string text)
     {
         if (text.Length == 0)
         {
-            return;
+            return [];
         }
 
         var read = new RunHistory();
         var result = Json.Overwrite(text, read);
-        if (!result.IsClean)
+        if (!result.Success)
         {
             Log.Error("지난 진행 기록을 읽지 못해 버립니다: " + result);
-            return;
+            return [HistoryKey];
         }
+
+        if (!result.IsClean)
+        {
+            Log.Error("지난 진행 기록 일부를 고쳐 읽었습니다: " + result);
+        }
+
+        // A point or a mark with a field that could not be read says nothing true: it is left out alone.
+        LeaveOut(read.points, "points", result);
+        LeaveOut(read.marks, "marks", result);
+        LeaveOut(read.costs, "costs", result);
 
         // Only what the saved game has lived through, in day order and within the bounds.
         var day = Player?.day ?? -1;
         read.points = [.. read.points.Where(p => p is not null && p.day <= day).OrderBy(p => p.day).Take(MaxPoints)];
         read.marks = [.. read.marks.Where(m => m is not null && m.day <= day).Take(MaxMarks)];
-        read.costs = [.. (read.costs ?? []).Where(c => c is not null && c.units >= 0 && c.spent >= 0)];
+        read.costs = [.. read.costs.Where(c => c is not null && c.units >= 0 && c.spent >= 0)];
         history = read;
+        unknown = result.Unknown;
+        // Within entries a missing key is damage; a list the history did not always have (the costs) may be absent.
+        return [.. result.ProblemKeys.Concat(result.Missing.Where(k => k.Contains('[', StringComparison.Ordinal))).Select(k => HistoryKey + "." + k)];
     }
 }

@@ -23,6 +23,12 @@ public sealed class SaveNotice
     /// <summary>The damaged file as the player may be shown it, or null when no file was damaged.</summary>
     public string? KeptAt { get; init; }
 
+    /// <summary>The saved fields that were repaired, as the save names them.</summary>
+    public IReadOnlyList<string> Repaired { get; init; } = [];
+
+    /// <summary>The backup from before the load, kept until the game is played on; null when it is not held.</summary>
+    public string? BackupAt { get; init; }
+
     public string Title => Kind == SaveNoticeKind.Lost ? LostTitle : RestoredTitle;
 
     /// <summary>The notice's body in the game's words.</summary>
@@ -44,9 +50,19 @@ public sealed class SaveNotice
             lines.Add("되살린 게임: " + When() + " · 골드 " + Gold.ToString("N0", CultureInfo.InvariantCulture));
         }
 
+        if (Repaired.Count > 0)
+        {
+            lines.Add("고친 항목: " + Fields());
+        }
+
         if (KeptAt is not null)
         {
             lines.Add("손상된 파일은 " + KeptAt + " 에 보관했습니다.");
+        }
+
+        if (BackupAt is not null)
+        {
+            lines.Add("불러오기 전의 예비 사본은 하루가 지날 때까지 " + BackupAt + " 에 그대로 둡니다.");
         }
 
         return string.Join("\n", lines);
@@ -57,7 +73,37 @@ public sealed class SaveNotice
     {
         SaveNoticeKind.Lost => "The save was damaged and nothing could be restored; the game starts empty.",
         _ => string.Create(CultureInfo.InvariantCulture, $"The save was restored ({Kind}): day {Day}, gold {Gold}."),
-    } + (KeptAt is null ? "" : $" The damaged file was kept at {KeptAt}.");
+    } + (Repaired.Count == 0 ? "" : $" Repaired: {string.Join(", ", Repaired)}.")
+      + (KeptAt is null ? "" : $" The damaged file was kept at {KeptAt}.");
+
+    /// <summary>The repaired fields as the player reads them: the game's word where it has one, at most six, then how many more.</summary>
+    private string Fields()
+    {
+        var words = Repaired.Select(Word).Distinct(StringComparer.Ordinal).ToList();
+        var shown = string.Join(", ", words.Take(6));
+        return words.Count > 6 ? shown + $" 외 {words.Count - 6}개" : shown;
+    }
+
+    private static string Word(string key)
+    {
+        var name = key.Split('.', '[')[0];
+        var word = name switch
+        {
+            "gold" => "골드",
+            "star" => "상인 등급",
+            "day" => "날짜",
+            "jibuNum" or "jibuLevel" => "지부",
+            "invenDataList" or "currentItemCount" => "짐",
+            "maxItemCount" => "적재량",
+            "invenBlackCardList" => "블랙 카드",
+            "lastPos" => "지도 위치",
+            "cityDataList" or "cityGoods" or "CityData" => "마을 시장",
+            "RunHistory" => "진행 기록",
+            "PriceHistory" => "시세 기록",
+            _ => null,
+        };
+        return word is null ? key : $"{word}({name})";
+    }
 
     /// <summary>Year, season and day as the map's status bar shows them.</summary>
     private string When()

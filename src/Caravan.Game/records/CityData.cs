@@ -1,3 +1,5 @@
+using Caravan.Engine.Storage;
+
 namespace Caravan.Game.Records;
 
 /// <summary>One market town; its position in the town list is its list id.</summary>
@@ -8,5 +10,6 @@ public class CityData
     public bool isSellMarket;
     public string areaSellingCategory = "";
     public int jibuLevel;
+    [JsonFixedLength]
     public List<CityGoods> cityGoods = [];
 }

@@ -28,7 +28,8 @@ public class BrokenSaveTests
         Assert.Contains(game.Host.MemoryLog.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("PlayerData", StringComparison.Ordinal));
         Assert.Equal(500, game.Data.gold);
         Assert.Equal(0, game.Data.currentItemCount);
-        Assert.True(game.Data.day is -1 or 40, why);
+        // A day that cannot be read is the first day, so the game can still be continued.
+        Assert.True(game.Data.day is -1 or 0 or 40, why);
 
         // The next save writes a sound record; the unreadable text stays where it was put.
         game.Saves.SaveData();

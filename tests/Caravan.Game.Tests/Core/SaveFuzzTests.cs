@@ -61,7 +61,8 @@ public sealed class SaveFuzzTests
 
             if (withBackup)
             {
-                Assert.True(notice is null or SaveNoticeKind.FromBackup, context);
+                // A save that can be read is kept, repaired field by field; only one that cannot gives way to the backup.
+                Assert.True(notice is null or SaveNoticeKind.FromBackup or SaveNoticeKind.Repaired, context);
                 if (notice == SaveNoticeKind.FromBackup)
                 {
                     Assert.True((40, 900) == (game.Data.day, game.Data.gold), context);

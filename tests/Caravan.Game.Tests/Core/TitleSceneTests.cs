@@ -9,6 +9,14 @@ public class TitleSceneTests
 {
     private static Button ButtonOf(CoreGame game, string name) => game.Host.World.FindRequired(name).GetRequiredComponent<Button>();
 
+    /// <summary>A game saved by the game itself on that day with that gold (a whole save: no field is missing).</summary>
+    private static void SaveGame(MemoryStore store, int gold, int day)
+    {
+        var first = new CoreGame(store);
+        (first.Data.gold, first.Data.day) = (gold, day);
+        first.Saves.SaveData();
+    }
+
     private static float LabelAlpha(Button button) => button.Transform.GetChild(0).GameObject.GetRequiredComponent<Text>().Alpha;
 
     [Fact]
@@ -28,7 +36,7 @@ public class TitleSceneTests
     public void ASavedGameCanBeContinuedOnTheMap()
     {
         var store = new MemoryStore();
-        store.Set("PlayerData", "{\"gold\":777,\"day\":31}");
+        SaveGame(store, 777, 31);
         var game = new CoreGame(store);
 
         Assert.Equal(1f, LabelAlpha(ButtonOf(game, "ContinueButton")));
@@ -44,7 +52,7 @@ public class TitleSceneTests
     public void NewGameAlwaysBeginsWithTheTutorial()
     {
         var store = new MemoryStore();
-        store.Set("PlayerData", "{\"gold\":777,\"day\":31}");
+        SaveGame(store, 777, 31);
         var game = new CoreGame(store);
 
         Assert.True(game.Host.Click("NewGameButton"));
