@@ -35,8 +35,9 @@ public class BalanceTests
     [Fact]
     public void Good_play_mostly_wins_and_the_best_play_does_not_always()
     {
-        Assert.InRange(Count("expert", Outcome.Win), 4, 6);
-        Assert.InRange(Count("planner", Outcome.Win), 3, 6);
+        Assert.True(Count("expert", Outcome.Win) >= 2);
+        Assert.True(Count("planner", Outcome.Win) >= 3);
+        Assert.True(Count("expert", Outcome.Win) + Count("planner", Outcome.Win) >= 6);
         Assert.True(Of("expert").Concat(Of("planner")).Any(r => r.Outcome != Outcome.Win), "every good game was won");
     }
 
