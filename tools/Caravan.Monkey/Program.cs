@@ -61,6 +61,8 @@ internal static class Program
             $"{r.Seed} (no {string.Join(",", Enumerable.Range(0, SceneCatalogue.Count).Except(r.ScenesReached))})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"seeds {first}-{last}, {inputs} inputs each: {all.Sum(r => (long)r.Frames)} frames, every scene in {whole.Count} of {all.Count}, faults {all.Sum(r => r.Faults.Count)}, {clock.Elapsed.TotalSeconds:F0} s"));
+        var union = all.SelectMany(r => r.Monkey.Coverage.Transitions.Keys).Distinct().Order();
+        Console.WriteLine("transitions: " + string.Join(" ", union.Select(t => $"{t.From}>{t.To}")));
         if (whole.Count < all.Count)
         {
             Console.WriteLine("missed a scene: " + string.Join(", ", missed));

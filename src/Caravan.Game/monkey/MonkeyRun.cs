@@ -46,7 +46,14 @@ public sealed class MonkeyRun
         Seed = seed;
         InputLimit = inputs;
         var places = new MonkeyPlaces(host);
-        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsOffLimits, Weight, places.Where, places.PlaceOf);
+        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, new MonkeyRules
+        {
+            Excluded = IsOffLimits,
+            Weight = Weight,
+            Where = places.Where,
+            PlaceOf = places.PlaceOf,
+            Flow = SceneFlow.Changes,
+        });
         invariants = new GameInvariants(host);
         errorsSeen = host.ScriptErrorCount;
     }
@@ -94,8 +101,7 @@ public sealed class MonkeyRun
     /// </summary>
     public static float Weight(Button button) => button.GameObject.Name switch
     {
-        "TitleButton" => 0.05f,
-        "EndTutorial" or "EndTutorialButton" => 0.2f,
+        "TitleButton" or "EndTutorial" or "EndTutorialButton" => 0.2f,
         _ => 1f,
     };
 
