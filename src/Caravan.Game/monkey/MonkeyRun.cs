@@ -2,6 +2,7 @@ using System.Globalization;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
 using Caravan.Engine.Logging;
+using Caravan.Engine.Storage;
 using Caravan.Engine.Testing;
 using Caravan.Engine.UI;
 using Caravan.Game.Windows;
@@ -186,28 +187,35 @@ public sealed class MonkeyRun
     }
 
     /// <summary>A whole run on the headless host: a new game host with this seed, played to the input limit.</summary>
-    public static MonkeyRun Headless(ulong seed, int inputs)
+    public static MonkeyRun Headless(ulong seed, int inputs, IKeyValueStore? store = null)
     {
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(seed, store);
         CaravanGame.Install(host);
         CaravanGame.Start(host);
         var run = new MonkeyRun(host, new ScriptedHands(host.Scripted), seed, inputs);
-        while (!run.Done && !host.ExitRequested)
+        run.PlayOut();
+        return run;
+    }
+
+    /// <summary>Plays frames on the headless host until the input limit (or the game's own quit).</summary>
+    public void PlayOut(int frameLimit = int.MaxValue)
+    {
+        var headless = (HeadlessHost)host;
+        var start = Frames;
+        while (!Done && !host.ExitRequested && Frames - start < frameLimit)
         {
-            run.BeforeFrame();
+            BeforeFrame();
             Exception? error = null;
             try
             {
-                host.Frame();
+                headless.Frame();
             }
             catch (GameScriptException ex)
             {
                 error = ex;
             }
 
-            run.AfterFrame(error);
+            AfterFrame(error);
         }
-
-        return run;
     }
 }
