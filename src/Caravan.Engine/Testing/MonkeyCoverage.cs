@@ -168,7 +168,7 @@ public sealed class MonkeyCoverage(GameHost host, IReadOnlyCollection<(int From,
         }
     }
 
-    /// <summary>How gladly an input is taken now: new inputs first, then those known to lead somewhere less seen.</summary>
+    /// <summary>How gladly an input is taken now: new inputs first, then those known to lead somewhere worth going.</summary>
     public float Score(string input)
     {
         if (!taken.TryGetValue((state, input), out var t))
@@ -182,7 +182,7 @@ public sealed class MonkeyCoverage(GameHost host, IReadOnlyCollection<(int From,
             return novelty;
         }
 
-        // Each take that changed the state weighs by how much less the monkey did where it led; the rest weigh 1.
+        // Each take that changed the state weighs by the pull of where it led; the takes that did not weigh 1.
         var pull = 0f;
         var moved = 0;
         foreach (var (to, times) in t.Outcomes)
@@ -271,7 +271,6 @@ public sealed class MonkeyCoverage(GameHost host, IReadOnlyCollection<(int From,
 
     private static int SceneOf(string state) =>
         int.Parse(state.AsSpan(0, state.IndexOf('/', StringComparison.Ordinal)), System.Globalization.CultureInfo.InvariantCulture);
-
 
     /// <summary>Something new in the state now: an input, a place, or where an input led.</summary>
     private void Found()
