@@ -22,12 +22,13 @@ public sealed class TutorialMapScene : ISceneBuilder
     {
         var map = TutorialContent.Current.Map;
         WorldMapPieces.Navigation(world, map);
-        WorldMapPieces.Ground(world, map);
+        var yuki = WorldMapPieces.Ground(world, map);
         var points = WorldMapPieces.Points(world, map);
+        WorldMapPieces.SnowOnTowns(yuki, points);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
         WorldMapPieces.Token<AgentScriptTuto>(world, movePanel, townPanel);
         TutorialRivalPieces.Rival(world, TutorialContent.Current.Rival);
-        WorldMapPieces.Cameras(world, map.Point(map.Start).At);
+        WorldMapPieces.Cameras(world, map.Point(map.Start).At, map);
         TutorialMapTour.Build(WorldMapPieces.Hud(world).GameObject);
         WorldMapPieces.Labels(world, points);
 
