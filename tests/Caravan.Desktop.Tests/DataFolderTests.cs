@@ -23,4 +23,20 @@ public class DataFolderTests
 
         Assert.Equal(expected.Replace('\\', '/'), folder.Replace('\\', '/'));
     }
+
+    [Theory]
+    [InlineData("", null, true)]
+    [InlineData("relative/home", null, true)]
+    [InlineData("", "/data/home", false)]
+    [InlineData("/home/ann", null, false)]
+    public void Without_a_home_folder_the_saves_go_beside_the_program_never_to_a_relative_path(string home, string? xdg, bool missing)
+    {
+        string? Env(string name) => name == "XDG_DATA_HOME" ? xdg : null;
+
+        var folder = DataFolder.Resolve(Env, windows: false, home);
+
+        Assert.Equal(missing, DataFolder.HomeMissing(Env, windows: false, home));
+        Assert.True(Path.IsPathRooted(folder), folder);
+        Assert.Equal(missing, folder == Path.Combine(AppContext.BaseDirectory, DataFolder.NoHomeFolderName));
+    }
 }

@@ -5,12 +5,28 @@ public static class DataFolder
 {
     public const string AppFolderName = "caravan";
 
+    /// <summary>Where the saves go when no home folder is known: beside the program, never a path relative to wherever it was started from.</summary>
+    public const string NoHomeFolderName = "caravan-data";
+
     public static string Resolve() =>
         Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>True when the home folder is unknown (HOME unset or not absolute) and the data folder is the one beside the program.</summary>
+    public static bool HomeMissing(Func<string, string?> env, bool windows, string home) =>
+        !Path.IsPathRooted(home) && !(windows && Path.IsPathRooted(env("APPDATA") ?? ""))
+        && !(!windows && Path.IsPathRooted(env("XDG_DATA_HOME") ?? ""));
+
+    public static bool HomeMissing() =>
+        HomeMissing(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The rule itself, with the environment passed in so it can be checked on any machine.</summary>
     public static string Resolve(Func<string, string?> env, bool windows, string home)
     {
+        if (HomeMissing(env, windows, home))
+        {
+            return Path.Combine(AppContext.BaseDirectory, NoHomeFolderName);
+        }
+
         if (windows)
         {
             var appData = env("APPDATA");

@@ -259,7 +259,7 @@ public partial class DataManager
             Gold = playerData.gold,
             KeptAt = aside is null ? null : durable!.ShowPath(aside),
             Repaired = [.. repairs.Distinct(StringComparer.Ordinal)],
-            BackupAt = kind != SaveNoticeKind.Lost && durable is { HoldBackup: true } ? durable.ShowPath(durable.BackupPath) : null,
+            BackupAt = kind != SaveNoticeKind.Lost && durable is { HoldBackup: true, HasBackup: true } ? durable.ShowPath(durable.BackupPath) : null,
         };
         if (kind == SaveNoticeKind.Lost)
         {

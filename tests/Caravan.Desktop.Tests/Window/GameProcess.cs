@@ -8,14 +8,27 @@ namespace Caravan.Desktop.Tests.Window;
 /// </summary>
 internal static class GameProcess
 {
-    public sealed record Result(int ExitCode, string Screenshot, string Log, string Output);
+    public sealed record Result(int ExitCode, string Screenshot, string Log, string Output)
+    {
+        /// <summary>The data folder the run used.</summary>
+        public string DataFolder => Path.Combine(Path.GetDirectoryName(Screenshot)!, "data");
+    }
 
     public static Result Run(string name, params string[] args) => Run(name, null, args);
 
-    public static Result Run(string name, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static Result Run(string name, IReadOnlyDictionary<string, string>? environment, params string[] args) => Run(name, environment, null, args);
+
+    /// <summary>A run whose data folder <paramref name="prepare"/> fills first (a save to start from).</summary>
+    public static Result Run(string name, IReadOnlyDictionary<string, string>? environment, Action<string>? prepare, params string[] args)
     {
         var folder = Path.Combine(Path.GetTempPath(), "caravan-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
+        if (prepare is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "data"));
+            prepare(Path.Combine(folder, "data"));
+        }
+
         var screenshot = Path.Combine(folder, "screen.png");
         var start = new ProcessStartInfo("dotnet")
         {

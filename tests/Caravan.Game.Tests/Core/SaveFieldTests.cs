@@ -67,7 +67,7 @@ public sealed class SaveFieldTests : IDisposable
         var notice = game.Saves.Notice;
         Assert.True(notice is { Kind: SaveNoticeKind.Repaired }, why);
         Assert.Contains(field, notice!.Repaired);
-        Assert.Contains(field.Split('.', '[')[0], notice.Body(), StringComparison.Ordinal);
+        Assert.Contains(SaveNotice.Word(field), notice.Body(), StringComparison.Ordinal);
         Assert.Equal(299, game.Data.day);
         SaveFolder.AssertInvariants(game);
 

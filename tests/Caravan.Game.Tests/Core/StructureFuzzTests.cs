@@ -176,6 +176,12 @@ public sealed class StructureFuzzTests
             return flawed.Any(f => f.StartsWith("invenBlackCardList", StringComparison.Ordinal));
         }
 
+        // A token off the map goes back to the starting town whole, every axis at once.
+        if (path.StartsWith("lastPos.", StringComparison.Ordinal))
+        {
+            return flawed.Any(f => f.StartsWith("lastPos", StringComparison.Ordinal));
+        }
+
         // A branch can only stand where the towns allow one.
         return path.EndsWith(".jibuLevel", StringComparison.Ordinal) && flawed.Any(f => f.EndsWith(".jibuLevel", StringComparison.Ordinal) || f.EndsWith(".isSellMarket", StringComparison.Ordinal));
     }
