@@ -98,7 +98,7 @@ internal sealed class DesktopGame : IDisposable
             NoWindow(log, $"the window library could not start ({reason})");
             Environment.Exit(ExitNoWindow);
         });
-        var (width, height) = FitToScreen(options, DisplayCheck.ScreenSize(), log);
+        var (width, height) = FitToScreen(options, DisplayCheck.ScreenSize, log);
         Raylib.InitWindow(width, height, "카라반");
         WindowLibraryLog.Stop();
 

@@ -28,6 +28,10 @@ internal static unsafe partial class DisplayCheck
 
             try
             {
+                // Asked on the same connection, so the window library's own start meets no extra one.
+                var screen = XDefaultScreen(display);
+                ScreenSize = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+
                 // Without GLX the window library finds no way to make an OpenGL window and crashes inside
                 // its own start-up, so the server is asked for the extension first.
                 if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
@@ -48,37 +52,8 @@ internal static unsafe partial class DisplayCheck
         }
     }
 
-    /// <summary>The X screen's size in pixels, or null where it cannot be asked (no X, another system).</summary>
-    public static (int Width, int Height)? ScreenSize()
-    {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return null;
-        }
-
-        try
-        {
-            var display = XOpenDisplay(0);
-            if (display == 0)
-            {
-                return null;
-            }
-
-            try
-            {
-                var screen = XDefaultScreen(display);
-                return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
-            }
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The X screen's size in pixels as the last <see cref="Problem"/> found it, or null where it was not asked (no X, another system).</summary>
+    public static (int Width, int Height)? ScreenSize { get; private set; }
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDisplayWidth(nint display, int screen);
