@@ -4,6 +4,7 @@ using Caravan.Desktop.Platform;
 using Caravan.Engine.Logging;
 using Raylib_cs;
 
+NativeHeap.LimitArenas();
 ParentConsole.Attach();
 CommandLine options;
 try
@@ -31,6 +32,17 @@ if (options.IconPath is string iconPath)
     }
 
     Console.Error.WriteLine($"The icon could not be written to {iconPath} (a display is needed to paint it).");
+    return 1;
+}
+
+if (options.Sheet is var (sheetPrefix, sheetPath))
+{
+    if (ContactSheet.Export(sheetPrefix, sheetPath))
+    {
+        return 0;
+    }
+
+    Console.Error.WriteLine($"No pictures starting with '{sheetPrefix}' could be written to {sheetPath}.");
     return 1;
 }
 

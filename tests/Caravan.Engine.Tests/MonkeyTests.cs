@@ -33,6 +33,38 @@ public class MonkeyTests
         Assert.Equal((0, 0), (quit.ClickCount, covered.ClickCount));
     }
 
+    /// <summary>
+    /// Ten live buttons and a hidden one: the coverage counts the eleven the scene built, and the monkey, leaning
+    /// to the new, has pressed all ten within 60 inputs (a monkey drawing blindly needs about three times the picks).
+    /// </summary>
+    [Fact]
+    public void The_monkey_tries_every_button_before_it_repeats_itself_and_counts_the_buttons_built()
+    {
+        var buttons = new List<Button>();
+        var host = TestScene.Load(w =>
+        {
+            var canvas = Widgets.Canvas(w, "UI");
+            for (var i = 0; i < 10; i++)
+            {
+                buttons.Add(Widgets.Button(canvas, "B" + i, 100f + (i % 5 * 250f), 100f + (i / 5 * 200f)));
+            }
+
+            Widgets.Button(canvas, "Hidden", 100f, 600f).GameObject.SetActive(false);
+        });
+
+        var monkey = new Monkey(host, new ScriptedHands(host.Scripted), 11, [Key.Enter]);
+        while (monkey.Inputs < 60 || monkey.Busy)
+        {
+            monkey.BeforeFrame();
+            host.Frame();
+            monkey.AfterFrame();
+        }
+
+        Assert.All(buttons, b => Assert.True(b.ClickCount > 0, b.GameObject.Name + " never pressed"));
+        Assert.Equal(11, monkey.Coverage.ButtonsBuiltBy(host.Scenes.Current).Count);
+        Assert.Equal(10, monkey.Coverage.ButtonsPressedIn(host.Scenes.Current).Count);
+    }
+
     [Fact]
     public void An_instant_tap_of_the_hands_is_a_click_and_an_instant_key_presses_its_button()
     {

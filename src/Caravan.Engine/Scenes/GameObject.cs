@@ -117,6 +117,9 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>Adds the components of this object and its children to <paramref name="results"/>, without a new list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => CollectInChildren(results, includeInactive);
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)

@@ -209,6 +209,26 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index) => MoveSibling(index);
 
+    /// <summary>The place among the parent's children (or among the roots), the order they are drawn in.</summary>
+    public int GetSiblingIndex()
+    {
+        if (Parent is not null)
+        {
+            return Parent.children.IndexOf(this);
+        }
+
+        var roots = GameObject.World.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (ReferenceEquals(roots[i], GameObject))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
     public void LookAt(Vector3 worldPoint) => Rotation = MathUtil.LookRotation(worldPoint - Position, Vector3.UnitY);
 
     public void Translate(Vector3 offset) => Position += offset;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
 using Caravan.Engine.Random;
+using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 
 namespace Caravan.Engine.Testing;
@@ -9,8 +10,10 @@ namespace Caravan.Engine.Testing;
 /// <summary>
 /// A seeded random player. Before every frame it hands the next step of its current input to the hands;
 /// when an input is done it waits a little, then picks the next one: mostly a click (held or instant) on a
-/// live target on top, else a tap on the world, a click anywhere, a drag, the wheel, or a key. The same seed
-/// on the same game gives the same inputs, so a run can be replayed.
+/// live target on top, else a tap on the world, a click anywhere, a drag, the wheel, or a key. Of the buttons,
+/// world objects and keys on offer it draws a few at random and takes the one its <see cref="Coverage"/>
+/// scores best: one never taken in this scene, else one that led somewhere it has spent little time. The
+/// same seed on the same game gives the same inputs, so a run can be replayed.
 /// </summary>
 public sealed class Monkey
 {
@@ -19,22 +22,32 @@ public sealed class Monkey
     private readonly SeededRandom random;
     private readonly IReadOnlyList<Key> keys;
     private readonly Queue<MonkeyStep> steps = new();
-    private readonly Dictionary<string, int> picks = [];
+    /// <summary>Inputs drawn at random before the best scored is taken.</summary>
+    private const int Draws = 3;
+
     private readonly Func<Button, float>? weight;
+    private readonly Func<string?>? where;
+    private readonly Func<GameObject, string?>? placeOf;
     private Vector2 pointer;
     private double lastTargetsSeen;
 
     /// <param name="keys">The keys players use beside the hotkeys shown on buttons.</param>
     /// <param name="excluded">Buttons the monkey must never press (the game's own quit).</param>
     /// <param name="weight">How gladly a button is picked (1 by default); a game can make a way out rarer.</param>
-    public Monkey(GameHost host, IMonkeyHands hands, ulong seed, IReadOnlyList<Key> keys, Func<Button, bool>? excluded = null, Func<Button, float>? weight = null)
+    /// <param name="where">Where the player stands now, as the game names its places (a map point, a town), or null.</param>
+    /// <param name="placeOf">The place a world object stands for, so that a tap on it heads there, or null.</param>
+    public Monkey(GameHost host, IMonkeyHands hands, ulong seed, IReadOnlyList<Key> keys, Func<Button, bool>? excluded = null, Func<Button, float>? weight = null,
+        Func<string?>? where = null, Func<GameObject, string?>? placeOf = null)
     {
+        this.where = where;
+        this.placeOf = placeOf;
         this.host = host;
         this.hands = hands;
         this.keys = keys;
         this.weight = weight;
         random = new SeededRandom(seed);
         Targets = new MonkeyTargets(host, excluded);
+        Coverage = new MonkeyCoverage(host);
         pointer = new Vector2(host.Display.Width / 2f, host.Display.Height / 2f);
     }
 
@@ -45,6 +58,9 @@ public sealed class Monkey
     public string Current { get; private set; } = "";
 
     public MonkeyTargets Targets { get; }
+
+    /// <summary>What the monkey has seen; the caller reports every frame to it (<see cref="AfterFrame"/>).</summary>
+    public MonkeyCoverage Coverage { get; }
 
     /// <summary>Game seconds since the monkey last found anything it could click or press.</summary>
     public double SecondsWithoutTargets => host.Time.TimeAsDouble - lastTargetsSeen;
@@ -63,10 +79,14 @@ public sealed class Monkey
         hands.Apply(steps.Dequeue());
     }
 
+    /// <summary>After every frame, so that the coverage sees each scene change and where it came from.</summary>
+    public void AfterFrame() => Coverage.AfterFrame();
+
     private void Plan()
     {
         Inputs++;
         Targets.Refresh();
+        Coverage.Look(Targets.FrontWindow, where?.Invoke());
         if (Targets.Count > 0)
         {
             lastTargetsSeen = host.Time.TimeAsDouble;
@@ -80,8 +100,10 @@ public sealed class Monkey
         }
         else if (roll < 70 && Targets.WorldPoints.Count > 0)
         {
-            var point = Targets.WorldPoints[random.Range(0, Targets.WorldPoints.Count)];
-            Click(point, $"tap the world at {Format(point)}");
+            var i = PickBest(Targets.WorldPoints.Count, WorldInput, j => Coverage.PlaceScore(placeOf?.Invoke(Targets.WorldObjects[j])));
+            Coverage.Take(WorldInput(i));
+            var point = Targets.WorldPoints[i];
+            Click(point, $"tap the world at {Format(point)} ('{Targets.WorldObjects[i].Path}')");
         }
         else if (roll < 76)
         {
@@ -119,21 +141,39 @@ public sealed class Monkey
     }
 
     /// <summary>
-    /// Mostly a button of the window in front, as a player answers what faces them; of two drawn at random the
-    /// one picked less often so far (by its weight), so the monkey keeps trying what it has not tried.
+    /// Mostly a button of the window in front, as a player answers what faces them; of a few drawn at random
+    /// the one the coverage scores best (times its weight), so the monkey keeps trying what it has not tried.
     /// </summary>
     private Button PickButton()
     {
         var from = random.Range(0, 100) < 60 ? Targets.TopButtons : Targets.Buttons;
-        var a = from[random.Range(0, from.Count)];
-        var b = from[random.Range(0, from.Count)];
-        var chosen = Score(a) >= Score(b) ? a : b;
-        var path = chosen.GameObject.Path;
-        picks[path] = picks.GetValueOrDefault(path) + 1;
+        var chosen = from[PickBest(from.Count, i => ButtonInput(from[i]), i => weight?.Invoke(from[i]) ?? 1f)];
+        Coverage.Take(ButtonInput(chosen));
         return chosen;
     }
 
-    private float Score(Button button) => (weight?.Invoke(button) ?? 1f) / (1 + picks.GetValueOrDefault(button.GameObject.Path));
+    /// <summary>Of <see cref="Draws"/> indexes drawn at random below <paramref name="count"/>, the best scored.</summary>
+    private int PickBest(int count, Func<int, string> input, Func<int, float>? weightOf = null)
+    {
+        var best = -1;
+        var bestScore = float.MinValue;
+        for (var d = 0; d < Draws; d++)
+        {
+            var i = random.Range(0, count);
+            var score = Coverage.Score(input(i)) * (weightOf?.Invoke(i) ?? 1f);
+            if (score > bestScore)
+            {
+                best = i;
+                bestScore = score;
+            }
+        }
+
+        return best;
+    }
+
+    private static string ButtonInput(Button button) => MonkeyCoverage.ButtonPrefix + button.GameObject.Path;
+
+    private string WorldInput(int index) => "w:" + Targets.WorldObjects[index].Path;
 
     private void Click(Vector2 point, string what)
     {
@@ -175,8 +215,8 @@ public sealed class Monkey
     private void PressKey()
     {
         var key = Targets.Hotkeys.Count > 0 && random.Range(0, 2) == 0
-            ? Targets.Hotkeys[random.Range(0, Targets.Hotkeys.Count)]
-            : keys[random.Range(0, keys.Count)];
+            ? Targets.Hotkeys[PickBest(Targets.Hotkeys.Count, i => KeyInput(Targets.Hotkeys[i]))]
+            : keys[PickBest(keys.Count, i => KeyInput(keys[i]))];
 
         // A key that would press an excluded button is not pressed at all.
         if (host.Ui.FindHotkey(key) is { } bound && Targets.IsExcluded(bound))
@@ -185,6 +225,7 @@ public sealed class Monkey
             Current = $"key {key} left alone (it presses '{bound.GameObject.Path}')";
             return;
         }
+        Coverage.Take(KeyInput(key));
         if (random.Range(0, 2) == 0)
         {
             Add(new MonkeyStep(pointer, TappedKey: key));
@@ -201,6 +242,9 @@ public sealed class Monkey
         Add(new MonkeyStep(pointer));
         Current = $"key {key}, held {hold} frames";
     }
+
+    /// <summary>A key that presses a button counts as that button; any other key as itself.</summary>
+    private string KeyInput(Key key) => host.Ui.FindHotkey(key) is { } bound ? ButtonInput(bound) : "k:" + key;
 
     private void Move(Vector2 point)
     {

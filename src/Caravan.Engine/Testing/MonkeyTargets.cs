@@ -18,6 +18,7 @@ public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = 
     private readonly List<Button> buttons = [];
     private readonly List<Button> topButtons = [];
     private readonly List<Vector2> points = [];
+    private readonly List<GameObject> pointObjects = [];
     private readonly List<Key> hotkeys = [];
 
     /// <summary>The clickable buttons on top found by the last <see cref="Refresh"/>.</summary>
@@ -29,7 +30,13 @@ public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = 
     /// <summary>Screen points of the world objects a tap would reach, from the last <see cref="Refresh"/>.</summary>
     public IReadOnlyList<Vector2> WorldPoints => points;
 
+    /// <summary>The world object under each of <see cref="WorldPoints"/>.</summary>
+    public IReadOnlyList<GameObject> WorldObjects => pointObjects;
+
     public IReadOnlyList<Key> Hotkeys => hotkeys;
+
+    /// <summary>The name of the canvas <see cref="TopButtons"/> belong to (the window in front), or null when none has buttons.</summary>
+    public string? FrontWindow { get; private set; }
 
     public int Count => buttons.Count + points.Count + hotkeys.Count;
 
@@ -38,7 +45,9 @@ public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = 
         buttons.Clear();
         topButtons.Clear();
         points.Clear();
+        pointObjects.Clear();
         hotkeys.Clear();
+        FrontWindow = null;
         foreach (var canvas in host.Ui.Canvases)
         {
             if (canvas.GameObject.ActiveInHierarchy && !canvas.IsDestroyed)
@@ -48,6 +57,7 @@ public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = 
                 if (buttons.Count > before)
                 {
                     topButtons.Clear();
+                    FrontWindow = canvas.GameObject.Name;
                     for (var i = before; i < buttons.Count; i++)
                     {
                         topButtons.Add(buttons[i]);
@@ -121,6 +131,7 @@ public sealed class MonkeyTargets(GameHost host, Func<Button, bool>? excluded = 
             if (host.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit) && hit.Collider == collider)
             {
                 points.Add(screen);
+                pointObjects.Add(collider.GameObject);
             }
         }
     }

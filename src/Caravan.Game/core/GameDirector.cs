@@ -20,6 +20,9 @@ public partial class GameDirector : Behaviour
     /// <summary>The tutorial's typed lessons already given (by scene part and panel), so each comes once unless replayed.</summary>
     public readonly HashSet<string> tutorialLessonsSeen = new(StringComparer.Ordinal);
 
+    /// <summary>The scenes the tutorial has opened so far, so its map can say which lesson comes next.</summary>
+    public readonly HashSet<int> tutorialScenesVisited = [];
+
     /// <summary>Requests scene <paramref name="sceneNumber"/> (it opens at the end of this frame) and starts its music.</summary>
     public void ChangeScene(int sceneNumber)
     {
@@ -42,6 +45,11 @@ public partial class GameDirector : Behaviour
         if (!Host.Scenes.LoadScene(sceneNumber))
         {
             return;
+        }
+
+        if (tutoMode)
+        {
+            tutorialScenesVisited.Add(sceneNumber);
         }
 
         Sound?.PlayAudioClip(sceneNumber, playerWin);
@@ -94,9 +102,10 @@ public partial class GameDirector : Behaviour
     /// <summary>Starts the real game on the world map (the end of the tutorial).</summary>
     public void NewStart()
     {
-        tutorialIndex = 0;
+        tutorialIndex = TutorialStage.Welcome;
         tutoMode = false;
         tutorialLessonsSeen.Clear();
+        tutorialScenesVisited.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.WorldMap);
     }
@@ -105,9 +114,10 @@ public partial class GameDirector : Behaviour
     public void Tutorial()
     {
         Log.Info("튜토리얼");
-        tutorialIndex = 0;
+        tutorialIndex = TutorialStage.Welcome;
         tutoMode = true;
         tutorialLessonsSeen.Clear();
+        tutorialScenesVisited.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.Prologue);
     }
@@ -136,7 +146,7 @@ public partial class GameDirector : Behaviour
         Log.Info("튜토리얼 종료");
         ResetAllData();
         tutoMode = false;
-        tutorialIndex = 0;
+        tutorialIndex = TutorialStage.Welcome;
     }
 
     public void ResetAllData()

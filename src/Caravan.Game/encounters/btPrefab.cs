@@ -81,6 +81,7 @@ public partial class btPrefab : SceneScript
         canvas = Find("Canvas");
         bt = Make(prefab1, under: canvas);
         ct = Make(prefab4, under: Find(BoxStage) ?? canvas);
+        StandBehindBox();
         PlaceBox(ct);
 
         talk = Find("talk");
@@ -111,6 +112,26 @@ public partial class btPrefab : SceneScript
     private void Toast(string text) => Directors.Toasts?.MakeToastMsg(text);
 
     private void ToastRed(string text) => Directors.Toasts?.MakeToastMsgRed(text);
+
+    /// <summary>Puts the trader behind his dialogue box in the drawing order, so his cloak never covers the offer he speaks.</summary>
+    protected void StandBehindBox()
+    {
+        if (bt is null || ct is null)
+        {
+            return;
+        }
+
+        var box = ct.Transform;
+        while (box.Parent is not null && box.Parent != bt.Transform.Parent)
+        {
+            box = box.Parent;
+        }
+
+        if (box.Parent == bt.Transform.Parent && bt.Transform.GetSiblingIndex() > box.GetSiblingIndex())
+        {
+            bt.Transform.SetSiblingIndex(box.GetSiblingIndex());
+        }
+    }
 
     protected GameObject? Make(Template? template, GameObject? under = null)
     {

@@ -28,6 +28,8 @@ public partial class GameOverSceneManager : SceneScript
     /// <summary>Beside the first line: what ended a lost run (the bankruptcy's cause and amounts, or the day limit).</summary>
     public Text? causeText;
 
+    public const string BestTownLabel = "가장 비싸게 쳐 주는 마을";
+
     public const string DayLimitCause = "기한(3년, 360일)이 다 지나 장사가 끝났습니다.";
 
     public string[] textByGrade =
@@ -128,8 +130,16 @@ public partial class GameOverSceneManager : SceneScript
             return DayLimitCause;
         }
 
-        var town = Directors.Cities?.FindCity(ruin.TownId);
-        return ruin.Describe(MarketText.CargoWorth(town, playerData!), town?.cityName ?? "");
+        var cities = Directors.Cities;
+        var town = cities?.FindCity(ruin.TownId);
+        if (town is not null)
+        {
+            return ruin.Describe(MarketText.CargoWorth(town, playerData!), town.cityName);
+        }
+
+        // No market town visited since the game was opened (or only the central town): the best price on the map.
+        var best = cities?.cityDataList.cityDataList.Select(t => MarketText.CargoWorth(t, playerData!)).DefaultIfEmpty(0).Max() ?? 0;
+        return ruin.Describe(best, BestTownLabel);
     }
 
     private void ShowCause()

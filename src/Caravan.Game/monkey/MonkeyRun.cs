@@ -45,7 +45,8 @@ public sealed class MonkeyRun
         this.host = host;
         Seed = seed;
         InputLimit = inputs;
-        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsOffLimits, Weight);
+        var places = new MonkeyPlaces(host);
+        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsOffLimits, Weight, places.Where, places.PlaceOf);
         invariants = new GameInvariants(host);
         errorsSeen = host.ScriptErrorCount;
     }
@@ -87,8 +88,16 @@ public sealed class MonkeyRun
         button.GameObject.Name is "QuitButton" or "TitleQuitButton"
         || button.GetComponentInParent<SettingsWindowController>()?.ActsOnTheWindow(button) == true;
 
-    /// <summary>The menu's way back to the title is taken rarely, so games last long enough to end.</summary>
-    public static float Weight(Button button) => button.GameObject.Name == "TitleButton" ? 0.05f : 1f;
+    /// <summary>
+    /// The menu's way back to the title is taken rarely, so games last long enough to end; so is the end of the
+    /// tutorial, so a guided game lasts long enough to reach its encounters.
+    /// </summary>
+    public static float Weight(Button button) => button.GameObject.Name switch
+    {
+        "TitleButton" => 0.05f,
+        "EndTutorial" or "EndTutorialButton" => 0.2f,
+        _ => 1f,
+    };
 
     public void BeforeFrame()
     {
@@ -100,6 +109,7 @@ public sealed class MonkeyRun
     public void AfterFrame(Exception? error = null)
     {
         Frames++;
+        monkey.AfterFrame();
         scenes.Add(host.Scenes.Current);
         framesInScene[host.Scenes.Current] = framesInScene.GetValueOrDefault(host.Scenes.Current) + 1;
         if (host.ScriptErrorCount > errorsSeen || error is not null)

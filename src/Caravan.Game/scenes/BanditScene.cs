@@ -51,8 +51,8 @@ public sealed class BanditScene : ISceneBuilder
         var pay = EncounterLayout.BoxButton(doubled.Transform, "DoubleGoldButton", "낸다", ButtonStyle.Warning, manager.double_gold, Key.Digit1);
         EncounterLayout.Box(root, "doublegold2", Speaker, "진작 이렇게 나왔어야지. 다음에 또 보자고!");
         EncounterLayout.Box(root, "passgold", Speaker, "뭐야, 빈털터리잖아? 재수 없군.\n가진 게 없으니 그냥 가라!");
-        EncounterLayout.Banner(root, "exemption", "통행료를 면제받았습니다.", Palette.Gain, Palette.Parchment);
-        EncounterLayout.Banner(root, "passTost", "무사히 지나갑니다.", Palette.Gain, Palette.Parchment);
+        EncounterLayout.Banner(root, "exemption", "통행료를 면제받았습니다.", Palette.GainBand, Palette.Parchment);
+        EncounterLayout.Banner(root, "passTost", "무사히 지나갑니다.", Palette.GainBand, Palette.Parchment);
         var ruin = EncounterLayout.Box(root, "ruinNotice", "", "");
         EncounterLayout.BoxButton(ruin.Transform, "LedgerButton", "결산 보기", ButtonStyle.Warning, manager.GoToLedger, Key.Enter);
 

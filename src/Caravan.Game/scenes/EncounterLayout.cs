@@ -70,10 +70,13 @@ public static class EncounterLayout
         Caravan.Engine.Input.Key hotkey = Caravan.Engine.Input.Key.None) =>
         UiKit.Button(box, name, label, UiAnchor.Right, new Vector2(-32f, -6f), new Vector2(280f, 72f), style, onClick, UiStyle.Number, hotkey);
 
-    /// <summary>A short message flashed above the box, on the right of the figure.</summary>
+    /// <summary>
+    /// A short message flashed above the box, on the right of the figure: a band of exactly <paramref name="fill"/>
+    /// (a plain white band tinted, so the colours given are the colours seen) under text in <paramref name="ink"/>.
+    /// </summary>
     public static GameObject Banner(Transform parent, string name, string text, Color fill, Color ink)
     {
-        var banner = UiKit.Image(parent, name, "ui/toast", UiAnchor.Bottom, new Vector2(170f, BoxHeight + 60f), BannerSize, fill);
+        var banner = UiKit.Image(parent, name, "ui/round", UiAnchor.Bottom, new Vector2(170f, BoxHeight + 60f), BannerSize, fill);
         banner.RaycastTarget = false;
         UiKit.Label(banner.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, BannerSize - new Vector2(24f, 8f), UiStyle.Number, ink, bold: true);
         return banner.GameObject;

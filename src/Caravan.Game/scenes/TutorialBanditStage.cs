@@ -23,7 +23,7 @@ public abstract class TutorialBanditStage : ISceneBuilder
     {
         var manager = BanditScene.Stage<UImanager1, DiceTuto>(world, "UImanager1");
         var root = world.FindRequired("Canvas").Transform;
-        EncounterLayout.Banner(root, "endTost", "도적이 물러갔습니다.", Palette.Gain, Palette.Parchment);
+        EncounterLayout.Banner(root, "endTost", "도적이 물러갔습니다.", Palette.GainBand, Palette.Parchment);
 
         var dice = manager.diceUi!.GetRequiredComponent<DiceTuto>();
         dice.Canvas_five_success = TutorialNotes.ToMap("runSuccess");

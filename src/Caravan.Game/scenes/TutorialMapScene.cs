@@ -22,8 +22,9 @@ public sealed class TutorialMapScene : ISceneBuilder
     {
         var map = TutorialContent.Current.Map;
         WorldMapPieces.Navigation(world, map);
-        WorldMapPieces.Ground(world, map);
+        var yuki = WorldMapPieces.Ground(world, map);
         var points = WorldMapPieces.Points(world, map);
+        WorldMapPieces.SnowOnTowns(yuki, points);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
         WorldMapPieces.Token<AgentScriptTuto>(world, movePanel, townPanel);
         TutorialRivalPieces.Rival(world, TutorialContent.Current.Rival);
@@ -32,6 +33,8 @@ public sealed class TutorialMapScene : ISceneBuilder
         WorldMapPieces.Labels(world, points);
 
         var director = world.Create(WorldMapSceneDirector.ObjectName);
-        director.AddComponent<TutorialDirector>().tutorialUI = TutorialTemplates.Lessons(world.Host);
+        var lessons = director.AddComponent<TutorialDirector>();
+        lessons.tutorialUI = TutorialTemplates.Lessons(world.Host);
+        TutorialMapGuide.Build(world, lessons);
     }
 }

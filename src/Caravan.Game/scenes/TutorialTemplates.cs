@@ -67,6 +67,7 @@ public sealed class TutorialTemplates : ITemplateSet
             TextAlign.UpperLeft);
         body.Wrap = true;
         body.LineSpacing = 1.35f;
+        body.ShrinkToFit = true;
 
         var typed = lesson.Family is not null;
         var close = UiKit.Button(content.Transform, "LessonClose", lesson.CloseLabel, UiAnchor.BottomRight, new Vector2(-40f, 28f), new Vector2(RowButton, 56f),

@@ -17,8 +17,8 @@ public static partial class WorldMapPieces
 
     private static readonly string[] SeasonNames = ["Spring", "Summer", "Autumn", "Winter"];
 
-    /// <summary>Builds the ground, water, mountains, roads and the seasonal scenery; returns the scenery root.</summary>
-    public static GameObject Ground(World world, WorldMapContent map)
+    /// <summary>Builds the ground, water, mountains, roads and the seasonal scenery; returns the script that dresses the map for the season.</summary>
+    public static Yuki Ground(World world, WorldMapContent map)
     {
         var root = world.Create("Scenery");
         var effect = world.Create(SeasonEffect.ObjectName);
@@ -28,7 +28,7 @@ public static partial class WorldMapPieces
             Layer(effect, SeasonNames[s], map, SeasonLayer(s));
         }
 
-        SummerAndSnow(world, map);
+        var yuki = SummerAndSnow(world, map);
 
         var water = world.Create("Water", root.Transform);
         var group = water.AddComponent<WaterGroup>();
@@ -40,10 +40,22 @@ public static partial class WorldMapPieces
 
         Layer(root, "Mountains", map, MountainsLayer);
         Layer(root, "Roads", map, RoadsLayer);
-        return root;
+        return yuki;
     }
 
-    private static void SummerAndSnow(World world, WorldMapContent map)
+    /// <summary>Hands the towns' models to the season script, which puts snow on their roofs in winter.</summary>
+    public static void SnowOnTowns(Yuki yuki, Dictionary<string, GameObject> points)
+    {
+        foreach (var point in points.Values)
+        {
+            if (point.CompareTag("town") && point.Transform.Find("Model")?.GameObject.GetComponent<ShapeRenderer>() is { } model)
+            {
+                yuki.AddTown(model);
+            }
+        }
+    }
+
+    private static Yuki SummerAndSnow(World world, WorldMapContent map)
     {
         var holder = world.Create("Yuki");
         var yuki = holder.AddComponent<Yuki>();
@@ -77,6 +89,7 @@ public static partial class WorldMapPieces
         yuki.yuki = snow;
         natsu.SetActive(false);
         snow.SetActive(false);
+        return yuki;
     }
 
     /// <summary>One object drawing a baked layer of the map.</summary>

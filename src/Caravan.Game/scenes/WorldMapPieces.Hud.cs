@@ -87,7 +87,7 @@ public static partial class WorldMapPieces
         var purse = UiKit.Image(root.Transform, "GoldZone", null, UiAnchor.TopLeft, new Vector2(1280f - 308f, -BarHeight / 2f), new Vector2(180f, 46f), Color.Clear);
         Centre(purse);
         purse.RaycastTarget = true;
-        var goldTip = UiKit.Tip(purse.Transform, GoldWarningUi.SafeTip, 460f);
+        var goldTip = UiKit.Tip(purse.Transform, GoldWarningUi.SafeTip, 540f);
         var warning = root.AddComponent<GoldWarningUi>();
         warning.txt_Gold = ui.txt_Gold;
         warning.warningPlate = plate.GameObject;

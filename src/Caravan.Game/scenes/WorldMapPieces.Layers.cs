@@ -124,6 +124,18 @@ public static partial class WorldMapPieces
                 pieces.Add(Piece("disc", At(map, lake.Centre) + new Vector3(0f, 0.03f, 0f), new Vector3(lake.RadiusX * 1.9f, 1f, lake.RadiusZ * 1.9f), 0f, IceColour));
             }
 
+            // The rivers freeze over too, white ice from bank to bank.
+            foreach (var river in map.Rivers)
+            {
+                for (var k = 0; k + 1 < river.Path.Count; k++)
+                {
+                    var a = At(map, river.Path[k]);
+                    var b = At(map, river.Path[k + 1]);
+                    pieces.Add(Strip(a, b, river.Width + 0.2f, 0.03f, IceColour));
+                    pieces.Add(Piece("disc", b + new Vector3(0f, 0.03f, 0f), new Vector3(river.Width + 0.2f, 1f, river.Width + 0.2f), 0f, IceColour));
+                }
+            }
+
             foreach (var (at, i) in Scatter(map, 6, 4241))
             {
                 pieces.Add(Piece("map/snowman", at, new Vector3(1.3f), i));

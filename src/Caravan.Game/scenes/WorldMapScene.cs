@@ -20,8 +20,9 @@ public sealed class WorldMapScene : ISceneBuilder
     {
         var map = WorldMapContent.Main;
         WorldMapPieces.Navigation(world, map);
-        WorldMapPieces.Ground(world, map);
+        var yuki = WorldMapPieces.Ground(world, map);
         var points = WorldMapPieces.Points(world, map);
+        WorldMapPieces.SnowOnTowns(yuki, points);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
         WorldMapPieces.Token<AgentScript>(world, movePanel, townPanel);
         WorldMapPieces.Cameras(world, map.Point(map.Start).At);

@@ -55,41 +55,39 @@ public class TutorialDirector : SceneScript
         nowTutorialIndex = director.tutorialIndex;
         switch (nowTutorialIndex)
         {
-            case 0:
+            case TutorialStage.Welcome:
                 ShowLesson(0);
-                director.tutorialIndex = 1;
+                director.tutorialIndex = TutorialStage.FieldLesson;
                 break;
-            case 1:
+            case TutorialStage.FieldLesson:
                 ShowLesson(1);
-                director.tutorialIndex = 2;
+                director.tutorialIndex = TutorialStage.Exploring;
                 break;
-            case 3:
+            case TutorialStage.RivalMet:
                 director.GetComponent<ToastDirector>()?.MakeToastMsg(NextPointToast);
                 break;
-            case 4:
+            case TutorialStage.EventCardLesson:
                 ShowLesson(2);
-                director.tutorialIndex = 5;
+                director.tutorialIndex = TutorialStage.StoresLesson;
                 break;
-            case 5:
+            case TutorialStage.StoresLesson:
                 ShowLesson(3);
-                director.tutorialIndex = 6;
+                director.tutorialIndex = TutorialStage.BlackCardLesson;
                 break;
-            case 6:
+            case TutorialStage.BlackCardLesson:
                 ShowLesson(4);
-                director.tutorialIndex = 7;
+                director.tutorialIndex = TutorialStage.SeasonCardLesson;
                 break;
-            case 7:
+            case TutorialStage.SeasonCardLesson:
                 ShowLesson(5);
                 ActivateSeason();
-                director.tutorialIndex = 8;
-                break;
-            case >= 8:
-                // The last lesson holds the way out of the tutorial: once closed, it comes back on every
-                // visit until it is used (the season card was drawn with its first showing).
-                ShowLesson(LastLesson);
+                director.tutorialIndex = TutorialStage.Finished;
                 break;
         }
     }
+
+    /// <summary>The guide's replay control: the last lesson again, as the player asked for it.</summary>
+    public void ReplayLastLesson() => ShowLesson(LastLesson);
 
     /// <summary>Ends the guided game: a fresh real game on the world map.</summary>
     public void EndTutorial()

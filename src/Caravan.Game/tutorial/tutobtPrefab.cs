@@ -30,6 +30,7 @@ public class tutobtPrefab : btPrefab
         b1 = Make(prefab2);
         b2 = Make(prefab3);
         ct = Make(prefab4);
+        StandBehindBox();
         talk = Find("talk");
         guide = Make(prefab12, canvas);
         InvokeRepeating("tutoOpenToest", 0f, 2f);

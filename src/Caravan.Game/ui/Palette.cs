@@ -16,6 +16,9 @@ public static class Palette
     public static readonly Color Warning = Color.FromHex("#B3392F");
     public static readonly Color WarningText = Color.FromHex("#FFF4E8");
     public static readonly Color Gain = Color.FromHex("#4E8A3E");
+
+    /// <summary>The gain green deepened for a band that carries parchment text (contrast 5:1).</summary>
+    public static readonly Color GainBand = Color.FromHex("#356B2B");
     public static readonly Color Toast = Color.FromHex("#2B2118").WithAlpha(0.88f);
     public static readonly Color ToastText = Color.FromHex("#F3E7C9");
     public static readonly Color Food = Color.FromHex("#D9822B");

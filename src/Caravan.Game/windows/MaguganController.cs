@@ -23,6 +23,11 @@ public class MaguganController : TownWindow
     public Image[] gradeStars = new Image[MaxGrade];
     public Text? purseText;
 
+    /// <summary>The wagon on offer, drawn by its tier (the last one bought once there is nothing more to sell).</summary>
+    public Image? wagonPicture;
+
+    /// <summary>The picture of the wagon of a tier, 1 to <see cref="MaxGrade"/>.</summary>
+    public static string WagonPicture(int tier) => "town/wagon/" + Math.Clamp(tier, 1, MaxGrade).ToString(CultureInfo.InvariantCulture);
 
     protected override void Start()
     {
@@ -68,6 +73,10 @@ public class MaguganController : TownWindow
         }
 
         ShowPurse(purseText);
+        if (wagonPicture is not null)
+        {
+            wagonPicture.Sprite = WagonPicture(open ? playerGrade + 1 : playerGrade);
+        }
 
         for (var i = 0; i < gradeStars.Length; i++)
         {

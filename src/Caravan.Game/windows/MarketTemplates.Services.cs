@@ -39,7 +39,7 @@ public sealed partial class MarketTemplates
         var content = Window(root, "마구간", new Vector2(ServiceWidth, ServiceHeight), stable.ClosePopUp, modal: true, UiStyle.WindowCanvas, out var title);
         stable.titleText = title;
         Card(content, "PictureBack", 28f, 24f, 316f, 256f);
-        Picture(content, "Wagon", "town/wagon", 36f, 32f, 300f, 240f);
+        stable.wagonPicture = Picture(content, "Wagon", MaguganController.WagonPicture(1), 36f, 32f, 300f, 240f);
         Label(content, "GradeCaption", "상인 등급", 28f, 290f, 316f, 28f, UiStyle.Small, Palette.InkSecondary);
         for (var i = 0; i < MaguganController.MaxGrade; i++)
         {

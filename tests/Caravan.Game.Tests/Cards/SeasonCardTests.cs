@@ -165,7 +165,7 @@ public class SeasonCardTests
     public void The_pop_up_shows_the_cards_parts_and_hides_an_absent_icon_and_a_zero_value(int type, string target, float value, string? icon, string label, string? shown)
     {
         var rig = new CardRig();
-        rig.SeasonDeck(_ => new SeasonCard { name = "카드", tooltip = "설명", type = type, target = target, value = value, Icon = icon, artwork = "cards/calm" });
+        rig.SeasonDeck(_ => new SeasonCard { name = "카드", tooltip = "설명", type = type, target = target, value = value, Icon = icon, artwork = "cards/quiet" });
 
         rig.Season.ActivateSeason();
         rig.Frame();

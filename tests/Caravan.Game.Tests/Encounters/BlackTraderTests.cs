@@ -19,6 +19,28 @@ public class BlackTraderTests
         Assert.Equal((sellMin, sellMax + 1), blacktraderUIGenerator.SellPriceRange(sell));
     }
 
+    [Theory]
+    [InlineData(SceneCatalogue.BlackTrader)]
+    [InlineData(SceneCatalogue.TutorialBlackTrader)]
+    public void The_trader_stands_behind_his_dialogue_box_so_nothing_covers_his_offer(int scene)
+    {
+        var game = new EncounterHost(scene);
+        var trader = UnderCanvas(game.Host.World.FindRequired("Trader").Transform);
+        var offer = UnderCanvas(game.Host.World.FindRequired("talk").Transform);
+
+        Assert.True(trader.GetSiblingIndex() < offer.GetSiblingIndex(), "the trader is drawn over the box with his offer");
+    }
+
+    private static Caravan.Engine.Scenes.Transform UnderCanvas(Caravan.Engine.Scenes.Transform t)
+    {
+        while (t.Parent?.GameObject.Name != "Canvas")
+        {
+            t = t.Parent!;
+        }
+
+        return t;
+    }
+
     [Fact]
     public void The_trader_greets_until_answered_and_a_refusal_leaves_after_three_and_a_half_seconds()
     {

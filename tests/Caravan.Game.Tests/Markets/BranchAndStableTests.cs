@@ -121,6 +121,7 @@ public class BranchAndStableTests
         for (var rank = 0; rank < 5; rank++)
         {
             Assert.Equal(wagons[rank].goldCost.ToString(System.Globalization.CultureInfo.InvariantCulture), visit.TextOf($"{Stable}/Window/Content/Price"));
+            Assert.Equal(MaguganController.WagonPicture(rank + 1), Picture(visit));
             visit.Click($"{Stable}/Window/Content/BuyButton");
             visit.Host.Frame();
         }
@@ -129,6 +130,7 @@ public class BranchAndStableTests
         Assert.Equal(0, visit.Data.gold);
         Assert.Equal(capacity, visit.Data.maxItemCount);
         Assert.Equal("XX", visit.TextOf($"{Stable}/Window/Content/Price"));
+        Assert.Equal(MaguganController.WagonPicture(5), Picture(visit));
         Assert.Equal("현재 업그레이드 된 마차가 최대입니다!", visit.TextOf($"{Stable}/Window/Content/Effect"));
         Assert.False(visit.Host.Click($"{Stable}/Window/Content/BuyButton"));
 
@@ -159,4 +161,7 @@ public class BranchAndStableTests
         Assert.Equal(41, visit.Slot(2, 0).slotTotal);
         Assert.Equal(1, visit.Count(Stable));
     }
+
+    private static string Picture(TownVisit visit) =>
+        visit.Host.World.FindRequired($"{Stable}/Window/Content/Wagon").GetRequiredComponent<Image>().Sprite ?? "";
 }

@@ -12,20 +12,17 @@ public class MonkeyTests(ITestOutputHelper output)
     private const int Inputs = 6000;
 
     /// <summary>
-    /// Seeds that between them reach every scene in 6,000 inputs each. When the game changes enough that they
-    /// no longer do, the failure lists what each one reached; pick others with the same property.
-    /// </summary>
-    private static readonly ulong[] Seeds = [5, 7, 10];
-
-    /// <summary>
-    /// Three seeds of 6,000 inputs each, side by side: no fault in any (the message carries the replayable
-    /// lines), and between them every scene of the game, from the title to the prologue, is reached.
+    /// Three seeds of 6,000 inputs each, new every day (or those of CARAVAN_MONKEY_SEEDS, "5,7,10", to replay
+    /// a failure), side by side: no fault in any (the message carries the seed and the replayable lines), and
+    /// between them every scene of the game, from the title to the prologue, is reached.
     /// </summary>
     [Fact]
     public void Three_seeded_monkeys_find_no_fault_and_reach_every_scene()
     {
-        var runs = new MonkeyRun[Seeds.Length];
-        Parallel.For(0, runs.Length, i => runs[i] = MonkeyRun.Headless(Seeds[i], Inputs));
+        var seeds = MonkeySeeds.Today(3);
+        output.WriteLine($"seeds {string.Join(",", seeds)} (replay with CARAVAN_MONKEY_SEEDS={string.Join(",", seeds)})");
+        var runs = new MonkeyRun[seeds.Count];
+        Parallel.For(0, runs.Length, i => runs[i] = MonkeyRun.Headless(seeds[i], Inputs));
         foreach (var run in runs)
         {
             output.WriteLine($"seed {run.Seed}: {run.Summary}, latest day {run.LatestDay}");

@@ -134,8 +134,8 @@ public class TutorialFlowTests
     [InlineData(5, 3, 6)]
     [InlineData(6, 4, 7)]
     [InlineData(7, 5, 8)]
-    [InlineData(8, 5, 8)]
-    [InlineData(12, 5, 12)]
+    [InlineData(8, -1, 8)]
+    [InlineData(12, -1, 12)]
     public void Each_visit_shows_the_lesson_of_the_progress_marker(int before, int lesson, int after)
     {
         var game = new TutorialGame().OnTutorialMap();

@@ -205,6 +205,23 @@ public class TutorialPlaythroughTests
 
         CardPopUps.CloseAll(game.Host);
         Assert.False(CardOpen(game), "a card stayed open after its close control");
+
+        // The guide line always says what comes next; once every lesson is given it holds the way out.
+        game.Host.Frame();
+        var guide = game.Host.World.FindRequired("TutorialGuide/Plate/Line").GetRequiredComponent<Caravan.Engine.UI.Text>().Value;
+        if (lessons.Contains(5))
+        {
+            Assert.StartsWith(Caravan.Game.Tutorial.TutorialGuide.DoneText, guide, StringComparison.Ordinal);
+            if (visited.IsSupersetOf([7, 8, 9, 11]))
+            {
+                Assert.True(game.Host.Click("TutorialGuide/Plate/Finished/StartRealGame"));
+                game.Host.Frames(2);
+            }
+        }
+        else
+        {
+            Assert.StartsWith("다음 할 일: ", guide, StringComparison.Ordinal);
+        }
     }
 
     /// <summary>The lesson scenes: read each note, take the choice it asks for, follow it back to the map.</summary>

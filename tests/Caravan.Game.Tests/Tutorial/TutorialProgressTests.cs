@@ -36,7 +36,7 @@ public class TutorialProgressTests
     }
 
     [Fact]
-    public void Closing_the_last_lesson_does_not_lose_the_end_it_comes_back_until_used()
+    public void Closing_the_last_lesson_does_not_lose_the_end_the_guide_keeps_it_and_replays_the_lesson_on_request()
     {
         var game = new TutorialGame().OnTutorialMap();
         game.CloseLessons();
@@ -46,9 +46,15 @@ public class TutorialProgressTests
         Assert.Equal([5], game.LessonsShown());
         game.CloseLessons();
 
+        // Nothing replays by itself; the guide says it is over and holds both ways on.
         game.ReopenMap();
+        Assert.Empty(game.LessonsShown());
+        Assert.StartsWith(TutorialGuide.DoneText, game.Host.World.FindRequired("TutorialGuide/Plate/Line").GetRequiredComponent<Caravan.Engine.UI.Text>().Value);
+        Assert.True(game.Host.Click("TutorialGuide/Plate/Finished/ReplayLastLesson"));
+        game.Host.Frames(2);
         Assert.Equal([5], game.LessonsShown());
-        Assert.True(game.Host.Click("EndTutorial"));
+        game.CloseLessons();
+        Assert.True(game.Host.Click("TutorialGuide/Plate/Finished/StartRealGame"));
         Assert.Equal(1, game.Scene);
         Assert.False(game.Director.tutoMode);
     }

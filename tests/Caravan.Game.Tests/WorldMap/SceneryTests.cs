@@ -21,6 +21,25 @@ public class SceneryTests
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i == season), Enumerable.Range(0, 4).Select(i => effect.GetChild(i).GameObject.ActiveSelf));
         var yuki = map.Host.World.FindRequired("Yuki").GetRequiredComponent<Yuki>();
         Assert.Equal((season == 1, season == 3), (yuki.natsu!.ActiveSelf, yuki.yuki!.ActiveSelf));
+        // Every town lies under snow in winter, and only then.
+        var towns = map.Host.World.FindGameObjectsWithTag("town").Select(t => t.Transform.Find("Model")!.GameObject.GetRequiredComponent<ShapeRenderer>().Model).ToList();
+        Assert.NotEmpty(towns);
+        Assert.All(towns, model => Assert.Equal(season == 3, model.EndsWith(Yuki.WinterSuffix, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Towns_shake_off_the_snow_when_spring_comes()
+    {
+        var map = new MapHost(before: p => p.day = 100);
+        var model = map.Host.World.FindGameObjectsWithTag("town")[0].Transform.Find("Model")!.GameObject.GetRequiredComponent<ShapeRenderer>();
+        Assert.EndsWith(Yuki.WinterSuffix, model.Model, StringComparison.Ordinal);
+
+        map.Player.day = 120;
+        map.Host.World.FindRequired("GameDirector").GetRequiredComponent<DayDirector>().SetDay();
+        map.Host.Frame();
+
+        Assert.StartsWith("map/town_", model.Model, StringComparison.Ordinal);
+        Assert.False(model.Model.EndsWith(Yuki.WinterSuffix, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -151,6 +151,25 @@ public sealed class MeshBuilder
         Triangle(a, c, d, outward, color);
     }
 
+    /// <summary>
+    /// Lays a cover over every face that looks upwards (snow on roofs, fields and squares): a copy of the face
+    /// lifted a little along its normal, in <paramref name="cover"/> and in the body, so no accent tints it.
+    /// </summary>
+    public void CoverUpperFaces(Color cover, float lift, float minUp = 0.4f)
+    {
+        var upper = new List<Face>();
+        foreach (var face in body.Concat(accent))
+        {
+            if (face.Normal.Y >= minUp)
+            {
+                var by = face.Normal * lift;
+                upper.Add(face with { A = face.A + by, B = face.B + by, C = face.C + by, Color = cover });
+            }
+        }
+
+        body.AddRange(upper);
+    }
+
     private void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Color color)
     {
         var n = Vector3.Cross(b - a, c - a);

@@ -17,13 +17,24 @@ public sealed partial class MapModels
         foreach (var big in new[] { false, true })
         {
             var suffix = big ? "_big" : "";
-            book.Register("map/town_food" + suffix, b => FoodTown(b, big));
-            book.Register("map/town_goods" + suffix, b => GoodsTown(b, big));
-            book.Register("map/town_weapon" + suffix, b => WeaponTown(b, big));
-            book.Register("map/town_raw" + suffix, b => RawTown(b, big));
+            Town(book, "map/town_food" + suffix, b => FoodTown(b, big));
+            Town(book, "map/town_goods" + suffix, b => GoodsTown(b, big));
+            Town(book, "map/town_weapon" + suffix, b => WeaponTown(b, big));
+            Town(book, "map/town_raw" + suffix, b => RawTown(b, big));
         }
 
-        book.Register("map/town_central", CentralTown);
+        Town(book, "map/town_central", CentralTown);
+    }
+
+    /// <summary>A town and the same town in winter, snow lying on its roofs, fields and square.</summary>
+    private static void Town(ModelBook book, string name, Action<MeshBuilder> build)
+    {
+        book.Register(name, build);
+        book.Register(name + Caravan.Game.WorldMap.Yuki.WinterSuffix, b =>
+        {
+            build(b);
+            b.CoverUpperFaces(SnowWhite, 0.02f);
+        });
     }
 
     // Every town keeps an open square in its middle, where the token stands; the buildings ring it.

@@ -6,7 +6,7 @@ using Color = Caravan.Engine.Rendering.Color;
 namespace Caravan.Desktop.Art.Sprites;
 
 // The player's four branch offices, each built in its town's manner and flying the company's gold
-// banner, and the stable's wagon with its horse.
+// banner, and the stable's wagons, tier by tier, with their horses.
 public sealed partial class TownSprites
 {
     private const int Building = 256;
@@ -17,7 +17,11 @@ public sealed partial class TownSprites
         book.Register("town/branch/1", Building, Building, p => BranchOffice(p, Palette.Goods, Wall, timbered: false, PlateSign, GoodsYard));
         book.Register("town/branch/2", Building, Building, p => BranchOffice(p, Palette.Weapon.Shadow(0.1f), Stone, timbered: false, ShieldSign, WeaponYard));
         book.Register("town/branch/3", Building, Building, p => BranchOffice(p, Palette.Raw, LightWood.Highlight(0.35f), timbered: true, LogSign, RawYard));
-        book.Register("town/wagon", 240, 192, StableWagon);
+        for (var tier = 1; tier <= Caravan.Game.Windows.MaguganController.MaxGrade; tier++)
+        {
+            var t = tier;
+            book.Register(Caravan.Game.Windows.MaguganController.WagonPicture(t), 240, 192, p => StableWagon(p, t));
+        }
     }
 
     /// <summary>A two-storey office standing on the bottom edge, with the company banner on its roof and the trade's sign.</summary>
@@ -127,43 +131,102 @@ public sealed partial class TownSprites
 
     private static void SignBoard(Painter p, Vector2 c) => p.Shape(Poly.RoundRect(c.X - 26, c.Y - 14, 52, 32, 6), Palette.Parchment);
 
-    /// <summary>The stable's offer: a covered wagon and its horse, side on.</summary>
-    private static void StableWagon(Painter p)
+    /// <summary>
+    /// The stable's offer by tier, side on: a small cart with a plain cover and four-spoked wheels at first,
+    /// each tier longer and taller, with more spokes and iron rims, a dyed cover, a lantern, and at the top a
+    /// crimson and gold wagon drawn by a pair of horses under a pennant.
+    /// </summary>
+    private static void StableWagon(Painter p, int tier)
     {
         p.OutlineWidth = 2.4f;
         const float Ground = 170f;
         p.Fill(Poly.Ellipse(V(120, Ground + 4), 110, 9), Tone.GroundShadow);
 
-        // The horse stands in front, facing right.
-        var coat = ArtColor.Hex("#8A5A33");
-        foreach (var leg in new[] { 150f, 162f, 192f, 204f })
+        // The horse stands in front, facing right; the grand wagon has a second one beside it.
+        if (tier == Caravan.Game.Windows.MaguganController.MaxGrade)
         {
-            p.Bar(V(leg, Ground - 40), V(leg, Ground), 7, coat);
+            Horse(p, 12f, Ground, ArtColor.Hex("#5E3B22"));
         }
 
-        p.Ellipse(V(177, Ground - 52), 34, 17, coat);
-        p.Shape([V(198, Ground - 60), V(212, Ground - 96), V(226, Ground - 90), V(214, Ground - 52)], coat);
-        p.Shape(Contour.From(212, Ground - 100).Line(236, Ground - 86).Quad(240, Ground - 78, 232, Ground - 75).Line(214, Ground - 82).Points(), coat);
-        p.Stroke(Contour.From(204, Ground - 96).Quad(196, Ground - 80, 196, Ground - 60).Points(), 5, ArtColor.Hex("#4A2E17"), closed: false);
+        Horse(p, 0f, Ground, ArtColor.Hex("#8A5A33"));
         p.Line(V(140, Ground - 56), V(118, Ground - 62), 3, Palette.WoodDark);
 
-        // The wagon: bed, cover and two wheels.
-        p.Shape(Contour.From(18, Ground - 52).Cubic(18, Ground - 130, 120, Ground - 130, 120, Ground - 52).Points(), Tone.Canvas);
-        p.Line(V(52, Ground - 104), V(50, Ground - 54), 2.4f, Tone.Canvas.Shadow(0.25f));
-        p.Line(V(86, Ground - 104), V(88, Ground - 54), 2.4f, Tone.Canvas.Shadow(0.25f));
-        p.Shape(Poly.Rect(10, Ground - 56, 118, 26), LightWood);
-        p.Fill(Poly.Rect(10, Ground - 56, 118, 5), Palette.Gold);
-        foreach (var wx in new[] { 34f, 104f })
+        // The wagon grows with the tier: bed length, cover height, wheel size.
+        var left = 34f - (tier * 6f);
+        var right = 120f;
+        var coverTop = Ground - 104 - (tier * 6f);
+        var bed = Ground - 56;
+        Color[] covers = [Tone.Canvas, Tone.Canvas, ArtColor.Hex("#7FA6C9"), ArtColor.Hex("#C9873E"), ArtColor.Hex("#A8322D")];
+        var cover = covers[tier - 1];
+        var peak = (0.25f * (bed + 4)) + (0.75f * (coverTop - 26));
+        var centre = (left + 8 + right) / 2f;
+        var half = (right - left - 8) / 2f;
+        if (tier == 1)
         {
-            p.Circle(V(wx, Ground - 20), 20, Palette.WoodDark);
-            p.Circle(V(wx, Ground - 20), 14, Tone.LightWood.Highlight(0.15f));
-            for (var k = 0; k < 6; k++)
+            // The first cart has no cover yet: sacks and a crate ride in the open.
+            p.Shape(Contour.From(left + 14, bed + 2).Cubic(left + 8, bed - 26, left + 34, bed - 34, left + 44, bed - 30).Line(left + 50, bed + 2).Points(), Tone.Burlap);
+            p.Shape(Contour.From(left + 46, bed + 2).Cubic(left + 44, bed - 22, left + 70, bed - 28, left + 78, bed - 22).Line(left + 82, bed + 2).Points(), Tone.Burlap.Shadow(0.1f));
+            p.Shape(Poly.Rect(left + 84, bed - 22, 26, 24), LightWood.Highlight(0.1f));
+        }
+        else
+        {
+            p.Shape(Contour.From(left + 8, bed + 4).Cubic(left + 8, coverTop - 26, right, coverTop - 26, right, bed + 4).Points(), cover);
+            // The hoops under the cover, each stopping short of the cover's curve above it.
+            var hoops = 1 + (tier / 2);
+            for (var k = 1; k <= hoops; k++)
             {
-                var a = k * MathF.PI / 3f;
-                p.Line(V(wx, Ground - 20), V(wx + (MathF.Cos(a) * 14), Ground - 20 + (MathF.Sin(a) * 14)), 2.4f, Palette.WoodDark);
+                var hx = left + 8 + ((right - left - 8) * k / (hoops + 1));
+                var u = (hx - centre) / half;
+                var top = bed + 4 - ((bed + 4 - peak) * MathF.Sqrt(MathF.Max(0f, 1f - (u * u))));
+                p.Line(V(hx, top + 8), V(hx, bed + 2), 2.4f, cover.Shadow(0.25f));
             }
 
-            p.Disc(V(wx, Ground - 20), 4, Palette.Gold);
+            if (tier == Caravan.Game.Windows.MaguganController.MaxGrade)
+            {
+                p.Line(V(left + 14, coverTop + 12), V(right - 6, coverTop + 12), 3f, Palette.Gold);
+                p.Line(V(left + 10, bed - 8), V(right - 2, bed - 8), 3f, Palette.Gold);
+                p.Bar(V(centre, peak + 4), V(centre, peak - 34), 3, Palette.WoodDark);
+                p.Shape([V(centre + 2, peak - 34), V(centre + 32, peak - 26), V(centre + 2, peak - 18)], Palette.Gold);
+            }
         }
+
+        p.Shape(Poly.Rect(left, bed, right + 8 - left, 26), LightWood);
+        p.Fill(Poly.Rect(left, bed, right + 8 - left, 5), tier >= 3 ? Palette.Gold : LightWood.Shadow(0.2f));
+        if (tier >= 4)
+        {
+            // A lantern hung at the front of the cover.
+            p.Line(V(right + 2, coverTop + 20), V(right + 2, coverTop + 30), 2f, Palette.WoodDark);
+            p.Shape(Poly.Rect(right - 4, coverTop + 30, 12, 16), Palette.GoldLight);
+            p.Glow(V(right + 2, coverTop + 38), 18, Palette.GoldLight.WithAlpha(0.45f));
+        }
+
+        var radius = 16f + (tier * 1.4f);
+        var spokes = tier >= 3 ? 8 : tier == 2 ? 6 : 4;
+        foreach (var wx in new[] { left + 22f, right - 14f })
+        {
+            var hub = V(wx, Ground - radius);
+            p.Circle(hub, radius, tier >= 3 ? Tone.Iron : Palette.WoodDark);
+            p.Circle(hub, radius - 5, Tone.LightWood.Highlight(0.15f));
+            for (var k = 0; k < spokes; k++)
+            {
+                var a = k * MathF.Tau / spokes;
+                p.Line(hub, hub + (V(MathF.Cos(a), MathF.Sin(a)) * (radius - 5)), 2.4f, Palette.WoodDark);
+            }
+
+            p.Disc(hub, 4, Palette.Gold);
+        }
+    }
+
+    private static void Horse(Painter p, float dx, float ground, Color coat)
+    {
+        foreach (var leg in new[] { 150f, 162f, 192f, 204f })
+        {
+            p.Bar(V(leg + dx, ground - 40), V(leg + dx, ground), 7, coat);
+        }
+
+        p.Ellipse(V(177 + dx, ground - 52), 34, 17, coat);
+        p.Shape([V(198 + dx, ground - 60), V(212 + dx, ground - 96), V(226 + dx, ground - 90), V(214 + dx, ground - 52)], coat);
+        p.Shape(Contour.From(212 + dx, ground - 100).Line(236 + dx, ground - 86).Quad(240 + dx, ground - 78, 232 + dx, ground - 75).Line(214 + dx, ground - 82).Points(), coat);
+        p.Stroke(Contour.From(204 + dx, ground - 96).Quad(196 + dx, ground - 80, 196 + dx, ground - 60).Points(), 5, ArtColor.Hex("#4A2E17"), closed: false);
     }
 }

@@ -8,7 +8,7 @@ namespace Caravan.Desktop.Art.Sprites;
 /// <summary>
 /// The towns' pictures: the seventeen backdrops "town/0" to "town/16" (one per town list position and
 /// the central town's), the four branch offices "town/branch/0".."3", the service icons
-/// "town/service/*", the seasonal overlays "town/season/0".."3", the stable's wagon "town/wagon", the
+/// "town/service/*", the seasonal overlays "town/season/0".."3", the stable's wagons "town/wagon/1".."5", the
 /// help window's own pictures "town/help/*" and the map window's charts "town/map_*".
 /// </summary>
 public sealed partial class TownSprites : ISpriteFamily

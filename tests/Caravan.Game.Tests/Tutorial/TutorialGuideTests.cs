@@ -1,0 +1,27 @@
+using Caravan.Game.Tutorial;
+
+namespace Caravan.Game.Tests.Tutorial;
+
+public class TutorialGuideTests
+{
+    [Theory]
+    // Progress marker, scenes opened so far, day of the month -> the start of the guide's line.
+    [InlineData(1, new int[0], 0, "다음 할 일: 중앙에 들어가")]
+    [InlineData(2, new[] { 6 }, 2, "다음 할 일: 들판 고개에 가서 산적을")]
+    [InlineData(2, new[] { 6, 7 }, 3, "다음 할 일: 들판 언덕에 가서 산적에게서 도망쳐")]
+    [InlineData(2, new[] { 6, 7, 8 }, 4, "다음 할 일: 들판 샘터에 가서 암상인을")]
+    [InlineData(2, new[] { 6, 7, 8, 9 }, 6, "다음 할 일: 지도 위를 떠도는 라이벌 상인")]
+    [InlineData(3, new[] { 6, 7, 8, 9, 11 }, 7, "다음 할 일: 도시와 들판을 오가며 열흘째를 맞으세요. 이벤트 카드가 나옵니다 (3일 남음)")]
+    [InlineData(6, new[] { 6, 7, 8, 9, 11 }, 12, "다음 할 일: 도시에 들어갔다 나오거나 들판에 다녀오면 다음 안내가 나옵니다 (남은 안내 2개)")]
+    [InlineData(8, new[] { 6, 7, 8, 9, 11 }, 14, TutorialGuide.DoneText)]
+    [InlineData(8, new[] { 6, 8 }, 14, TutorialGuide.DoneText + " 아직 안 해 본 것: 고개, 샘터, 라이벌 승부")]
+    public void The_guide_names_the_next_step_and_where_in_the_tutorial_order_and_then_that_it_is_over(int index, int[] visited, int day, string line)
+    {
+        var names = new Dictionary<string, string> { ["start"] = "중앙", ["land1"] = "고개", ["land2"] = "언덕", ["land3"] = "샘터" };
+
+        var next = TutorialGuide.Next(index, visited.ToHashSet(), day, id => names[id]);
+
+        Assert.StartsWith(line, next, StringComparison.Ordinal);
+        Assert.Equal(index >= 8, next.StartsWith(TutorialGuide.DoneText, StringComparison.Ordinal));
+    }
+}
