@@ -27,7 +27,14 @@ internal static class ContentErrorScreen
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The window library can still fail to start here (and would crash on into OpenGL): the fault is already said, so the program ends with its code.
+        WindowLibraryLog.Listen(reason =>
+        {
+            log.Error($"The error screen's window cannot open ({reason}).");
+            Environment.Exit(ExitCode);
+        });
         Raylib.InitWindow(Math.Min(options.WindowWidth, 1280), Math.Min(options.WindowHeight, 640), "카라반");
+        WindowLibraryLog.Stop();
         if (!Raylib.IsWindowReady())
         {
             return ExitCode;
