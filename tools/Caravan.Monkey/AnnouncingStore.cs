@@ -49,6 +49,8 @@ internal sealed class AnnouncingStore : IRecoverableStore
 
     public string BackupPath => inner.BackupPath;
 
+    public bool HasBackup => inner.HasBackup;
+
     public string Get(string key) => inner.Get(key);
 
     public bool HasKey(string key) => inner.HasKey(key);
