@@ -120,7 +120,7 @@ public static partial class WorldMapPieces
         merchant.AddComponent<Animator>();
         var figure = merchant.AddComponent<ShapeRenderer>();
         figure.Model = "merchant";
-        figure.Accent = Palette.Goods;
+        figure.Accent = Palette.HeroCoat;
 
         var horse = figures.AddChild("Horse");
         horse.Transform.LocalPosition = new Vector3(0f, 0f, 1.3f);
