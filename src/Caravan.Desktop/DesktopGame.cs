@@ -50,7 +50,7 @@ internal sealed class DesktopGame : IDisposable
         this.font = font;
         input = new RaylibInput { Scripted = options.IsScripted };
         // Tests, measurements and monkeys stay silent even where a sound card exists.
-        audio = options.IsScripted && !(options.IsMonkey && options.Sound) ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log);
+        audio = options.IsScripted && !(options.IsMonkey && options.Sound) ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log, new SoundCache(dataFolder, log));
         Host = new GameHost(new HostOptions
         {
             Input = input,

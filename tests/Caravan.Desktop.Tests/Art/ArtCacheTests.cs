@@ -21,7 +21,7 @@ public sealed class ArtCacheTests : IDisposable
         return texels;
     }
 
-    private string OnlyFile() => Assert.Single(Directory.GetFiles(Path.Combine(folder, "art-cache"), "*.px", SearchOption.AllDirectories));
+    private string OnlyFile() => Assert.Single(Directory.GetFiles(Path.Combine(folder, "art-cache"), "*.kept", SearchOption.AllDirectories));
 
     [Fact]
     public async Task A_kept_picture_comes_back_in_a_later_start_texel_for_texel_and_only_at_its_own_name_and_size()
@@ -75,7 +75,7 @@ public sealed class ArtCacheTests : IDisposable
     {
         var stale = Path.Combine(folder, "art-cache", "0123456789abcdef01234567");
         Directory.CreateDirectory(stale);
-        File.WriteAllBytes(Path.Combine(stale, "old.px"), [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(stale, "old.kept"), [1, 2, 3]);
 
         _ = new ArtCache(folder, log);
 
