@@ -117,7 +117,7 @@ internal sealed class DesktopGame : IDisposable
         var fonts = FontFinder.ForThisMachine().Find(dataFolder);
         if (fonts is null)
         {
-            exitCode = FontMissingScreen.Show(options, log);
+            exitCode = FontMissingScreen.Show(options, dataFolder, log);
             Raylib.CloseWindow();
             return null;
         }

@@ -22,7 +22,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private readonly Vector2[] lastTouchPositions = new Vector2[MaxTouches];
     private int lastTouchCount;
     private readonly Dictionary<KeyboardKey, Key> keysByRaylib = [];
-    private X11ButtonWatch? buttonWatch;
+    private ButtonWatch? buttonWatch;
     private bool watchTried;
     private readonly HashSet<Key> injectedHeld = [];
     private readonly HashSet<Key> injectedPressed = [];
@@ -94,7 +94,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         if (!watchTried)
         {
             watchTried = true;
-            buttonWatch = X11ButtonWatch.TryOpen();
+            buttonWatch = ButtonWatch.ForThisSystem();
         }
 
         if (buttonWatch is null)

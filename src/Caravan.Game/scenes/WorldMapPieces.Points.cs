@@ -195,7 +195,8 @@ public static partial class WorldMapPieces
     /// <summary>
     /// The map's other views (F, <see cref="MapViews"/>): straight above and tilted behind the token (the
     /// follow cameras, made by <see cref="Cameramanager"/> when the map starts), a look around from above
-    /// and behind it (<see cref="mCameraController"/>, left-drag) and a hover over it (<see cref="SmoothFollow"/>).
+    /// and behind it (<see cref="mCameraController"/>, left-drag) and a hover over it (<see cref="SmoothFollow"/>);
+    /// the last two zoom with two fingers (<see cref="PinchZoom"/>), as the orbit rig does.
     /// Each waits hidden, without the camera tag, until it is shown.
     /// </summary>
     private static void Views(World world, GameObject rig)
@@ -210,6 +211,7 @@ public static partial class WorldMapPieces
         ViewCamera(look);
         look.Transform.LocalPosition = new Vector3(0f, 30f, -25f);
         look.AddComponent<mCameraController>().Player = token;
+        look.AddComponent<PinchZoom>();
         pivot.SetActive(false);
 
         var hover = world.Create("HoverCamera");
@@ -217,6 +219,7 @@ public static partial class WorldMapPieces
         var smooth = hover.AddComponent<SmoothFollow>();
         smooth.target = token?.Transform;
         smooth.height = 36f;
+        hover.AddComponent<PinchZoom>();
         hover.SetActive(false);
 
         var views = world.Create("MapViews").AddComponent<MapViews>();

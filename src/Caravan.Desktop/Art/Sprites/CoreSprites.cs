@@ -94,20 +94,7 @@ public sealed class CoreSprites : ISpriteFamily
     }
 
     /// <summary>A band of ground from a wavy top line down to the bottom edge.</summary>
-    private static Vector2[] Band(float baseY, float amplitude, float waves, float phase)
-    {
-        const int Steps = 64;
-        var pts = new List<Vector2>();
-        for (var i = 0; i <= Steps; i++)
-        {
-            var x = W * i / (float)Steps;
-            pts.Add(V(x, baseY - (amplitude * (0.5f + (0.5f * MathF.Sin((x / W * waves * MathF.Tau) + phase))))));
-        }
-
-        pts.Add(V(W, H));
-        pts.Add(V(0, H));
-        return [.. pts];
-    }
+    private static Vector2[] Band(float baseY, float amplitude, float waves, float phase) => Poly.Hills(W, H, baseY, amplitude, waves, phase, 64);
 
     private static Vector2[] Corner(bool left) => left
         ? Contour.From(0, 430).Quad(150, 440, 260, H).Line(0, H).Points()

@@ -43,21 +43,7 @@ public sealed partial class PrologueSprites : ISpriteFamily
         p.FillGradient(Poly.Rect(0, 0, W, horizonY + 40), V(0, 0), top, V(0, horizonY), horizon);
 
     /// <summary>A band of ground from a wavy top line down to the bottom edge.</summary>
-    private static Vector2[] Hills(float baseY, float amplitude, float waves, float phase)
-    {
-        const int Steps = 48;
-        var pts = new List<Vector2>();
-        for (var i = 0; i <= Steps; i++)
-        {
-            var x = W * i / (float)Steps;
-            var y = baseY - (amplitude * (0.5f + (0.5f * MathF.Sin((x / W * waves * MathF.Tau) + phase))));
-            pts.Add(V(x, y));
-        }
-
-        pts.Add(V(W, H));
-        pts.Add(V(0, H));
-        return [.. pts];
-    }
+    private static Vector2[] Hills(float baseY, float amplitude, float waves, float phase) => Poly.Hills(W, H, baseY, amplitude, waves, phase, 48);
 
     private static void House(Painter p, float x, float groundY, float w, float h, Color roof)
     {
