@@ -90,7 +90,10 @@ public sealed class RaylibInput : IInputSource, IDisposable
             Raylib.IsMouseButtonDown(MouseButton.Right),
             Raylib.IsMouseButtonPressed(MouseButton.Right),
             Raylib.IsMouseButtonReleased(MouseButton.Right),
-            Raylib.GetMouseWheelMove());
+            Raylib.GetMouseWheelMove(),
+            MiddleDown: Raylib.IsMouseButtonDown(MouseButton.Middle),
+            MiddlePressed: Raylib.IsMouseButtonPressed(MouseButton.Middle),
+            MiddleReleased: Raylib.IsMouseButtonReleased(MouseButton.Middle));
         if (!watchTried)
         {
             watchTried = true;

@@ -20,11 +20,6 @@ public class SceneCoverageTests
         "Caravan.Game.Cards.CardUI",
         "Caravan.Game.Encounters.blacktraderUIGenerator1",
         "Caravan.Game.Tutorial.TypeWriterEffect2",
-        "Caravan.Game.WorldMap.Status.DayUi",
-        "Caravan.Game.WorldMap.Status.GoldUi",
-        "Caravan.Game.WorldMap.Status.effectUi",
-        "Caravan.Game.WorldMap.Status.season",
-        "Caravan.Game.WorldMap.Status.yearUi",
     ];
 
     [Fact]

@@ -118,17 +118,16 @@ public sealed partial class PrologueSprites : ISpriteFamily
         p.Line(V(x + (56 * s), groundY - (80 * s)), V(x + (80 * s), groundY - (62 * s)), 5 * s, Palette.Warning);
     }
 
-    /// <summary>A standing young traveller in a blue coat, feet on <paramref name="groundY"/>.</summary>
+    /// <summary>The young trader standing, in his blue coat and wide hat, feet on <paramref name="groundY"/>.</summary>
     private static void Traveller(Painter p, float x, float groundY, float s)
     {
-        var coat = ArtColor.Hex("#3E7CB1");
+        var coat = HeroArt.Coat;
         p.Bar(V(x - (8 * s), groundY - (40 * s)), V(x - (8 * s), groundY), 10 * s, ArtColor.Hex("#4A2E17"));
         p.Bar(V(x + (8 * s), groundY - (40 * s)), V(x + (8 * s), groundY), 10 * s, ArtColor.Hex("#4A2E17"));
         p.Shape([V(x - (22 * s), groundY - (36 * s)), V(x - (16 * s), groundY - (96 * s)), V(x + (16 * s), groundY - (96 * s)), V(x + (22 * s), groundY - (36 * s))], coat);
         p.Line(V(x - (18 * s), groundY - (58 * s)), V(x + (18 * s), groundY - (58 * s)), 5 * s, Palette.Gold);
-        p.Circle(V(x, groundY - (114 * s)), 17 * s, Skin);
-        p.Shape(Contour.From(x - (18 * s), groundY - (118 * s)).Quad(x, groundY - (142 * s), x + (18 * s), groundY - (118 * s)).Line(x + (12 * s), groundY - (124 * s))
-            .Line(x - (12 * s), groundY - (124 * s)).Points(), ArtColor.Hex("#5A3A1E"));
+        p.Circle(V(x, groundY - (114 * s)), 17 * s, HeroArt.Skin);
+        HeroArt.WideHat(p, V(x, groundY - (114 * s)), 17 * s);
     }
 
     private static void Backdrop(Painter p)
