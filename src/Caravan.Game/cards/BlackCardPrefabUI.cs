@@ -37,7 +37,7 @@ public class BlackCardPrefabUI : BlackCardPager
         var toasts = Directors.Toasts;
         if (player.playerData.gold < offer.blackcardcost)
         {
-            toasts?.MakeToastMsgRed(NoGold);
+            toasts?.MakeToastMsgRed($"{NoGold} (필요 {offer.blackcardcost.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} G, 가진 골드 {player.playerData.gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} G)");
         }
         else if (player.playerData.invenBlackCardList.Count >= PlayerDirector.MaxBlackCards)
         {
