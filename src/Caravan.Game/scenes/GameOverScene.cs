@@ -79,8 +79,9 @@ public sealed class GameOverScene : ISceneBuilder
         // The ledger folds away (H) to show the land behind it, and opens again.
         var fold = world.Create("LedgerFold").AddComponent<UiEnd>();
         fold.EndUi = ledger;
-        UiKit.Button(canvas.Transform, "LedgerFoldButton", "장부 접기/펴기 (H)", UiAnchor.BottomLeft, new Vector2(24f, 16f), new Vector2(220f, 44f), ButtonStyle.Light,
-            fold.endUi, UiStyle.Small, Key.H).GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        // Above the ledger's top edge, so it stays clear of the ledger whether it is open or folded.
+        UiKit.Button(canvas.Transform, "LedgerFoldButton", "장부 접기/펴기", UiAnchor.TopRight, new Vector2(-24f, -3f), new Vector2(190f, 30f), ButtonStyle.Light,
+            fold.endUi, UiStyle.Small - 2f, Key.H).GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
     }
 
     /// <summary>The merchant rank reached, as five stars under the grade (lit up to the rank).</summary>

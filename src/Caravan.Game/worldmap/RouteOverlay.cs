@@ -57,7 +57,7 @@ public sealed class RouteOverlay : Behaviour
 
     protected override void LateUpdate()
     {
-        if (camera is null || camera.IsDestroyed)
+        if (camera is null || camera.IsDestroyed || !camera.GameObject.ActiveInHierarchy)
         {
             camera = Camera.Main(World);
         }
