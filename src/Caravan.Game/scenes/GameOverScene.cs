@@ -49,6 +49,15 @@ public sealed class GameOverScene : ISceneBuilder
         chart.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
         manager.chart = chart;
 
+        // Beside the legend: which line the chart draws, the gold or one goods' best selling price.
+        UiKit.Button(chart.Transform, "ChartPrev", "◀", UiAnchor.TopLeft, new Vector2(556f, -23f), new Vector2(32f, 26f), ButtonStyle.Light, manager.PrevChartLine,
+            UiStyle.Small, Engine.Input.Key.PageUp);
+        manager.chartLabel = UiKit.Label(chart.Transform, "ChartLine", GameOverSceneManager.GoldLine, UiAnchor.TopLeft, new Vector2(662f, -23f), new Vector2(172f, 26f),
+            UiStyle.Small, Palette.Ink, TextAlign.MiddleCenter, bold: true);
+        manager.chartLabel.ShrinkToFit = true;
+        UiKit.Button(chart.Transform, "ChartNext", "▶", UiAnchor.TopLeft, new Vector2(766f, -23f), new Vector2(32f, 26f), ButtonStyle.Light, manager.NextChartLine,
+            UiStyle.Small, Engine.Input.Key.PageDown);
+
         manager.textGroup = lines;
 
         // What ended a lost run, beside its first line.
