@@ -15,7 +15,7 @@ namespace Caravan.Game.Scenes;
 public static class TutorialMapGuide
 {
     public const string Name = "TutorialGuide";
-    public static readonly Vector2 PlateSize = new(800f, 76f);
+    public static readonly Vector2 PlateSize = new(712f, 76f);
 
     public static TutorialGuide Build(World world, TutorialDirector lessons)
     {
