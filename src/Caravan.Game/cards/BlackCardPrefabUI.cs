@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
@@ -115,6 +116,6 @@ public class BlackCardPrefabUI : BlackCardPager
         }
 
         shownGold = gold;
-        goldText.Value = "소지금\n" + CardFace.Whole(gold) + "골드";
+        goldText.Value = "소지금\n" + GoldText.Of(gold);
     }
 }

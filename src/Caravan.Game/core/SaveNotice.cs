@@ -93,7 +93,7 @@ public sealed class SaveNotice
             "star" => "상인 등급",
             "day" => "날짜",
             "jibuNum" or "jibuLevel" => "지부",
-            "invenDataList" or "currentItemCount" => "짐",
+            "invenDataList" or "currentItemCount" => "교역품",
             "maxItemCount" => "적재량",
             "invenBlackCardList" => "블랙 카드",
             "lastPos" => "지도 위치",

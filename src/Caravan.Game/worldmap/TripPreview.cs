@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
@@ -82,12 +83,12 @@ public static class TripPreview
             var (bandit, trader) = LandOdds(player);
             if (bandit + trader > 0)
             {
-                lines.Add($"※ 산적 {Number(bandit)}% · 암상인 {Number(trader)}%");
+                lines.Add($"※ 도적 {Number(bandit)}% · 암상인 {Number(trader)}%");
                 warning = true;
             }
             else
             {
-                lines.Add("산적도 암상인도 나타나지 않습니다");
+                lines.Add("도적도 암상인도 나타나지 않습니다");
             }
         }
         else if (cities is not null && target?.GetComponent<PointScript>() is { } point && cities.FindCity(point.cityId) is { } town)
@@ -102,7 +103,7 @@ public static class TripPreview
     {
         if (player.invenDataList.Count == 0)
         {
-            yield return "팔 짐이 없습니다";
+            yield return "팔 교역품이 없습니다";
             yield break;
         }
 
@@ -112,7 +113,7 @@ public static class TripPreview
         }
         else
         {
-            yield return "짐 " + Number(player.invenDataList.Sum(l => l.goodsCount)) + "개를 모두 팔면 " + Gold(CargoValue(town, player));
+            yield return "교역품 " + Number(player.invenDataList.Sum(l => l.goodsCount)) + "개를 모두 팔면 " + Gold(CargoValue(town, player));
         }
 
         var best = BestInReach(here, player, cities);
@@ -159,7 +160,7 @@ public static class TripPreview
         return best;
     }
 
-    public static string Gold(int gold) => gold.ToString("N0", CultureInfo.InvariantCulture) + " G";
+    public static string Gold(int gold) => GoldText.Of(gold);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
