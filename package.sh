@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Builds the release archives a player downloads: self-contained (no .NET needed to run them), one per system,
 # in dist/. Arguments pick systems by runtime id; with none, all three are built.
-#   ./package.sh                  linux-x64, win-x64 and osx-arm64
+#   ./package.sh                  linux-x64, win-x64, osx-arm64 and osx-x64
 #   ./package.sh linux-x64        only the Linux archive (what the archive test uses)
+# The macOS archives hold Caravan.app, an application bundle a Mac opens with a double click.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -13,11 +14,11 @@ if ! have dotnet; then
 fi
 
 rids=("$@")
-[ ${#rids[@]} -eq 0 ] && rids=(linux-x64 win-x64 osx-arm64)
+[ ${#rids[@]} -eq 0 ] && rids=(linux-x64 win-x64 osx-arm64 osx-x64)
 for rid in "${rids[@]}"; do
   case "$rid" in
-    linux-x64|win-x64|osx-arm64) ;;
-    *) echo "Unknown system '$rid': use linux-x64, win-x64 or osx-arm64." >&2; exit 64 ;;
+    linux-x64|win-x64|osx-arm64|osx-x64) ;;
+    *) echo "Unknown system '$rid': use linux-x64, win-x64, osx-arm64 or osx-x64." >&2; exit 64 ;;
   esac
 done
 if [[ " ${rids[*]} " == *" win-x64 "* ]] && ! have zip && ! have python3; then
@@ -60,8 +61,19 @@ for rid in "${rids[@]}"; do
       tar -C "$stage_root" -czf "dist/$name.tar.gz" "$name"
       echo "  dist/$name.tar.gz"
       ;;
-    osx-arm64)
-      chmod 755 "$stage/Caravan"
+    osx-arm64|osx-x64)
+      # The bundle: the program with its runtime and libraries in Contents/MacOS (moved, never rewritten, so
+      # their signatures stay valid), the icon in Contents/Resources; the read-me and the licences beside it.
+      app="$stage/Caravan.app"
+      mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
+      find "$stage" -mindepth 1 -maxdepth 1 ! -name Caravan.app ! -name licenses ! -name README.txt \
+        -exec mv {} "$app/Contents/MacOS/" \;
+      mv "$app/Contents/MacOS/caravan.icns" "$app/Contents/Resources/"
+      # The oldest macOS the shipped libraries were built for (raylib's is the newest of them).
+      minimum=15.0
+      sed -e "s/@VERSION@/$version/g" -e "s/@MINIMUM_MACOS@/$minimum/" packaging/Info.plist > "$app/Contents/Info.plist"
+      printf 'APPL????' > "$app/Contents/PkgInfo"
+      chmod 755 "$app/Contents/MacOS/Caravan"
       tar -C "$stage_root" -czf "dist/$name.tar.gz" "$name"
       echo "  dist/$name.tar.gz"
       ;;

@@ -35,6 +35,23 @@ if [ ${#need_apt[@]} -gt 0 ]; then
   fi
 fi
 
+# The Windows release is tried under Wine, with its icon read by icoutils and its window clicked by xdotool.
+# Apart from the rest: where Wine cannot be had, only those tests are skipped.
+need_wine=()
+have wine || need_wine+=(wine wine64)
+have wrestool || need_wine+=(icoutils)
+have xdotool || need_wine+=(xdotool)
+if [ ${#need_wine[@]} -gt 0 ]; then
+  if can_apt; then
+    echo "Installing: ${need_wine[*]}"
+    export DEBIAN_FRONTEND=noninteractive
+    [ ${#need_apt[@]} -gt 0 ] || $sudo_cmd apt-get update -qq || true
+    $sudo_cmd apt-get install -y -qq --no-install-recommends "${need_wine[@]}" || echo "Wine could not be installed: the Windows release tests are skipped." >&2
+  else
+    echo "Missing packages (install them to run the Windows release tests): ${need_wine[*]}" >&2
+  fi
+fi
+
 if ! have dotnet; then
   echo "The .NET 10 SDK is required: https://dotnet.microsoft.com/download" >&2
   exit 1
@@ -44,8 +61,9 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_NOLOGO=1
 dotnet restore Caravan.sln
 dotnet build Caravan.sln --no-restore -c Release -warnaserror
-# The Linux release archive, fresh, for the test that unpacks it and plays it with no SDK on PATH.
-./package.sh linux-x64
+# The release archives, fresh: the Linux one is unpacked and played with no SDK on PATH, the Windows one is run
+# under Wine, the Apple Silicon one is checked file by file.
+./package.sh linux-x64 win-x64 osx-arm64
 
 # The window tests start the real program under a virtual display: a free display number, ready once its socket is there.
 if [ -z "${DISPLAY:-}" ] && have Xvfb; then

@@ -13,6 +13,8 @@ namespace Caravan.Bench;
 /// schedule stays out of the measurement). Both include the status display, the name plates, the
 /// drifting water, the cameras and the rivals' spawners. Each iteration reopens the map and runs ten
 /// seconds of it, so the map is measured as the player has it, before any rival could end the visit.
+/// <see cref="PlannedFrame"/> rests with a plan of three stops drawn over the roads (its line pieces, day
+/// marks, stop numbers, risk marks and arrival date), chosen by a tap and two shift-taps.
 /// </summary>
 [MemoryDiagnoser]
 public class WorldMapBench
@@ -51,6 +53,35 @@ public class WorldMapBench
         {
             host.Frame();
         }
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void PlannedFrame()
+    {
+        if (token.Stops.Count == 0)
+        {
+            Plan();
+        }
+
+        for (var i = 0; i < Frames; i++)
+        {
+            host.Frame();
+        }
+    }
+
+    /// <summary>A tap on a far town, then two more stops with the shift key held.</summary>
+    private void Plan()
+    {
+        // The whole map in view first, as a planner looks at it.
+        host.MovePointer(new System.Numerics.Vector2(640f, 320f));
+        host.Scripted.Scroll(-30f);
+        host.Frames(2);
+        host.Tap(host.World.FindRequired("Points/town13"));
+        host.Scripted.KeyDown(Engine.Input.Key.LeftShift);
+        host.Tap(host.World.FindRequired("Points/town4"));
+        host.Tap(host.World.FindRequired("Points/town9"));
+        host.Scripted.KeyUp(Engine.Input.Key.LeftShift);
+        host.Frame();
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]

@@ -20,6 +20,7 @@ public sealed record CommandLine
           --monkey <seed>         play the game with seeded random input, check it after every frame,
                                   print one summary line and exit (0 = no fault)
           --monkey-inputs <n>     inputs of a monkey run (default 10000)
+          --sound                 a monkey run plays its sound on the sound card (else it is silent)
           --tour <minutes>        play through every scene in laps for that long, logging memory after each
           --version               print the game's version
           --icon <file.png>       write the program's icon as a PNG, then exit
@@ -65,6 +66,9 @@ public sealed record CommandLine
 
     public bool IsMonkey => MonkeySeed is not null;
 
+    /// <summary>A monkey run with real sound, for measuring memory the way a player's run holds it.</summary>
+    public bool Sound { get; init; }
+
     /// <summary>Runs that play their own input, not the real mouse and keyboard.</summary>
     public bool IsScripted => IsSmoke || IsMonkey || Bench;
 
@@ -91,6 +95,7 @@ public sealed record CommandLine
                 "--bench-frames" => result with { BenchFrames = PositiveInt(arg, Next()) },
                 "--monkey" => result with { MonkeySeed = Seed(Next()) },
                 "--monkey-inputs" => result with { MonkeyInputs = PositiveInt(arg, Next()) },
+                "--sound" => result with { Sound = true },
                 "--help" or "-h" => result with { Help = true },
                 "--version" => result with { Version = true },
                 "--tour" => result with { TourMinutes = PositiveInt(arg, Next()) },

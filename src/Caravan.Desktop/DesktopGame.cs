@@ -50,7 +50,7 @@ internal sealed class DesktopGame : IDisposable
         this.font = font;
         input = new RaylibInput { Scripted = options.IsScripted };
         // Tests, measurements and monkeys stay silent even where a sound card exists.
-        audio = options.IsScripted ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log);
+        audio = options.IsScripted && !(options.IsMonkey && options.Sound) ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log);
         Host = new GameHost(new HostOptions
         {
             Input = input,
@@ -116,7 +116,7 @@ internal sealed class DesktopGame : IDisposable
         var fonts = FontFinder.ForThisMachine().Find(dataFolder);
         if (fonts is null)
         {
-            exitCode = FontMissingScreen.Show(options, log);
+            exitCode = FontMissingScreen.Show(options, dataFolder, log);
             Raylib.CloseWindow();
             return null;
         }

@@ -4,6 +4,7 @@ using Caravan.Desktop.Platform;
 using Caravan.Engine.Logging;
 using Raylib_cs;
 
+NativeHeap.LimitArenas();
 ParentConsole.Attach();
 CommandLine options;
 try

@@ -39,6 +39,8 @@ public class CommandLineTests
     public void A_monkey_run_takes_its_seed_and_inputs_and_plays_its_own_input()
     {
         Assert.Equal((7UL, 10_000, true), (CommandLine.Parse(["--monkey", "7"]).MonkeySeed, CommandLine.Parse(["--monkey", "7"]).MonkeyInputs, CommandLine.Parse(["--monkey", "7"]).IsScripted));
+        Assert.True(CommandLine.Parse(["--monkey", "7", "--sound"]).Sound);
+        Assert.False(CommandLine.Parse(["--monkey", "7"]).Sound);
         var options = CommandLine.Parse(["--monkey", "0", "--monkey-inputs", "6000", "--screenshot", "m.png"]);
         Assert.Equal((0UL, 6000, "m.png"), (options.MonkeySeed, options.MonkeyInputs, options.ScreenshotPath));
     }

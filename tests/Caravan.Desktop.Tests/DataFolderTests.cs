@@ -5,12 +5,13 @@ namespace Caravan.Desktop.Tests;
 public class DataFolderTests
 {
     [Theory]
-    [InlineData(false, "/data/home", null, "/data/home/caravan")]
-    [InlineData(false, null, null, "/home/ann/.local/share/caravan")]
-    [InlineData(false, "", null, "/home/ann/.local/share/caravan")]
-    [InlineData(false, "relative/dir", null, "/home/ann/.local/share/caravan")]
-    [InlineData(true, "/data/home", @"C:\Users\ann\AppData\Roaming", @"C:\Users\ann\AppData\Roaming/caravan")]
-    public void The_data_folder_follows_the_platform_rule(bool windows, string? xdg, string? appData, string expected)
+    [InlineData(HostSystem.Unix, "/data/home", null, "/data/home/caravan")]
+    [InlineData(HostSystem.Unix, null, null, "/home/ann/.local/share/caravan")]
+    [InlineData(HostSystem.Unix, "", null, "/home/ann/.local/share/caravan")]
+    [InlineData(HostSystem.Unix, "relative/dir", null, "/home/ann/.local/share/caravan")]
+    [InlineData(HostSystem.Windows, "/data/home", @"C:\Users\ann\AppData\Roaming", @"C:\Users\ann\AppData\Roaming/caravan")]
+    [InlineData(HostSystem.MacOS, "/data/home", null, "/home/ann/Library/Application Support/Caravan")]
+    public void The_data_folder_follows_the_platform_rule(HostSystem system, string? xdg, string? appData, string expected)
     {
         string? Env(string name) => name switch
         {
@@ -19,7 +20,7 @@ public class DataFolderTests
             _ => null,
         };
 
-        var folder = DataFolder.Resolve(Env, windows, "/home/ann");
+        var folder = DataFolder.Resolve(Env, system, "/home/ann");
 
         Assert.Equal(expected.Replace('\\', '/'), folder.Replace('\\', '/'));
     }

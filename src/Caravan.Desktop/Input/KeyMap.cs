@@ -49,6 +49,7 @@ internal static class KeyMap
             (KeyboardKey.Minus, Key.Minus),
             (KeyboardKey.KpSubtract, Key.Minus),
             (KeyboardKey.Equal, Key.Equal),
+            (KeyboardKey.KpAdd, Key.Equal),
             (KeyboardKey.PageUp, Key.PageUp),
             (KeyboardKey.PageDown, Key.PageDown),
             (KeyboardKey.Home, Key.Home),

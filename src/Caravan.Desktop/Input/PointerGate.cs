@@ -13,6 +13,7 @@ public sealed class PointerGate
 {
     private bool primaryActive;
     private bool secondaryActive;
+    private bool middleActive;
 
     public void Apply(in RawPointer raw, Letterbox box, InputFrame frame)
     {
@@ -21,6 +22,7 @@ public sealed class PointerGate
 
         (frame.PrimaryPressed, frame.PrimaryHeld, frame.PrimaryReleased) = Gate(ref primaryActive, inside, raw.LeftPressed, raw.LeftDown, raw.LeftReleased, raw.LeftTapped);
         (frame.SecondaryPressed, frame.SecondaryHeld, frame.SecondaryReleased) = Gate(ref secondaryActive, inside, raw.RightPressed, raw.RightDown, raw.RightReleased, raw.RightTapped);
+        (frame.MiddlePressed, frame.MiddleHeld, frame.MiddleReleased) = Gate(ref middleActive, inside, raw.MiddlePressed, raw.MiddleDown, raw.MiddleReleased, false);
         frame.Scroll = inside ? raw.Wheel : 0f;
     }
 

@@ -16,4 +16,7 @@ public readonly record struct RawPointer(
     bool RightReleased = false,
     float Wheel = 0f,
     bool LeftTapped = false,
-    bool RightTapped = false);
+    bool RightTapped = false,
+    bool MiddleDown = false,
+    bool MiddlePressed = false,
+    bool MiddleReleased = false);

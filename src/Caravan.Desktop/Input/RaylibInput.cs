@@ -22,7 +22,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private readonly Vector2[] lastTouchPositions = new Vector2[MaxTouches];
     private int lastTouchCount;
     private readonly Dictionary<KeyboardKey, Key> keysByRaylib = [];
-    private X11ButtonWatch? buttonWatch;
+    private ButtonWatch? buttonWatch;
     private bool watchTried;
     private readonly HashSet<Key> injectedHeld = [];
     private readonly HashSet<Key> injectedPressed = [];
@@ -90,11 +90,14 @@ public sealed class RaylibInput : IInputSource, IDisposable
             Raylib.IsMouseButtonDown(MouseButton.Right),
             Raylib.IsMouseButtonPressed(MouseButton.Right),
             Raylib.IsMouseButtonReleased(MouseButton.Right),
-            Raylib.GetMouseWheelMove());
+            Raylib.GetMouseWheelMove(),
+            MiddleDown: Raylib.IsMouseButtonDown(MouseButton.Middle),
+            MiddlePressed: Raylib.IsMouseButtonPressed(MouseButton.Middle),
+            MiddleReleased: Raylib.IsMouseButtonReleased(MouseButton.Middle));
         if (!watchTried)
         {
             watchTried = true;
-            buttonWatch = X11ButtonWatch.TryOpen();
+            buttonWatch = ButtonWatch.ForThisSystem();
         }
 
         if (buttonWatch is null)

@@ -4,13 +4,10 @@ using System.Runtime.InteropServices;
 namespace Caravan.Desktop.Input;
 
 /// <summary>
-/// Sees every mouse button press the X server delivers, through a second connection listening to XInput2
-/// raw button events. The window library only compares the button's state from frame to frame, so a press
-/// and its release that arrive within one frame (a touchpad tap, a remote desktop, a quick mouse) leave no
-/// trace there; this watch counts them, and <see cref="Poll"/> names the clicks the window library missed.
-/// Where there is no X server or no XInput2, it stays off and nothing changes.
+/// The button watch on X: a second connection listening to XInput2 raw button events. Where there is no X
+/// server or no XInput2, it stays off and nothing changes.
 /// </summary>
-internal sealed unsafe class X11ButtonWatch : IDisposable
+internal sealed unsafe class X11ButtonWatch : ButtonWatch
 {
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
@@ -24,8 +21,6 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
 
     private readonly IntPtr display;
     private readonly int opcode;
-    private readonly MissedClicks left = new();
-    private readonly MissedClicks right = new();
 
     private X11ButtonWatch(IntPtr display, int opcode)
     {
@@ -72,13 +67,10 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
         }
     }
 
-    /// <summary>
-    /// Reads the presses and releases the server has sent since the last frame and returns, per button, whether
-    /// a click happened that the window library did not report. <paramref name="pointer"/> is the pointer's window
-    /// position now; <paramref name="overWindow"/> says whether it is over the game's window: presses elsewhere are
-    /// none of the game's business.
-    /// </summary>
-    public (bool Left, bool Right) Poll(Vector2 pointer, bool overWindow, bool leftPressed, bool leftDown, bool rightPressed, bool rightDown)
+    public override void Dispose() => XCloseDisplay(display);
+
+    /// <summary>Presses elsewhere than over the game's window are none of the game's business.</summary>
+    protected override void Drain(Vector2 pointer, bool overWindow)
     {
         var ev = stackalloc byte[EventSize];
         while (XPending(display) > 0)
@@ -91,24 +83,14 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
             }
 
             var raw = (RawEvent*)cookie->Data;
-            var channel = raw->Detail == LeftButton ? left : raw->Detail == RightButton ? right : null;
-            if (overWindow && channel is not null)
+            if (overWindow && raw->Detail is LeftButton or RightButton)
             {
-                channel.Raw(cookie->EvType == RawButtonPress, pointer);
+                Button(raw->Detail == RightButton, cookie->EvType == RawButtonPress, pointer);
             }
 
             XFreeEventData(display, cookie);
         }
-
-        return (left.Missed(leftPressed, leftDown), right.Missed(rightPressed, rightDown));
     }
-
-    /// <summary>Where the left button's missed click was pressed.</summary>
-    public Vector2 LeftPressPosition => left.PressPosition;
-
-    public Vector2 RightPressPosition => right.PressPosition;
-
-    public void Dispose() => XCloseDisplay(display);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr name);

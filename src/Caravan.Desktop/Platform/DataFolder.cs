@@ -1,21 +1,31 @@
 namespace Caravan.Desktop.Platform;
 
-/// <summary>Where saves, settings and the log live: the platform's per-user data folder plus "caravan".</summary>
+/// <summary>
+/// Where saves, settings and the log live: the system's per-user data folder plus "caravan" (on macOS, the
+/// application's own "Caravan" folder in Application Support, as Mac programs keep theirs).
+/// </summary>
 public static class DataFolder
 {
     public const string AppFolderName = "caravan";
 
+    public const string MacFolderName = "Caravan";
+
     public static string Resolve() =>
-        Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        Resolve(Environment.GetEnvironmentVariable, RunningSystem.Current, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The rule itself, with the environment passed in so it can be checked on any machine.</summary>
-    public static string Resolve(Func<string, string?> env, bool windows, string home)
+    public static string Resolve(Func<string, string?> env, HostSystem system, string home)
     {
-        if (windows)
+        if (system == HostSystem.Windows)
         {
             var appData = env("APPDATA");
             var baseDir = string.IsNullOrWhiteSpace(appData) ? Path.Combine(home, "AppData", "Roaming") : appData;
             return Path.Combine(baseDir, AppFolderName);
+        }
+
+        if (system == HostSystem.MacOS)
+        {
+            return Path.Combine(home, "Library", "Application Support", MacFolderName);
         }
 
         // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.

@@ -20,6 +20,9 @@ internal sealed partial class CanvasRenderer
     /// <summary>How far a pressed button and its contents sink, in canvas units.</summary>
     private const float PressedSink = 2f;
 
+    /// <summary>How deep under a canvas's root a picture over the whole view is looked for.</summary>
+    private const int CoverDepth = 3;
+
     private readonly SpriteSource sprites;
     private readonly KoreanFont font;
     private readonly Dictionary<UiText, LabelLayout> layouts = [];
@@ -119,6 +122,84 @@ internal sealed partial class CanvasRenderer
             DrawHotkey(button, hotkey, alpha, look);
         }
     }
+
+    /// <summary>
+    /// True when some canvas lays an opaque picture (or plain colour) over its whole area a few levels under its
+    /// root, with nothing fading it: then no pixel of the 3D view behind would be seen, and it need not be drawn.
+    /// </summary>
+    public bool CoversView(GameHost host)
+    {
+        var canvases = host.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsDestroyed || !canvas.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var alpha = InheritedAlpha(canvas.GameObject) * GroupAlpha(canvas.GameObject);
+            if (alpha < 0.999f)
+            {
+                continue;
+            }
+
+            if (Covered(canvas.GameObject, 0))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Covered(GameObject go, int depth)
+    {
+        if (Covers(go))
+        {
+            return true;
+        }
+
+        if (depth == CoverDepth)
+        {
+            return false;
+        }
+
+        var children = go.Transform.Children;
+        for (var c = 0; c < children.Count; c++)
+        {
+            var child = children[c].GameObject;
+            // A pressed button sinks what it holds, and a nested canvas is drawn in its own turn.
+            if (child.ActiveInHierarchy && !child.IsDestroyed && child.GetComponent<Canvas>() is null && child.GetComponent<Button>() is null
+                && GroupAlpha(child) >= 0.999f && Covered(child, depth + 1))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Covers(GameObject go)
+    {
+        var image = go.GetComponent<Image>();
+        if (image is null || go.GetComponent<Button>() is not null || image.Color.A < 0.999f
+            || image.PreserveAspect || (image.FillMethod != FillMethod.None && image.FillAmount < 1f))
+        {
+            return false;
+        }
+
+        var rect = image.Rect.CanvasRect;
+        var full = Canvas.ReferenceSize;
+        if (rect.X > 0.01f || rect.Y > 0.01f || rect.X + rect.Width < full.X - 0.01f || rect.Y + rect.Height < full.Y - 0.01f)
+        {
+            return false;
+        }
+
+        return image.Sprite is null || (sprites.TryGet(image.Sprite, out var sprite) && sprite.Opaque && sprite.Slice == 0);
+    }
+
+    private static float GroupAlpha(GameObject go) => go.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
 
     /// <summary>The opacity of the canvas groups above a canvas (a nested canvas inherits them).</summary>
     private static float InheritedAlpha(GameObject canvas)

@@ -39,7 +39,15 @@ internal sealed class FrameRenderer : IDisposable
 
         DrawStats.BeginFrame();
         Raylib.ClearBackground(Colors.WoodDark);
-        scene.Draw(host, box);
+        if (canvases.CoversView(host))
+        {
+            scene.Skip();
+        }
+        else
+        {
+            scene.Draw(host, box);
+        }
+
         canvases.Draw(host, box);
         DrawBars(box);
     }

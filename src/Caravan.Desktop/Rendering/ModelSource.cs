@@ -49,6 +49,9 @@ internal sealed unsafe class ModelSource : IDisposable
         return model;
     }
 
+    /// <summary>The box around each mesh of a model from <see cref="Get"/>; empty for a stand-in (drawn whole).</summary>
+    public BoundingBox[] BoundsOf(Model model) => book.BoundsOf(model);
+
     public void Dispose()
     {
         foreach (var model in standIns.Values)

@@ -13,7 +13,8 @@ namespace Caravan.Desktop.Rendering;
 /// Draws the main camera's view of the world into the letterboxed view: a sky gradient from the camera's
 /// background colour, then every visible shape renderer. The engine's world is left-handed and Raylib's is
 /// right-handed, so every position, direction and matrix is mirrored in z (S·M·S); the model book's meshes
-/// are already mirrored, so the picture is not.
+/// are already mirrored, so the picture is not. A mesh whose box lies wholly outside the camera's view is not
+/// drawn, so a large baked layer costs only its tiles in view.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -27,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly List<string> pendingTextures = [];
     private readonly Texture2D whiteTexture;
+    private Matrix4x4 viewProjection;
     private float time;
     private float deltaTime;
 
@@ -53,7 +55,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         ResolvePendingTextures();
-        DrawSky(camera.Background, box);
         time = host.Time.Time;
         deltaTime = host.Time.DeltaTime;
         motion.BeginFrame(time);
@@ -66,6 +67,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Visit(roots[i], Matrix4x4.Identity);
         }
 
+        // The sky goes in after the opaque shapes, at the far plane, so it paints only the pixels they left.
+        DrawSky(camera, box);
         foreach (var (shape, world) in translucent)
         {
             DrawShape(shape, world);
@@ -74,21 +77,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
         End3D(box);
     }
 
+    /// <summary>A frame whose view is wholly covered by the canvases: nothing of the 3D scene is drawn.</summary>
+    public void Skip() => LastShapeCount = 0;
+
     public void Dispose()
     {
         models.Dispose();
         shader.Dispose();
     }
 
-    private static void DrawSky(Engine.Rendering.Color background, Letterbox box)
+    /// <summary>A gradient from the camera's background colour over the whole view, just inside the far plane.</summary>
+    private static void DrawSky(Camera camera, Letterbox box)
     {
-        var horizon = background.ToRaylib(1f).Mix(new Raylib_cs.Color(255, 250, 238, 255), 0.38f);
-        var zenith = background.ToRaylib(1f).Scale(0.86f);
+        var horizon = camera.Background.ToRaylib(1f).Mix(new Raylib_cs.Color(255, 250, 238, 255), 0.38f);
+        var zenith = camera.Background.ToRaylib(1f).Scale(0.86f);
+        var t = camera.Transform;
+        Vector3 eye = Mirror(t.Position), forward = Vector3.Normalize(Mirror(t.Forward)), up = Vector3.Normalize(Mirror(t.Up));
+        var right = Vector3.Normalize(Vector3.Cross(forward, up));
+        up = Vector3.Cross(right, forward);
+        var distance = Math.Max(camera.NearClip + 0.5f, camera.FarClip * 0.995f);
+        var halfHeight = camera.Orthographic ? camera.OrthographicSize : distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var halfWidth = halfHeight * box.ViewWidth / (float)box.ViewHeight;
+        var centre = eye + (forward * distance);
+        // A little oversized, so no edge of the view is left unpainted.
+        Vector3 across = right * halfWidth * 1.02f, along = up * halfHeight * 1.02f;
         DrawStats.Quad(0);
-        Raylib.DrawRectangleGradientV(box.ViewX, box.ViewY, box.ViewWidth, box.ViewHeight, zenith, horizon);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(horizon.R, horizon.G, horizon.B, 255);
+        Vertex(centre - across - along);
+        Vertex(centre + across - along);
+        Rlgl.Color4ub(zenith.R, zenith.G, zenith.B, 255);
+        Vertex(centre + across + along);
+        Vertex(centre - across + along);
+        Rlgl.End();
+        // Drawn out now: the translucent shapes after it are drawn at once, not batched.
+        Rlgl.DrawRenderBatchActive();
+        DrawStats.Flush();
     }
 
-    private static void Begin3D(Camera camera, Letterbox box)
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private void Begin3D(Camera camera, Letterbox box)
     {
         Rlgl.DrawRenderBatchActive();
         DrawStats.Flush();
@@ -115,6 +144,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = Mirror(t.Position);
         var view = Raymath.MatrixLookAt(eye, eye + Mirror(t.Forward), Mirror(t.Up));
         Rlgl.MultMatrixf(view);
+        // The same view and projection for culling, in row vectors: clip = p · world · view · projection.
+        var projection = camera.Orthographic
+            ? Matrix4x4.CreateOrthographicOffCenter((float)(-camera.OrthographicSize * aspect), (float)(camera.OrthographicSize * aspect), -camera.OrthographicSize, camera.OrthographicSize, (float)near, (float)far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, (float)aspect, (float)near, (float)far);
+        viewProjection = Matrix4x4.CreateLookAt(eye, eye + Mirror(t.Forward), Mirror(t.Up)) * projection;
         Rlgl.EnableDepthTest();
     }
 
@@ -183,15 +217,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         ModelBook.SetColours(model, shape.Color.ToRaylib(), shape.Accent.ToRaylib(shape.Color.A));
         shader.SetSurface(shape.TextureOffset, shape.TextureScale, shape.Unlit);
+        var world = MirrorZ * engineWorld * MirrorZ;
+        var clip = world * viewProjection;
+        var boxes = models.BoundsOf(model);
         // Raylib multiplies column vectors, System.Numerics row vectors: the stored matrix is the transpose.
-        model.Transform = Matrix4x4.Transpose(MirrorZ * engineWorld * MirrorZ);
-        Raylib.DrawModel(model, Vector3.Zero, 1f, Raylib_cs.Color.White);
+        var transform = Matrix4x4.Transpose(world);
+        var drawn = false;
         for (var i = 0; i < model.MeshCount; i++)
         {
+            if (i < boxes.Length && !InView(boxes[i], clip))
+            {
+                continue;
+            }
+
+            Raylib.DrawMesh(model.Meshes[i], ModelBook.MaterialOf(model, i), transform);
             DrawStats.Mesh(texture.Id, model.Meshes[i].VertexCount);
+            drawn = true;
         }
 
-        LastShapeCount++;
+        if (drawn)
+        {
+            LastShapeCount++;
+        }
     }
 
     /// <summary>
@@ -231,6 +278,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         pendingTextures.Clear();
+    }
+
+    /// <summary>
+    /// False only when all eight corners of the box lie beyond one side of the view (left, right, below, above
+    /// or past the far plane), tested in clip space, where each side is a plane; a box that merely straddles a
+    /// corner of the view is kept.
+    /// </summary>
+    internal static bool InView(BoundingBox box, Matrix4x4 clip)
+    {
+        int left = 0, right = 0, below = 0, above = 0, behind = 0, far = 0;
+        for (var k = 0; k < 8; k++)
+        {
+            var corner = new Vector3((k & 1) == 0 ? box.Min.X : box.Max.X, (k & 2) == 0 ? box.Min.Y : box.Max.Y, (k & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var p = Vector4.Transform(new Vector4(corner, 1f), clip);
+            left += p.X < -p.W ? 1 : 0;
+            right += p.X > p.W ? 1 : 0;
+            below += p.Y < -p.W ? 1 : 0;
+            above += p.Y > p.W ? 1 : 0;
+            behind += p.Z < 0f ? 1 : 0;
+            far += p.Z > p.W ? 1 : 0;
+        }
+
+        return left < 8 && right < 8 && below < 8 && above < 8 && behind < 8 && far < 8;
     }
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);

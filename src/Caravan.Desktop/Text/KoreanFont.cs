@@ -16,12 +16,16 @@ public sealed partial class KoreanFont : IDisposable
 
     public KoreanFont(FontFiles files, string seedText = "")
     {
-        regularFace = FontCollection.FirstFace(File.ReadAllBytes(files.Regular));
-        boldFace = files.Bold is null ? null : FontCollection.FirstFace(File.ReadAllBytes(files.Bold));
+        var regular = File.ReadAllBytes(files.Regular);
+        regularFace = FontCollection.Regular(regular);
+        // A collection may hold its own bold face (Apple SD Gothic Neo does); a bold file beside the regular one also serves.
+        boldFace = files.Bold is null ? FontCollection.Bold(regular) : BoldFile(File.ReadAllBytes(files.Bold));
         known.UnionWith(Hangul.Basic());
         known.UnionWith(Hangul.Codepoints(seedText));
         common = [.. Hangul.CommonSyllables()];
     }
+
+    private static byte[] BoldFile(byte[] file) => FontCollection.Bold(file) ?? FontCollection.Regular(file);
 
     /// <summary>Finds the font on this machine (see <see cref="FontFinder"/>) and opens it; null when there is no Korean font.</summary>
     public static KoreanFont? Open(string? dataFolder, string seedText = "")

@@ -15,6 +15,9 @@ public sealed class ScriptedInput : IInputSource
     private bool secondaryHeld;
     private bool secondaryPressed;
     private bool secondaryReleased;
+    private bool middleHeld;
+    private bool middlePressed;
+    private bool middleReleased;
     private float scroll;
     private bool quit;
 
@@ -44,6 +47,18 @@ public sealed class ScriptedInput : IInputSource
         secondaryReleased = true;
     }
 
+    public void PressMiddle()
+    {
+        middleHeld = true;
+        middlePressed = true;
+    }
+
+    public void ReleaseMiddle()
+    {
+        middleHeld = false;
+        middleReleased = true;
+    }
+
     public void Scroll(float notches) => scroll += notches;
 
     public void KeyDown(Key key)
@@ -69,6 +84,9 @@ public sealed class ScriptedInput : IInputSource
         frame.SecondaryHeld = secondaryHeld;
         frame.SecondaryPressed = secondaryPressed;
         frame.SecondaryReleased = secondaryReleased;
+        frame.MiddleHeld = middleHeld;
+        frame.MiddlePressed = middlePressed;
+        frame.MiddleReleased = middleReleased;
         frame.Scroll = scroll;
         frame.QuitRequested = quit;
         foreach (var k in held)
@@ -87,7 +105,7 @@ public sealed class ScriptedInput : IInputSource
         }
 
         frame.KeysHeld.IntersectWith(held);
-        primaryPressed = primaryReleased = secondaryPressed = secondaryReleased = quit = false;
+        primaryPressed = primaryReleased = secondaryPressed = secondaryReleased = middlePressed = middleReleased = quit = false;
         scroll = 0f;
         pressed.Clear();
         released.Clear();

@@ -15,6 +15,9 @@ public sealed class InputFrame
     public bool SecondaryHeld;
     public bool SecondaryPressed;
     public bool SecondaryReleased;
+    public bool MiddleHeld;
+    public bool MiddlePressed;
+    public bool MiddleReleased;
 
     /// <summary>Wheel notches this frame (positive away from the user).</summary>
     public float Scroll;
@@ -33,6 +36,8 @@ public sealed class InputFrame
         PrimaryReleased = false;
         SecondaryPressed = false;
         SecondaryReleased = false;
+        MiddlePressed = false;
+        MiddleReleased = false;
         Scroll = 0f;
         KeysPressed.Clear();
         KeysReleased.Clear();

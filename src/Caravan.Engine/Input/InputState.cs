@@ -4,7 +4,7 @@ namespace Caravan.Engine.Input;
 
 /// <summary>
 /// The input snapshot of the current frame. Button 0 is the primary press (left mouse or the first
-/// touch), button 1 the right mouse button. Axes: "Mouse X" and "Mouse Y" are the pointer movement
+/// touch), button 1 the right mouse button, button 2 the middle one. Axes: "Mouse X" and "Mouse Y" are the pointer movement
 /// (0.1 per pixel), "Mouse ScrollWheel" is 0.1 per wheel notch.
 /// </summary>
 public sealed class InputState
@@ -23,11 +23,29 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => frame.Touches[index];
 
-    public bool GetMouseButtonDown(int button) => button == 0 ? frame.PrimaryPressed : button == 1 && frame.SecondaryPressed;
+    public bool GetMouseButtonDown(int button) => button switch
+    {
+        0 => frame.PrimaryPressed,
+        1 => frame.SecondaryPressed,
+        2 => frame.MiddlePressed,
+        _ => false,
+    };
 
-    public bool GetMouseButtonUp(int button) => button == 0 ? frame.PrimaryReleased : button == 1 && frame.SecondaryReleased;
+    public bool GetMouseButtonUp(int button) => button switch
+    {
+        0 => frame.PrimaryReleased,
+        1 => frame.SecondaryReleased,
+        2 => frame.MiddleReleased,
+        _ => false,
+    };
 
-    public bool GetMouseButton(int button) => button == 0 ? frame.PrimaryHeld : button == 1 && frame.SecondaryHeld;
+    public bool GetMouseButton(int button) => button switch
+    {
+        0 => frame.PrimaryHeld,
+        1 => frame.SecondaryHeld,
+        2 => frame.MiddleHeld,
+        _ => false,
+    };
 
     public bool GetKeyDown(Key key) => frame.KeysPressed.Contains(key);
 

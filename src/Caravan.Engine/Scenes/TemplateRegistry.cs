@@ -15,6 +15,9 @@ public sealed class TemplateRegistry
 
     public bool Has(string name) => templates.ContainsKey(name);
 
+    /// <summary>Every registered template, in no particular order.</summary>
+    public IEnumerable<Template> All => templates.Values;
+
     /// <summary>The template of that name; a missing template is a broken scene and throws.</summary>
     public Template Get(string name) =>
         templates.TryGetValue(name, out var t) ? t : throw new KeyNotFoundException($"There is no template named '{name}'.");

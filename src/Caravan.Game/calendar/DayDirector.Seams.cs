@@ -25,7 +25,7 @@ public partial class DayDirector : IDaySchedule
             return;
         }
 
-        director.ReachTutorialIndex(4);
+        director.ReachTutorialIndex(TutorialStage.EventCardLesson);
         Fire(DayStep.ActivateEvent);
         TutorialPopUp();
         Log.Info("튜토리얼 이벤트카드 발동");

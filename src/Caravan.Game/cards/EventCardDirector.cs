@@ -16,7 +16,6 @@ public class EventCardDirector : Behaviour
     public const int DeckDraw = 200;
 
     /// <summary>The card type that takes gold ("골드 지불").</summary>
-    public const int GoldFeeType = 7;
 
     public EventCardList eventcardlist = new();
     public TradeGoodsDirector? tradegoods;
@@ -114,25 +113,25 @@ public class EventCardDirector : Behaviour
         var player = Directors.Player;
         switch (card.type)
         {
-            case >= 1 and <= 4:
-                var sell = card.type >= 3;
-                var amount = card.type is 1 or 3 ? card.value : -card.value;
+            case >= EventCardType.BuyPriceUp and <= EventCardType.SellPriceDown:
+                var sell = EventCardType.AtSellingPosts(card.type);
+                var amount = EventCardType.Raises(card.type) ? card.value : -card.value;
                 foreach (var goods in CardTables.Category(card.categorie))
                 {
                     cities?.ChangeAllSlotPriceByGoodsName(goods, amount, sell);
                 }
 
                 break;
-            case 5:
+            case EventCardType.GoodsGift:
                 player?.AddItem(card.target, card.value * (thisYear + 1));
                 break;
-            case 6:
+            case EventCardType.GoodsLoss:
                 player?.RemoveItem(card.target, card.value * (thisYear + 1));
                 break;
-            case GoldFeeType:
+            case EventCardType.GoldFee:
                 player?.DereaseGold(card.value, "이벤트 카드 「" + card.name + "」");
                 break;
-            case 8:
+            case EventCardType.GoldGift:
                 player?.IncreaseGold(card.value);
                 break;
         }

@@ -18,7 +18,6 @@ public class SeasonCardDirector : Behaviour
     public const int SoldOut = 999;
 
     /// <summary>The card type that takes gold when it is drawn.</summary>
-    public const int GoldFeeType = 5;
     public const int UsualThiefChance = 25;
     public const int BanditSeasonChance = 100;
 
@@ -54,7 +53,7 @@ public class SeasonCardDirector : Behaviour
         for (var picks = 0; picks < MaxPicks; picks++)
         {
             pickCard = Random.Range(first, first + 9);
-            if (deck[pickCard].onGoing == 0)
+            if (deck[pickCard].onGoing == SeasonCardState.Drawable)
             {
                 break;
             }
@@ -71,7 +70,7 @@ public class SeasonCardDirector : Behaviour
         lastMoves = before.Since(cities, Player);
         lastMovesCard = card.id;
         RunLedger.Of(World)?.Mark(RunMarkKind.Card, "시즌 카드 " + card.name);
-        card.onGoing = 1;
+        card.onGoing = SeasonCardState.InForce;
         if (Player is { } data)
         {
             data.lastSeasonCard = card.id;
@@ -87,13 +86,13 @@ public class SeasonCardDirector : Behaviour
     {
         foreach (var card in seasoncarddata.seasonCardList)
         {
-            if (card.onGoing != 1)
+            if (card.onGoing != SeasonCardState.InForce)
             {
                 continue;
             }
 
             Apply(card, -1);
-            card.onGoing = 2;
+            card.onGoing = SeasonCardState.Expired;
             Log.Info($"시즌 카드 {card.id} {card.name} 종료");
         }
     }
@@ -102,7 +101,7 @@ public class SeasonCardDirector : Behaviour
     {
         foreach (var card in seasoncarddata.seasonCardList)
         {
-            card.onGoing = 0;
+            card.onGoing = SeasonCardState.Drawable;
         }
     }
 
@@ -120,9 +119,9 @@ public class SeasonCardDirector : Behaviour
         }
 
         var card = seasoncarddata.seasonCardList[index];
-        if (card.onGoing == 0)
+        if (card.onGoing == SeasonCardState.Drawable)
         {
-            card.onGoing = 1;
+            card.onGoing = SeasonCardState.InForce;
         }
 
         return true;
@@ -157,9 +156,9 @@ public class SeasonCardDirector : Behaviour
         var moves = new List<PriceMove>();
         var amount = (int)card.value;
         var towns = cities?.cityDataList.cityDataList ?? [];
-        if (card.type is >= 1 and <= 4 && CardTables.IsGoodsName(card.target) && amount != 0)
+        if (SeasonCardType.MovesPrice(card.type) && CardTables.IsGoodsName(card.target) && amount != 0)
         {
-            var sell = card.type >= 3;
+            var sell = SeasonCardType.AtSellingPosts(card.type);
             for (var c = 0; c < towns.Count; c++)
             {
                 for (var s = 0; s < towns[c].cityGoods.Count; s++)
@@ -172,12 +171,12 @@ public class SeasonCardDirector : Behaviour
                 }
             }
         }
-        else if (card.type == 6 && SoldOutPlace(card.target) is (int c, int s) && c < towns.Count && s < towns[c].cityGoods.Count)
+        else if (card.type == SeasonCardType.SoldOut && SoldOutPlace(card.target) is (int c, int s) && c < towns.Count && s < towns[c].cityGoods.Count)
         {
             var slot = towns[c].cityGoods[s];
             moves.Add(new PriceMove(MoveKind.Stock, c, s, slot.goodsName, towns[c].cityName, towns[c].isSellMarket, Math.Max(0, slot.slotUsed - SoldOut), slot.slotUsed));
         }
-        else if (card.type == 8 && Player is { } data && data.thiefEcounter != UsualThiefChance)
+        else if (card.type == SeasonCardType.BanditSeason && Player is { } data && data.thiefEcounter != UsualThiefChance)
         {
             moves.Add(new PriceMove(MoveKind.Bandit, -1, -1, "", "", false, UsualThiefChance, data.thiefEcounter));
         }
@@ -269,19 +268,19 @@ public class SeasonCardDirector : Behaviour
         var known = CardTables.IsGoodsName(card.target);
         switch (card.type)
         {
-            case 1 or 2 when known:
+            case SeasonCardType.BuyPriceUp or SeasonCardType.BuyPriceDown when known:
                 cities?.ChangeAllSlotPriceByGoodsName(card.target, amount, false);
                 break;
-            case 3 or 4 when known:
+            case SeasonCardType.SellPriceUp or SeasonCardType.SellPriceDown when known:
                 cities?.ChangeAllSlotPriceByGoodsName(card.target, amount, true);
                 break;
-            case GoldFeeType when sign > 0:
+            case SeasonCardType.GoldFee when sign > 0:
                 Directors.Player?.DereaseGold(amount, "시즌 카드 「" + card.name + "」");
                 break;
-            case 6:
+            case SeasonCardType.SoldOut:
                 SoldOutSlot(cities, card.target, SoldOut * sign);
                 break;
-            case 8 when Player is { } data:
+            case SeasonCardType.BanditSeason when Player is { } data:
                 data.thiefEcounter = sign > 0 ? BanditSeasonChance : UsualThiefChance;
                 break;
         }

@@ -33,7 +33,7 @@ public static class CardContent
                 throw new ContentException(fileName, $"seasonCards[{i}] has id {season[i].id}; the card at index {i} must be {i + 101}");
             }
 
-            season[i].onGoing = 0;
+            season[i].onGoing = SeasonCardState.Drawable;
         }
 
         Rows(doc.eventCards, "eventCards", EventCards, fileName);
@@ -81,7 +81,7 @@ public static class CardContent
     private static SeasonCard Copy(SeasonCard? c) => new()
     {
         id = c!.id, name = c.name, type = c.type, target = c.target, value = c.value, tooltip = c.tooltip,
-        artwork = c.artwork, Icon = c.Icon, length = c.length, onGoing = 0,
+        artwork = c.artwork, Icon = c.Icon, length = c.length, onGoing = SeasonCardState.Drawable,
     };
 
     /// <summary>The file as written.</summary>

@@ -23,6 +23,15 @@ public sealed class PrologueContent
 
     public List<string> Lines { get; init; } = [];
 
+    /// <summary>The speaker of the old merchant's story of his ruin.</summary>
+    public string RuinTitle { get; init; } = "";
+
+    /// <summary>The old merchant's story of his ruin: how a run ends, and why a trader keeps a reserve.</summary>
+    public List<string> RuinStory { get; init; } = [];
+
+    /// <summary>The card over the prologue's stage while the old merchant's first lesson is told.</summary>
+    public string LessonCard { get; init; } = "";
+
     /// <summary>The story as shipped, read once per run.</summary>
     public static PrologueContent Current => Loaded.Value;
 
@@ -53,6 +62,12 @@ public sealed class PrologueContent
         if (content.Lines.Count < 36)
         {
             throw new ContentException(FileName, $"'lines' has {content.Lines.Count} lines; the story needs at least 36");
+        }
+
+        // Its pictures change up to line 25, so the story needs at least 27 lines.
+        if (content.RuinStory.Count < 27 || content.RuinStory.Any(string.IsNullOrWhiteSpace) || string.IsNullOrWhiteSpace(content.RuinTitle))
+        {
+            throw new ContentException(FileName, $"'ruinStory' has {content.RuinStory.Count} lines (at least 27, none empty) and needs a 'ruinTitle'");
         }
 
         for (var i = 0; i < content.Lines.Count; i++)

@@ -32,7 +32,7 @@ public static class TownContent
         {
             var t = towns[i] ?? throw new ContentException(fileName, $"towns[{i}] is empty");
             var where = $"towns[{i}] (id {t.cityId}, '{t.cityName}')";
-            var buying = i % 4 == 0;
+            var buying = TownList.IsBuyingTown(i);
             if (t.isSellMarket == buying)
             {
                 throw new ContentException(fileName, buying

@@ -91,6 +91,12 @@ public sealed class TutorialContent
                 throw new ContentException(FileName, $"encounter note '{key}' needs a title, a body and a closeLabel");
             }
 
+            if ((note.More is not null && (!content.EncounterNotes.TryGetValue(note.More, out var more) || more.Panel is not ("Canvas_four_5" or "Canvas_five_fail2")))
+                || (note.More is null) != (note.MoreLabel is null))
+            {
+                throw new ContentException(FileName, $"encounter note '{key}' opens '{note.More}', which is no note the retry controls bring (Canvas_four_5, Canvas_five_fail2), or has no label for it");
+            }
+
             if ((note.Hook is not null && (note.Panel is null || !StepHooks.Contains(note.Hook)))
                 || (note.Next is not null && (!content.EncounterNotes.TryGetValue(note.Next, out var next) || next.Panel is null)))
             {
@@ -118,7 +124,7 @@ public sealed class TutorialContent
     public static readonly string[] StepHooks =
     [
         "destroyed1_1", "destroyed1_2", "destroyed1_3", "destroyed1_4", "destroyed1_5", "destroyed1_6", "destroyed1_7", "destroyed2_1",
-        "destroyed3_1", "destroyed3_2", "destroyed4_1", "destroyed4_2", "destroyed4_3", "destroyed4_4", "destroyed5_1",
+        "destroyed3_1", "destroyed3_2", "destroyed4_1", "destroyed4_2", "destroyed4_3", "destroyed4_4", "destroyed4_5", "destroyed5_1",
         "destroyed6_1", "destroyed7_1", "destroyed8_1", "destroyed9_1", "destroyed10_1", "destroyedTuto",
     ];
 
@@ -225,6 +231,18 @@ public sealed class TutorialLesson
 
     /// <summary>The note the hook brings on after this one's last line.</summary>
     public string? Next { get; init; }
+
+    /// <summary>A lesson's word from the old merchant, typed along the bottom while the lesson is open.</summary>
+    public string? Tip { get; init; }
+
+    /// <summary>A note the player can open from this one (and open again), by its key.</summary>
+    public string? More { get; init; }
+
+    /// <summary>The label of the control that opens <see cref="More"/>.</summary>
+    public string? MoreLabel { get; init; }
+
+    /// <summary>The label of a lesson's control that opens the old merchant's story of his ruin.</summary>
+    public string? StoryLabel { get; init; }
 }
 
 /// <summary>

@@ -52,9 +52,13 @@ public partial class DataManager : Behaviour
         ];
 
         // Every other saved record goes in the same write, under its own key, so it always matches the save.
+        // A record with nothing to keep yet ("") is left out, so a save from before it existed saves as it was.
         foreach (var section in Sections())
         {
-            entries.Add(new KeyValuePair<string, string>(section.SectionKey, section.WriteSection()));
+            if (section.WriteSection() is { Length: > 0 } text)
+            {
+                entries.Add(new KeyValuePair<string, string>(section.SectionKey, text));
+            }
         }
 
         Store.SetMany(entries);

@@ -102,7 +102,7 @@ public partial class GameDirector : Behaviour
     /// <summary>Starts the real game on the world map (the end of the tutorial).</summary>
     public void NewStart()
     {
-        tutorialIndex = 0;
+        tutorialIndex = TutorialStage.Welcome;
         tutoMode = false;
         tutorialLessonsSeen.Clear();
         tutorialScenesVisited.Clear();
@@ -114,7 +114,7 @@ public partial class GameDirector : Behaviour
     public void Tutorial()
     {
         Log.Info("튜토리얼");
-        tutorialIndex = 0;
+        tutorialIndex = TutorialStage.Welcome;
         tutoMode = true;
         tutorialLessonsSeen.Clear();
         tutorialScenesVisited.Clear();
@@ -146,7 +146,7 @@ public partial class GameDirector : Behaviour
         Log.Info("튜토리얼 종료");
         ResetAllData();
         tutoMode = false;
-        tutorialIndex = 0;
+        tutorialIndex = TutorialStage.Welcome;
     }
 
     public void ResetAllData()

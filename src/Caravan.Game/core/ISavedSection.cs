@@ -12,7 +12,7 @@ public interface ISavedSection
     /// <summary>The store key, unique among the saved keys.</summary>
     string SectionKey { get; }
 
-    /// <summary>The document to store, with the unknown keys of the last read written back (<c>Json.Serialize(record, unknown)</c>).</summary>
+    /// <summary>The document to store, with the unknown keys of the last read written back (<c>Json.Serialize(record, unknown)</c>); "" while there is nothing to keep.</summary>
     string WriteSection();
 
     /// <summary>Reads the stored document over the live record ("" when the key is absent) and returns the keys it repaired.</summary>

@@ -18,6 +18,9 @@ public class PlayerDirector : Behaviour
 
     public PlayerData playerData = new();
 
+    /// <summary>The map's trip plan by point name, kept across scene changes for the rest of the run (not saved).</summary>
+    public readonly List<string> planStops = [];
+
     /// <summary>Puts every field back to its start-of-game value; the two lists are emptied, not replaced.</summary>
     public bool ResetData()
     {
@@ -33,6 +36,7 @@ public class PlayerDirector : Behaviour
         playerData.maxItemCount = 30;
         playerData.invenDataList.Clear();
         playerData.invenBlackCardList.Clear();
+        planStops.Clear();
         playerData.goldIncomeTotal = 0;
         playerData.winToRivalCount = 0;
         playerData.battleCheck = 0;

@@ -99,6 +99,7 @@ public sealed class SaveNotice
             "lastPos" => "지도 위치",
             "cityDataList" or "cityGoods" or "CityData" => "마을 시장",
             "RunHistory" => "진행 기록",
+            "PriceHistory" => "시세 기록",
             _ => null,
         };
         return word is null ? key : $"{word}({name})";

@@ -20,18 +20,18 @@ public class TollNotice : SceneScript
     {
         var gold = Directors.Player?.playerData.gold ?? 0;
         var year = Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
-        if (gold <= UImanager.PoorLimit)
+        if (Tolls.Exempt(gold))
         {
             if (demand is not null)
             {
-                demand.Value += "\n(통행료: 없음. 가진 골드가 " + Gold(UImanager.PoorLimit) + " 이하라 면제됩니다)";
+                demand.Value += "\n(통행료: 없음. 가진 골드가 " + Gold(Tolls.PoorLimit) + " 이하라 면제됩니다)";
             }
 
             return;
         }
 
-        var toll = UImanager.Toll(gold, year);
-        var caught = UImanager.DoubleToll(gold, year);
+        var toll = Tolls.Toll(gold, year);
+        var caught = Tolls.DoubleToll(gold, year);
         if (demand is not null)
         {
             demand.Value += "\n(통행료: " + Gold(toll) + ", 도망치다 잡히면 " + Gold(caught) + Ruins(toll, caught, gold) + ")";

@@ -13,8 +13,6 @@ namespace Caravan.Game.Encounters;
 /// </summary>
 public partial class UImanager : SceneScript
 {
-    public const int PoorLimit = 50;
-
     public PlayerData? playerData;
     public GameObject? gameDirector;
     public GameObject? banditTalk;
@@ -41,25 +39,12 @@ public partial class UImanager : SceneScript
     public const string TollCause = "도적의 통행료";
     public const string DoubleTollCause = "도망에 실패한 뒤 낸 통행료";
 
-    /// <summary>The toll: 50 flat in year 1, plus 10 % of the gold per year after the first.</summary>
-    public static int Toll(int gold, int year) => (int)(gold * 0.1f * (year - 1)) + 50;
-
-    /// <summary>The doubled toll after a failed escape: 100 plus 10 % of the gold per year.</summary>
-    public static int DoubleToll(int gold, int year) => (int)(gold * 0.1f * year) + 100;
-
     public void goldfail()
     {
         HideChoice();
-        if (Gold <= PoorLimit)
+        if (!LetPoorGo())
         {
-            passgold?.SetActive(true);
-            Invoke("exemptionOn", 0.1f);
-            Invoke("exemptionOFF", 0.8f);
-            Invoke("passgoldend", 2f);
-        }
-        else
-        {
-            Pay(Toll(Gold, Year), TollCause, banditgold, bandit_Tost2);
+            Pay(Tolls.Toll(Gold, Year), TollCause, banditgold, bandit_Tost2);
             banditgold?.SetActive(true);
             Invoke("bandit_Tost2ON", 0.1f);
             Invoke("bandit_Tost2OFF", 0.8f);
@@ -88,16 +73,9 @@ public partial class UImanager : SceneScript
 
     public void double_gold()
     {
-        if (Gold <= PoorLimit)
+        if (!LetPoorGo())
         {
-            passgold?.SetActive(true);
-            Invoke("exemptionOn", 0.1f);
-            Invoke("exemptionOFF", 0.8f);
-            Invoke("passgoldend", 2f);
-        }
-        else
-        {
-            Pay(DoubleToll(Gold, Year), DoubleTollCause, doublegold2, null);
+            Pay(Tolls.DoubleToll(Gold, Year), DoubleTollCause, doublegold2, null);
             doublegold2?.SetActive(true);
             Invoke("doublegold2end", 2f);
         }
@@ -108,6 +86,21 @@ public partial class UImanager : SceneScript
         {
             Invoke("banditend", 2.2f);
         }
+    }
+
+    /// <summary>The poor player's exemption, the same for the toll and the doubled toll: false when the player must pay.</summary>
+    private bool LetPoorGo()
+    {
+        if (!Tolls.Exempt(Gold))
+        {
+            return false;
+        }
+
+        passgold?.SetActive(true);
+        Invoke("exemptionOn", 0.1f);
+        Invoke("exemptionOFF", 0.8f);
+        Invoke("passgoldend", 2f);
+        return true;
     }
 
     public virtual void banditend()

@@ -13,7 +13,6 @@ public class rivelSceneUI : SceneScript
     public const int ScissorsHand = 1;
     public const int RockHand = 2;
     public const int PaperHand = 3;
-    public const int MaxPenalty = 500;
     public const float ResultDelay = 2.1f;
     public const string PracticeLossText = "연습 승부라서 골드를 잃지 않았습니다.";
 
@@ -25,13 +24,6 @@ public class rivelSceneUI : SceneScript
 
     /// <summary>1 for a win, 0 for a draw, -1 for a loss: scissors beat paper, rock beats scissors, paper beats rock.</summary>
     public static int Outcome(int player, int rival) => player == rival ? 0 : (player - rival + 3) % 3 == 1 ? 1 : -1;
-
-    /// <summary>A lost battle costs a tenth of the gold per year plus 100, at most 500.</summary>
-    public static int Penalty(int gold, int year)
-    {
-        var penalty = (int)(gold * 0.1f * year) + 100;
-        return penalty >= MaxPenalty ? MaxPenalty : penalty;
-    }
 
     public void rivelbattie()
     {
@@ -81,7 +73,7 @@ public class rivelSceneUI : SceneScript
                 stage.Result(step);
                 if (TakesPenalty)
                 {
-                    player.DereaseGold(Penalty(gold, Year));
+                    player.DereaseGold(Tolls.Penalty(gold, Year));
                 }
                 else
                 {

@@ -88,7 +88,7 @@ public partial class CitySceneDirector : SceneScript
             cityName.Value = GetCityName();
         }
 
-        if (town is not null && cityListId % 4 == 0 && town.jibuLevel > 0 && jibuButton is not null)
+        if (town is not null && TownList.IsBuyingTown(cityListId) && town.jibuLevel > 0 && jibuButton is not null)
         {
             jibuButton.Interactable = false;
             SetLabelAlpha(jibuButton, 0.5f);
@@ -151,7 +151,7 @@ public partial class CitySceneDirector : SceneScript
             jibuButton?.GameObject.SetActive(false);
             BlackMarketButton?.GameObject.SetActive(true);
         }
-        else if (cityListId % 4 == 0)
+        else if (TownList.IsBuyingTown(cityListId))
         {
             PlaceScenery(cityListId);
             BlackMarketButton?.GameObject.SetActive(false);

@@ -1,4 +1,5 @@
 using Caravan.Engine.Scenes;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Markets;
 
@@ -27,7 +28,7 @@ public class PopUpController : Behaviour
     {
         isPopUp = true;
         var listId = citySceneDirector?.GetCityListId() ?? 0;
-        if (listId % 4 != 0)
+        if (!TownList.IsBuyingTown(listId))
         {
             Open(sellMarketUI_Prefab, windowNames.SellMarket);
         }

@@ -41,6 +41,7 @@ public static class DirectorObject
         toasts.sceneAnchors = ToastAnchors;
         toasts.windowAnchors = WindowToastAnchors;
         director.AddComponent<RunLedger>();
+        director.AddComponent<Markets.PriceBook>();
         director.AddComponent<SettingsDirector>();
 
         // The card directors live on the first child, "CardDirector".

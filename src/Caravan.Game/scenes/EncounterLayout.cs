@@ -2,7 +2,10 @@ using System.Numerics;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Calendar;
+using Caravan.Game.Core;
 using Caravan.Game.UI;
+using Caravan.Game.WorldMap.Status;
 
 namespace Caravan.Game.Scenes;
 
@@ -23,7 +26,65 @@ public static class EncounterLayout
     {
         var canvas = UiKit.Canvas(world, "Canvas", UiStyle.SceneCanvas);
         UiKit.FullImage(canvas.Transform, "Backdrop", backdrop).RaycastTarget = false;
+        StatusPlate(world, canvas.Transform);
         return canvas;
+    }
+
+    public static readonly Vector2 PlateSize = new(300f, 92f);
+
+    public static readonly string[] SeasonNames = ["봄", "여름", "가을", "겨울"];
+
+    /// <summary>
+    /// The purse and the date in the top right corner, so a toll or a price is weighed against the gold in
+    /// hand: the single parts of the map's status display (gold, year, day, the season's mark and name) and a
+    /// bar of the three years already used.
+    /// </summary>
+    private static void StatusPlate(World world, Transform canvas)
+    {
+        var plate = UiKit.Image(canvas, "StatusPlate", "ui/panel", UiAnchor.TopRight, new Vector2(-20f, -20f), PlateSize);
+        plate.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
+        plate.RaycastTarget = false;
+        var at = plate.Transform;
+
+        UiKit.Image(at, "Coin", "ui/coin", UiAnchor.TopLeft, new Vector2(18f, -12f), new Vector2(28f, 28f)).RaycastTarget = false;
+        var gold = UiKit.Label(at, "Gold", "", UiAnchor.TopLeft, new Vector2(52f, -10f), new Vector2(110f, 32f), UiStyle.Number, Palette.Ink, TextAlign.MiddleLeft, bold: true);
+        plate.GameObject.AddComponent<GoldUi>().txt_Gold = gold;
+        var year = UiKit.Label(at, "Year", "", UiAnchor.TopLeft, new Vector2(170f, -10f), new Vector2(48f, 32f), UiStyle.Small, Palette.Ink, TextAlign.MiddleRight);
+        plate.GameObject.AddComponent<yearUi>().txt_year = year;
+        var day = UiKit.Label(at, "Day", "", UiAnchor.TopLeft, new Vector2(248f, -10f), new Vector2(44f, 32f), UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
+        plate.GameObject.AddComponent<DayUi>().txt_Day = day;
+
+        // The season between the year and the day: its picture and its name, one pair per season.
+        var seasons = plate.GameObject.AddComponent<season>();
+        for (var s = 0; s < SeasonNames.Length; s++)
+        {
+            var mark = UiKit.Image(at, "SeasonMark" + s, $"map/season_{s}", UiAnchor.TopLeft, new Vector2(214f, -14f), new Vector2(24f, 24f));
+            mark.RaycastTarget = false;
+            mark.GameObject.SetActive(false);
+            seasons.seasonCheck[s] = mark.GameObject;
+            var name = UiKit.Label(at, "SeasonName" + s, SeasonNames[s], UiAnchor.TopLeft, new Vector2(214f, -40f), new Vector2(40f, 16f), UiStyle.Small - 4f, Palette.InkSecondary);
+            name.GameObject.SetActive(false);
+            seasons.seasonCheck[s + 4] = name.GameObject;
+        }
+
+        UiKit.Label(at, "TimeCaption", "기한", UiAnchor.BottomLeft, new Vector2(18f, 12f), new Vector2(44f, 22f), UiStyle.Small - 2f, Palette.InkSecondary, TextAlign.MiddleLeft);
+        var track = UiKit.Image(at, "TimeTrack", "ui/gauge_track", UiAnchor.BottomLeft, new Vector2(64f, 16f), new Vector2(212f, 14f));
+        track.RaycastTarget = false;
+        var fill = UiKit.FullImage(track.Transform, "TimeBar", "ui/gauge_fill");
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        var time = plate.GameObject.AddComponent<effectUi>();
+        time.efebar = fill;
+        time.currDay = YearsUsed(world);
+    }
+
+    /// <summary>The share of the three years already played, in hundredths, as the scene opens.</summary>
+    private static float YearsUsed(World world)
+    {
+        var directors = Directors.In(world);
+        var day = directors.Player?.playerData.day ?? -1;
+        var limit = directors.Get<DayDirector>()?.dayLimit ?? 360;
+        return Math.Clamp((day + 1) * 100f / limit, 0f, 100f);
     }
 
     /// <summary>The figure standing on the left, its feet behind the dialogue box.</summary>

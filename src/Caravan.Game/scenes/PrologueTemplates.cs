@@ -18,6 +18,9 @@ public sealed class PrologueTemplates : ITemplateSet
 {
     public const string StoryPanel = "proCanvas_one";
     public const string SkipPanel = "proCanvas_two";
+
+    /// <summary>The old merchant's picture story of his ruin, opened from the tutorial's lesson on the open land.</summary>
+    public const string RuinStoryPanel = "proCanvas_three";
     public const int PictureCount = 5;
 
     /// <summary>The picture frame above the dialogue box.</summary>
@@ -32,6 +35,8 @@ public sealed class PrologueTemplates : ITemplateSet
         }
 
         var skip = host.Templates.Register(SkipPanel, BuildSkipPanel);
+        Template? ruin = null;
+        ruin = host.Templates.Register(RuinStoryPanel, root => BuildRuinStory(root, ruin!));
         Template? story = null;
         story = host.Templates.Register(StoryPanel, root => BuildStoryPanel(root, story!, skip));
     }
@@ -68,7 +73,7 @@ public sealed class PrologueTemplates : ITemplateSet
         stageTitle.Shadow = true;
 
         TypeWriterEffect? writer = null;
-        UiKit.DialogueBox(root.Transform, "DialogueBox", content.Title, () =>
+        UiKit.DialogueBox(root.Transform, imageController.StoryName, content.Title, () =>
         {
             writer?.End_Typing();
             writer?.destroyedPro();
@@ -94,6 +99,59 @@ public sealed class PrologueTemplates : ITemplateSet
                 destroy.Cancel();
             },
             UiStyle.Body);
+    }
+
+    /// <summary>
+    /// The ruin story: the prologue's stage with its picture, typed by the picture member of the family, a
+    /// control that starts it over and one that closes it.
+    /// </summary>
+    private static void BuildRuinStory(GameObject root, Template self)
+    {
+        var content = PrologueContent.Current;
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas + 1;
+        UiKit.FullImage(root.Transform, "Dim", "ui/white", Caravan.Engine.Rendering.Color.Black.WithAlpha(0.55f));
+        var destroy = root.AddComponent<proDestroy>();
+        var creat = root.AddComponent<proCreat>();
+        creat.Canvas_one = self;
+
+        var frame = UiKit.Element(root.Transform, "proob", UiAnchor.Top, new Vector2(0f, -24f), FrameSize);
+        var stage = frame.AddComponent<Image>();
+        stage.Sprite = "ui/panel";
+        stage.RaycastTarget = false;
+        UiKit.FullImage(frame.Transform, "Stage", "ui/white", Palette.WoodDark).GameObject.GetRequiredComponent<RectTransform>().Stretch(10f, 10f, 10f, 10f);
+        UiKit.Label(frame.Transform, "StageTitle", "노상인의 옛이야기", UiAnchor.Center, Vector2.Zero, new Vector2(FrameSize.X - 40f, 64f), UiStyle.SceneTitle,
+            Palette.GoldLight, bold: true).Shadow = true;
+        var picture = UiKit.Element(frame.Transform, "myImage", UiAnchor.Center, Vector2.Zero, FrameSize);
+        picture.GetRequiredComponent<RectTransform>().Stretch(10f, 10f, 10f, 10f);
+        var image = picture.AddComponent<Image>();
+        image.RaycastTarget = false;
+
+        proTypeWriterEffect? writer = null;
+        UiKit.DialogueBox(root.Transform, "RuinStoryBox", content.RuinTitle, () => writer?.End_Typing(), out var line);
+        writer = line.GameObject.AddComponent<proTypeWriterEffect>();
+        writer.fulltext = [.. content.RuinStory];
+        writer.dialog_cnt = content.RuinStory.Count;
+        writer.delay = content.Delay;
+        writer.Skip_delay = content.SkipDelay;
+        writer.myImage = image;
+        for (var i = 0; i < writer.imageSet.Length; i++)
+        {
+            writer.imageSet[i] = PictureSprite(i + 1);
+        }
+
+        var progress = root.AddComponent<StoryProgress>();
+        progress.writer = writer;
+        progress.mark = UiKit.Label(line.Transform.Parent!, "Progress", "", UiAnchor.BottomRight, new Vector2(-220f, 14f), new Vector2(120f, 24f), UiStyle.Small,
+            Palette.InkSecondary, TextAlign.MiddleRight, bold: true);
+
+        UiKit.Button(root.Transform, "RuinStoryClose", "닫기", UiAnchor.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 48f), ButtonStyle.Wood, destroy.Cancel,
+            UiStyle.Body, Key.Escape);
+        UiKit.Button(root.Transform, "RuinStoryReplay", "처음부터", UiAnchor.TopRight, new Vector2(-24f, -84f), new Vector2(160f, 48f), ButtonStyle.Light, () =>
+        {
+            creat.Retry_one();
+            destroy.Cancel();
+        }, UiStyle.Body);
     }
 
     private static void BuildSkipPanel(GameObject root)

@@ -146,6 +146,7 @@ public static class TutorialDialogues
         "destroyed4_2" => writer.destroyed4_2,
         "destroyed4_3" => writer.destroyed4_3,
         "destroyed4_4" => writer.destroyed4_4,
+        "destroyed4_5" => writer.destroyed4_5,
         "destroyed5_1" => writer.destroyed5_1,
         "destroyed6_1" => writer.destroyed6_1,
         "destroyed7_1" => writer.destroyed7_1,

@@ -28,7 +28,7 @@ public sealed class TutorialMapScene : ISceneBuilder
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
         WorldMapPieces.Token<AgentScriptTuto>(world, movePanel, townPanel);
         TutorialRivalPieces.Rival(world, TutorialContent.Current.Rival);
-        WorldMapPieces.Cameras(world, map.Point(map.Start).At);
+        WorldMapPieces.Cameras(world, map.Point(map.Start).At, map);
         TutorialMapTour.Build(WorldMapPieces.Hud(world).GameObject);
         WorldMapPieces.Labels(world, points);
 

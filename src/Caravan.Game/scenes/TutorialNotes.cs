@@ -51,6 +51,11 @@ public static class TutorialNotes
         body.LineSpacing = 1.35f;
         UiKit.Button(content.Transform, toMap ? "NoteToMap" : "NoteClose", note.CloseLabel, UiAnchor.BottomRight, new Vector2(-40f, 24f),
             new Vector2(240f, 56f), toMap ? ButtonStyle.Wood : ButtonStyle.Light, act, hotkey: Key.Enter);
+        if (note.More is { } more && note.MoreLabel is { } moreLabel)
+        {
+            UiKit.Button(content.Transform, "NoteMore", moreLabel, UiAnchor.BottomRight, new Vector2(-296f, 24f), new Vector2(220f, 56f), ButtonStyle.Light,
+                MoreControl(creat, more), UiStyle.Small);
+        }
         if (!toMap && note.Hook is not null)
         {
             Typed(content.Transform, body, note, creat, destroy, self);
@@ -104,6 +109,12 @@ public static class TutorialNotes
                 creat.Retry_three();
                 destroy.Cancel();
             },
+            "Canvas_four_5" => () =>
+            {
+                creat.Canvas_four = self;
+                creat.Retry_two();
+                destroy.Cancel();
+            },
             _ => () =>
             {
                 writer.Get_Typing(writer.dialog_cnt, writer.fulltext);
@@ -112,6 +123,20 @@ public static class TutorialNotes
         };
         UiKit.Button(content, "NoteRestart", "처음부터", UiAnchor.BottomLeft, new Vector2(206f, 24f), new Vector2(150f, 56f), ButtonStyle.Light, restart,
             UiStyle.Small);
+    }
+
+    /// <summary>The control that opens (and opens again) a further note: the ruin lesson, or what a caught runner pays.</summary>
+    private static Action MoreControl(Creat creat, string more)
+    {
+        var panel = TutorialContent.Current.EncounterNotes[more].Panel;
+        if (panel == "Canvas_four_5")
+        {
+            creat.Canvas_four = Closing(more);
+            return creat.Retry_two;
+        }
+
+        creat.Canvas_five_fail2 = Closing(more);
+        return creat.Retry_three_1;
     }
 
     /// <summary>The black trader lesson's first note.</summary>

@@ -110,10 +110,60 @@ public sealed class TutorialTemplates : ITemplateSet
                 });
         }
 
+        if (!string.IsNullOrWhiteSpace(lesson.StoryLabel))
+        {
+            var story = root.AddComponent<Caravan.Game.Prologue.proCreat>();
+            story.Canvas_one = root.World.Host.Templates.Get(PrologueTemplates.RuinStoryPanel);
+            UiKit.Button(content.Transform, "LessonStory", lesson.StoryLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
+                ButtonStyle.Light, story.Retry_one);
+        }
+
         if (typed)
         {
             TypedBody(root, content.Transform, body.GameObject, lesson);
         }
+
+        if (lesson.Tip is { } tip && lesson.Family is { } wordFamily)
+        {
+            StringGenerator generator = wordFamily switch
+            {
+                "wo" => root.AddComponent<woStringGenerator>(),
+                "ev" => root.AddComponent<evStringGenerator>(),
+                "se" => root.AddComponent<seStringGenerator>(),
+                _ => root.AddComponent<bigStringGenerator>(),
+            };
+            generator.Tutorial_one = new Template(StringGenerator.TemplateName, word => BuildWord(word, wordFamily, tip));
+        }
+    }
+
+    /// <summary>
+    /// The old merchant's word, "Tutorial_one": a plate along the bottom left (over the map's guide line) with
+    /// the speaker and one typed line, typed by the lesson family's typewriter.
+    /// </summary>
+    private static void BuildWord(GameObject root, string family, string tip)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas + 1;
+        var plate = UiKit.Image(root.Transform, "Plate", "ui/panel", UiAnchor.BottomLeft, new Vector2(16f, 16f), TutorialMapGuide.PlateSize);
+        plate.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        plate.RaycastTarget = false;
+        var line = UiKit.Label(plate.Transform, "Line", "", UiAnchor.Left, new Vector2(24f, 0f), TutorialMapGuide.PlateSize - new Vector2(48f, 16f), UiStyle.Body,
+            Palette.Ink, TextAlign.MiddleLeft);
+        line.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+        line.Wrap = true;
+        line.ShrinkToFit = true;
+        line.RaycastTarget = false;
+        TypeWriter writer = family switch
+        {
+            "wo" => line.GameObject.AddComponent<woTypeWriterEffect>(),
+            "ev" => line.GameObject.AddComponent<evTypeWriterEffect>(),
+            "se" => line.GameObject.AddComponent<seTypeWriterEffect>(),
+            _ => line.GameObject.AddComponent<bigTypeWriterEffect>(),
+        };
+        writer.fulltext = [tip];
+        writer.dialog_cnt = 1;
+        writer.delay = TutorialDialogues.Delay;
+        writer.Skip_delay = TutorialDialogues.SkipDelay;
     }
 
     // Four controls fit the row beside the picture plate.

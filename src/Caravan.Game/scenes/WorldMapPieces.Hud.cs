@@ -3,6 +3,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Content;
 using Caravan.Game.UI;
 using Caravan.Game.WorldMap;
 using Caravan.Game.WorldMap.Status;
@@ -14,10 +15,13 @@ public static partial class WorldMapPieces
 {
     public const string MapPanelConfirm = "Confirm";
     public const string MapPanelCancel = "Cancel";
+    public const string MapPanelAddStop = "AddStop";
     public const float BarHeight = 64f;
 
     public const string RankTip = "상인 등급 (최대 별 5개): 마구간에서 마차를 살 때마다 하나씩 오르고, 가방과 교역소 재고가 커집니다.";
     public const string SeasonBarTip = "지금 물건값을 움직이는 시즌 카드입니다. 막대는 15일 중 남은 날이고, 누르면 카드를 다시 봅니다.";
+    public const string FollowCaption = "따라가기";
+    public const string FollowTip = "따라가기 (T): 지도를 옮겨 본 뒤 상인을 다시 화면 가운데로 데려옵니다. 길을 떠날 때도 저절로 따라갑니다.";
     public const string CardButtonTip = "카드 (C): 가지고 있는 블랙 카드를 보고 골라 씁니다.";
 
     private static readonly string[] SeasonLabels = ["봄", "여름", "가을", "겨울"];
@@ -109,6 +113,7 @@ public static partial class WorldMapPieces
 
         Buttons(root, ui);
         UiKit.Tip(root.Transform.FindRequired("CardButton"), CardButtonTip, 360f, above: true);
+        UiKit.Tip(root.Transform.FindRequired("FollowButton"), FollowTip, 400f, above: true);
 
         // Under the bar at the left, clear of the toasts in the middle.
         var unsaved = root.AddComponent<SaveWarningUi>();
@@ -125,7 +130,23 @@ public static partial class WorldMapPieces
     public static (GameObject MovePanel, GameObject TownPanel) Panels(World world)
     {
         var canvas = UiKit.Canvas(world, "MapPanels", UiStyle.HudCanvas + 1);
-        var move = Panel(canvas, "MovePanel", "출발", "취소", 250f);
+        var move = Panel(canvas, "MovePanel", "출발", "취소", 290f);
+        var window = move.Transform.FindRequired("Window");
+        window.FindRequired(MapPanelConfirm).GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(-142f, 22f);
+        window.FindRequired(MapPanelCancel).GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(142f, 22f);
+        UiKit.Button(window, MapPanelAddStop, AgentScriptBase.AddStopCaption, UiAnchor.Bottom, new Vector2(0f, 22f), new Vector2(124f, 50f), ButtonStyle.Light,
+            fontSize: UiStyle.Small, hotkey: Key.Tab);
+        foreach (var b in window.GameObject.GetComponentsInChildren<Button>(true))
+        {
+            if (b.GameObject.Name is MapPanelConfirm or MapPanelCancel)
+            {
+                b.GetRequiredComponent<RectTransform>().SizeDelta = new Vector2(124f, 50f);
+            }
+        }
+
+        var detail = window.FindRequired("Detail").GameObject.GetRequiredComponent<RectTransform>();
+        detail.SizeDelta = new Vector2(detail.SizeDelta.X, 122f);
+        window.FindRequired("Detail").GameObject.GetRequiredComponent<Text>().ShrinkToFit = true;
         var town = Panel(canvas, "TownPanel", "입장", "닫기", 180f);
         return (move, town);
     }
@@ -135,6 +156,7 @@ public static partial class WorldMapPieces
     {
         var canvas = UiKit.Canvas(world, "MapLabels", UiStyle.SceneCanvas);
         var labels = canvas.AddComponent<MapLabels>();
+        labels.points.AddRange(points.Values);
         foreach (var point in points.Values)
         {
             if (!point.CompareTag("town"))
@@ -151,7 +173,7 @@ public static partial class WorldMapPieces
             labels.plates.Add((point, plate.GameObject.GetRequiredComponent<RectTransform>()));
         }
 
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 24; i++)
         {
             var badge = UiKit.Image(canvas.Transform, $"Badge{i}", "ui/button_light", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(72f, 30f));
             badge.RaycastTarget = false;
@@ -166,10 +188,60 @@ public static partial class WorldMapPieces
         return labels;
     }
 
+    /// <summary>
+    /// The drawn route of the token's plan (<see cref="RouteOverlay"/>), its labels on their own canvas
+    /// over the name plates, and the status display's "다음 구간 출발" button (N).
+    /// </summary>
+    public static RouteOverlay Route(World world, WorldMapContent map, AgentScriptBase token)
+    {
+        var overlay = world.Create("Route").AddComponent<RouteOverlay>();
+        foreach (var road in RoadsOf(map))
+        {
+            overlay.roads[(road.From, road.To)] = road.Corners;
+            overlay.roads[(road.To, road.From)] = road.Corners.Reverse().ToList();
+        }
+
+        var canvas = UiKit.Canvas(world, "RouteLabels", UiStyle.SceneCanvas);
+        var arrival = UiKit.Image(canvas.Transform, "Arrival", "ui/toast", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(200f, 32f));
+        arrival.RaycastTarget = false;
+        Centre(arrival);
+        overlay.arrivalText = UiKit.Label(arrival.Transform, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(190f, 28f), UiStyle.Small, Palette.ToastText, bold: true);
+        overlay.arrivalText.RaycastTarget = false;
+        overlay.arrivalLabel = arrival.GameObject.GetRequiredComponent<RectTransform>();
+        arrival.GameObject.SetActive(false);
+        for (var i = 0; i < AgentScriptBase.MaxStops; i++)
+        {
+            var stop = UiKit.Image(canvas.Transform, $"Stop{i}", "ui/round", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(34f, 34f), Palette.Gold);
+            stop.RaycastTarget = false;
+            Centre(stop);
+            var text = UiKit.Label(stop.Transform, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(32f, 30f), UiStyle.Body, Palette.Ink, bold: true);
+            text.RaycastTarget = false;
+            stop.GameObject.SetActive(false);
+            overlay.stopLabels.Add((stop.GameObject.GetRequiredComponent<RectTransform>(), text));
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            var mark = UiKit.Image(canvas.Transform, $"Risk{i}", "ui/warning", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(26f, 26f));
+            mark.RaycastTarget = false;
+            Centre(mark);
+            mark.GameObject.SetActive(false);
+            overlay.riskMarks.Add(mark.GameObject.GetRequiredComponent<RectTransform>());
+        }
+
+        var hud = world.FindRequired("WorldUi");
+        var next = UiKit.Button(hud.Transform, "NextLegButton", RouteOverlay.NextLegCaption, UiAnchor.BottomLeft, new Vector2(132f, 46f), new Vector2(232f, 60f),
+            ButtonStyle.Wood, token.NextLeg, hotkey: Key.N);
+        next.GameObject.SetActive(false);
+        overlay.nextLegButton = next.GameObject;
+        return overlay;
+    }
+
     private static void Buttons(GameObject root, UiManager ui)
     {
         var row = new (string Name, string Icon, string Caption, Action Action, Key Key)[]
         {
+            ("FollowButton", "map/icon_follow", FollowCaption, ui.FollowButton, MapView.FollowKey),
             ("InvenButton", "map/icon_bag", "인벤토리", ui.InvenButton, Key.I),
             ("PriceButton", "map/icon_prices", "시세", ui.PriceButton, Key.P),
             ("MapButton", "map/icon_map", "지도", ui.MapButton, Key.M),

@@ -120,7 +120,7 @@ public static partial class WorldMapPieces
         merchant.AddComponent<Animator>();
         var figure = merchant.AddComponent<ShapeRenderer>();
         figure.Model = "merchant";
-        figure.Accent = Palette.Goods;
+        figure.Accent = Palette.HeroCoat;
 
         var horse = figures.AddChild("Horse");
         horse.Transform.LocalPosition = new Vector3(0f, 0f, 1.3f);
@@ -133,6 +133,16 @@ public static partial class WorldMapPieces
         wagon.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
 
         HookPanel(movePanel, travel.MMove, travel.buttonmove);
+        foreach (var b in movePanel.GetComponentsInChildren<Engine.UI.Button>(true))
+        {
+            if (b.GameObject.Name == MapPanelAddStop)
+            {
+                // The tutorial's map walks only to the neighbours: no plan to add to.
+                b.AddListener(travel.AddStop);
+                b.GameObject.SetActive(travel.PlansRoutes);
+            }
+        }
+
         HookPanel(townPanel, travel.TownIn, travel.townButtonMove);
         return travel;
     }
@@ -165,9 +175,9 @@ public static partial class WorldMapPieces
     /// <summary>
     /// The map's view: a rig "CameraRig" that trails the token (<see cref="CameraMan"/>) and orbits it
     /// (<see cref="Axis"/>: scroll to zoom, right-drag to turn), with the main camera under it, kept above
-    /// the ground by <see cref="CameraFloor"/>.
+    /// the ground by <see cref="CameraFloor"/>. <see cref="MapView"/> pans and zooms it over the map's ground.
     /// </summary>
-    public static Camera Cameras(World world, Vector3 start)
+    public static Camera Cameras(World world, Vector3 start, WorldMapContent? map = null)
     {
         var rig = world.Create("CameraRig");
         rig.Transform.Position = start;
@@ -179,6 +189,15 @@ public static partial class WorldMapPieces
         axis.Gap = new Vector3(46f, 0f, 0f);
         axis.TargetRotation = MathUtil.FromEuler(axis.Gap);
         axis.CameraVector = rig.AddChild("CameraVector");
+        var view = rig.AddComponent<MapView>();
+        view.groundHeight = start.Y;
+        if (map is not null)
+        {
+            view.groundMin = new Vector2(map.Ground.MinX, map.Ground.MinZ);
+            view.groundMax = new Vector2(map.Ground.MaxX, map.Ground.MaxZ);
+            view.groundHeight = map.Ground.Height;
+        }
+
         rig.AddComponent<CameraFloor>().groundHeight = start.Y;
 
         var go = rig.AddChild("Main Camera");
@@ -195,7 +214,8 @@ public static partial class WorldMapPieces
     /// <summary>
     /// The map's other views (F, <see cref="MapViews"/>): straight above and tilted behind the token (the
     /// follow cameras, made by <see cref="Cameramanager"/> when the map starts), a look around from above
-    /// and behind it (<see cref="mCameraController"/>, left-drag) and a hover over it (<see cref="SmoothFollow"/>).
+    /// and behind it (<see cref="mCameraController"/>, left-drag) and a hover over it (<see cref="SmoothFollow"/>);
+    /// the last two zoom with two fingers (<see cref="PinchZoom"/>), as the orbit rig does.
     /// Each waits hidden, without the camera tag, until it is shown.
     /// </summary>
     private static void Views(World world, GameObject rig)
@@ -210,6 +230,7 @@ public static partial class WorldMapPieces
         ViewCamera(look);
         look.Transform.LocalPosition = new Vector3(0f, 30f, -25f);
         look.AddComponent<mCameraController>().Player = token;
+        look.AddComponent<PinchZoom>();
         pivot.SetActive(false);
 
         var hover = world.Create("HoverCamera");
@@ -217,6 +238,7 @@ public static partial class WorldMapPieces
         var smooth = hover.AddComponent<SmoothFollow>();
         smooth.target = token?.Transform;
         smooth.height = 36f;
+        hover.AddComponent<PinchZoom>();
         hover.SetActive(false);
 
         var views = world.Create("MapViews").AddComponent<MapViews>();

@@ -24,10 +24,11 @@ public sealed class WorldMapScene : ISceneBuilder
         var points = WorldMapPieces.Points(world, map);
         WorldMapPieces.SnowOnTowns(yuki, points);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
-        WorldMapPieces.Token<AgentScript>(world, movePanel, townPanel);
-        WorldMapPieces.Cameras(world, map.Point(map.Start).At);
+        var token = WorldMapPieces.Token<AgentScript>(world, movePanel, townPanel);
+        WorldMapPieces.Cameras(world, map.Point(map.Start).At, map);
         WorldMapPieces.Hud(world);
         WorldMapPieces.Labels(world, points);
+        WorldMapPieces.Route(world, map, token);
         WorldMapPieces.BranchMarkers(world, map, points);
         RivalPieces.Rivals(world, map);
         RivalPieces.Wildlife(world, map);

@@ -36,6 +36,9 @@ public class AgentScriptTuto : AgentScriptBase
         landM = false;
     }
 
+    /// <summary>The tutorial's map reaches only the neighbours of a point, one lesson at a time.</summary>
+    public override bool PlansRoutes => false;
+
     protected override int DayCounterAtTap(int distance) => distance + 1;
 
     protected override bool HasDayLeft() => costDay > 0;

@@ -10,8 +10,10 @@ public class Creat : SceneScript
 
     public Template? Canvas_one;
     public Template?[] Canvas_one_n = new Template?[6];
+    public Template? Canvas_four;
     public Template? Canvas_four_1;
     public Template? Canvas_five_1;
+    public Template? Canvas_five_fail2;
 
     public void Retry_one() => Create(Canvas_one);
 
@@ -27,9 +29,13 @@ public class Creat : SceneScript
 
     public void Retry_one_6() => Create(Canvas_one_n[5]);
 
+    public void Retry_two() => Create(Canvas_four);
+
     public void Retry_two_1() => Create(Canvas_four_1);
 
     public void Retry_three() => Create(Canvas_five_1);
+
+    public void Retry_three_1() => Create(Canvas_five_fail2);
 
     public void tutorialend() => Change(SceneCatalogue.WorldMap);
 

@@ -55,33 +55,33 @@ public class TutorialDirector : SceneScript
         nowTutorialIndex = director.tutorialIndex;
         switch (nowTutorialIndex)
         {
-            case 0:
+            case TutorialStage.Welcome:
                 ShowLesson(0);
-                director.tutorialIndex = 1;
+                director.tutorialIndex = TutorialStage.FieldLesson;
                 break;
-            case 1:
+            case TutorialStage.FieldLesson:
                 ShowLesson(1);
-                director.tutorialIndex = 2;
+                director.tutorialIndex = TutorialStage.Exploring;
                 break;
-            case 3:
+            case TutorialStage.RivalMet:
                 director.GetComponent<ToastDirector>()?.MakeToastMsg(NextPointToast);
                 break;
-            case 4:
+            case TutorialStage.EventCardLesson:
                 ShowLesson(2);
-                director.tutorialIndex = 5;
+                director.tutorialIndex = TutorialStage.StoresLesson;
                 break;
-            case 5:
+            case TutorialStage.StoresLesson:
                 ShowLesson(3);
-                director.tutorialIndex = 6;
+                director.tutorialIndex = TutorialStage.BlackCardLesson;
                 break;
-            case 6:
+            case TutorialStage.BlackCardLesson:
                 ShowLesson(4);
-                director.tutorialIndex = 7;
+                director.tutorialIndex = TutorialStage.SeasonCardLesson;
                 break;
-            case 7:
+            case TutorialStage.SeasonCardLesson:
                 ShowLesson(5);
                 ActivateSeason();
-                director.tutorialIndex = 8;
+                director.tutorialIndex = TutorialStage.Finished;
                 break;
         }
     }

@@ -61,6 +61,8 @@ public partial class TypeWriterEffect
 
     public void destroyed4_4() => Chain("Canvas_four_4", "Canvas_three_3");
 
+    public void destroyed4_5() => Chain("Canvas_four_5", "Canvas_three_3");
+
     public void destroyed5_1() => Chain("Canvas_five_1", null);
 
     public void destroyed6_1() => Step(Markers6_1, () => Remove("Canvas_six_1"));

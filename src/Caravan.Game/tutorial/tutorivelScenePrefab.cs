@@ -11,7 +11,7 @@ namespace Caravan.Game.Tutorial;
 /// </summary>
 public class tutorivelScenePrefab : rivelScenePrefab
 {
-    public const int BattleLessonIndex = 3;
+    public const int BattleLessonIndex = TutorialStage.RivalMet;
 
     public Template? prefab15;
     public GameObject? tuto;

@@ -17,6 +17,9 @@ public static class Palette
     public static readonly Color WarningText = Color.FromHex("#FFF4E8");
     public static readonly Color Gain = Color.FromHex("#4E8A3E");
 
+    /// <summary>The player's trader's coat, in every picture and on the map.</summary>
+    public static readonly Color HeroCoat = Color.FromHex("#3E7CB1");
+
     /// <summary>The gain green deepened for a band that carries parchment text (contrast 5:1).</summary>
     public static readonly Color GainBand = Color.FromHex("#356B2B");
     public static readonly Color Toast = Color.FromHex("#2B2118").WithAlpha(0.88f);

@@ -25,7 +25,7 @@ public partial class InfoUIController
 
     private bool OnThisMap(Records.CityData town) => mapTowns is null || mapTowns.Contains(town.cityId);
 
-    /// <summary>Walks the roads from the token's point, cheapest trips first, on the map's roads.</summary>
+    /// <summary>The days from the token's point to every town, by the routes the map itself takes.</summary>
     private void PlanTrips()
     {
         tripDays = [];
@@ -44,14 +44,12 @@ public partial class InfoUIController
             hereTown = start.cityId;
         }
 
-        var ways = Roads.From(here, point => point.GetComponent<PointScript>() is { } script
-            ? script.ables.Where(e => e.point is not null).Select(e => (e.point!, e.Distance))
-            : []);
-        foreach (var (point, way) in ways)
+        var routes = RoadRoutes.From(here);
+        foreach (var town in FindGameObjectsWithTag("town"))
         {
-            if (point.CompareTag("town") && point.GetComponent<PointScript>() is { } town && (!tripDays.TryGetValue(town.cityId, out var known) || known > way.Days))
+            if (town != here && town.GetComponent<PointScript>() is { } script && routes.DaysTo(town) is { } days && !tripDays.ContainsKey(script.cityId))
             {
-                tripDays[town.cityId] = way.Days;
+                tripDays[script.cityId] = days;
             }
         }
     }

@@ -98,6 +98,11 @@ public partial class InfoUIController : SceneScript
         for (var k = 0; k <= 4; k++)
         {
             SetCell(buyGrid, k, buying < 0 ? "" : k == 0 ? RowName(towns[buying]) : SlotText(buying, k - 1));
+            if (k > 0)
+            {
+                var slots = buying < 0 ? null : towns[buying].cityGoods;
+                SetSpark(buyGrid, k, buying < 0 ? -1 : towns[buying].cityId, slots is not null && k - 1 < slots.Count ? slots[k - 1].goodsId : -1);
+            }
         }
 
         FillSellGrid(c, towns);
@@ -175,6 +180,7 @@ public partial class InfoUIController : SceneScript
             for (var k = 0; k <= 4; k++)
             {
                 SetCell(cells, k, "");
+                SetSpark(cells, k, -1, -1);
             }
 
             SetCell(cells, 0, RowName(towns[i]));
@@ -187,6 +193,7 @@ public partial class InfoUIController : SceneScript
                     var price = MarketText.BandPrice(goods[s]);
                     best[next] = Math.Max(best[next], price);
                     cellsOf.Add((cells, next, price));
+                    SetSpark(cells, next, towns[i].cityId, goods[s].goodsId);
                     SetCell(cells, next++, GetInfoText(i, s));
                 }
             }

@@ -5,7 +5,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
-using Caravan.Game.Encounters;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
 
@@ -111,7 +110,7 @@ public class InputNumberController : SceneScript
 
         var left = playerDirector.playerData.gold - resultGold;
         var year = Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
-        var toll = UImanager.DoubleToll(left, year);
+        var toll = Tolls.DoubleToll(left, year);
         return left < toll ? $"(!) 남는 골드가 도적의 통행료({GoldText.Of(toll)})보다 적습니다" : "";
     }
 

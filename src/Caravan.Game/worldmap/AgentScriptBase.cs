@@ -68,6 +68,11 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
     /// <summary>Closes the move panel and forgets the chosen trip (its cancel button).</summary>
     public virtual void buttonmove()
     {
+        if (PlansRoutes)
+        {
+            ClearPlan();
+        }
+
         HidePanel(buttonMove);
         activated = false;
         townM = false;
@@ -207,6 +212,7 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
         }
 
         anim?.SetTrigger(FinishTrigger);
+        RestorePlan();
     }
 
     protected override void Update() => PlayerTouchMove();

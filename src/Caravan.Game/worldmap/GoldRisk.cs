@@ -4,7 +4,6 @@ using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
 using Caravan.Game.Cards;
 using Caravan.Game.Core;
-using Caravan.Game.Encounters;
 using Caravan.Game.Records;
 
 namespace Caravan.Game.WorldMap;
@@ -27,8 +26,8 @@ public readonly record struct GoldRisk(int Gold, int Year, int Toll, int Doubled
     public static GoldRisk Assess(int gold, int year, int largestFee)
     {
         var y = Math.Max(1, year);
-        var poor = gold <= UImanager.PoorLimit;
-        return new GoldRisk(gold, y, poor ? 0 : UImanager.Toll(gold, y), poor ? 0 : UImanager.DoubleToll(gold, y), largestFee);
+        var poor = Tolls.Exempt(gold);
+        return new GoldRisk(gold, y, poor ? 0 : Tolls.Toll(gold, y), poor ? 0 : Tolls.DoubleToll(gold, y), largestFee);
     }
 
     /// <summary>The largest gold fee of the event deck ("골드 지불") and of the season deck.</summary>
@@ -37,7 +36,7 @@ public readonly record struct GoldRisk(int Gold, int Year, int Toll, int Doubled
         var fee = 0;
         foreach (var card in events?.eventCardList ?? [])
         {
-            if (card.type == EventCardDirector.GoldFeeType)
+            if (card.type == EventCardType.GoldFee)
             {
                 fee = Math.Max(fee, card.value);
             }
@@ -45,7 +44,7 @@ public readonly record struct GoldRisk(int Gold, int Year, int Toll, int Doubled
 
         foreach (var card in seasons?.seasonCardList ?? [])
         {
-            if (card.type == SeasonCardDirector.GoldFeeType)
+            if (card.type == SeasonCardType.GoldFee)
             {
                 fee = Math.Max(fee, (int)card.value);
             }

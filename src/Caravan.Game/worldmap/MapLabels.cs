@@ -7,8 +7,9 @@ using Caravan.Engine.UI;
 namespace Caravan.Game.WorldMap;
 
 /// <summary>
-/// Name plates over the towns, and while the token stands free a day badge over every point one trip
-/// away, so the player sees where the token can go and what each trip costs. Plates never take clicks.
+/// Name plates over the towns, and while the token stands free a day badge over every town and every
+/// point one trip away: the days of the route the token would take (<see cref="RoadRoutes"/>), with the
+/// warning mark when that route stops on open land. Plates never take clicks.
 /// </summary>
 public sealed class MapLabels : Behaviour
 {
@@ -18,7 +19,12 @@ public sealed class MapLabels : Behaviour
     public readonly List<(GameObject Point, RectTransform Plate)> plates = [];
     public readonly List<(RectTransform Badge, Text Days, GameObject Warning)> badges = [];
 
+    /// <summary>Every map point, for the badges; filled by the scene.</summary>
+    public readonly List<GameObject> points = [];
+
     private readonly List<string> dayTexts = [];
+    private readonly List<(GameObject Point, int Days, bool Risky)> targets = [];
+    private RoadRoutes? routes;
     private AgentScriptBase? token;
     private Camera? camera;
 
@@ -41,28 +47,43 @@ public sealed class MapLabels : Behaviour
             Follow(plate, point.Transform.Position + new Vector3(0f, PlateHeight, 0f));
         }
 
-        var here = token is { isMoving: false, activated: false } ? token.currentSphere?.GetComponent<PointScript>() : null;
+        var here = token is { isMoving: false, activated: false } ? token.currentSphere : null;
         var used = 0;
         if (here is not null)
         {
-            foreach (var entry in here.ables)
+            if (routes is null || routes.Start != here)
             {
-                if (entry.point is null || used >= badges.Count)
+                routes = RoadRoutes.From(here);
+                targets.Clear();
+                var neighbours = here.GetComponent<PointScript>()?.ables.Select(e => e.point).ToHashSet() ?? [];
+                foreach (var point in points)
                 {
-                    continue;
+                    // Every town, and the open land one trip away; the rest of the land would only crowd the map.
+                    if (point != here && routes.DaysTo(point) is { } d && (point.CompareTag("town") || neighbours.Contains(point)))
+                    {
+                        targets.Add((point, d, routes.LegsTo(point).Any(l => l.Risky)));
+                    }
+                }
+            }
+
+            foreach (var (point, daysTo, risky) in targets)
+            {
+                if (used >= badges.Count)
+                {
+                    break;
                 }
 
                 var (badge, days, warning) = badges[used++];
-                var text = DayText(entry.Distance);
+                var text = DayText(daysTo);
                 if (!ReferenceEquals(days.Value, text))
                 {
                     days.Value = text;
                 }
 
-                warning.SetActive(entry.point.CompareTag("land"));
+                warning.SetActive(risky);
                 // A town's badge sits just under its name plate, whatever the view's tilt; land has no plate.
-                var town = !entry.point.CompareTag("land");
-                Follow(badge, entry.point.Transform.Position + new Vector3(0f, town ? PlateHeight : 2.4f, 0f), town ? -30f : 0f);
+                var town = !point.CompareTag("land");
+                Follow(badge, point.Transform.Position + new Vector3(0f, town ? PlateHeight : 2.4f, 0f), town ? -30f : 0f);
             }
         }
 
@@ -70,6 +91,13 @@ public sealed class MapLabels : Behaviour
         {
             badges[i].Badge.GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>The day text over <paramref name="point"/>'s badge this frame, or null when it has none.</summary>
+    public string? BadgeText(GameObject point)
+    {
+        var i = targets.FindIndex(t => t.Point == point);
+        return i >= 0 && i < badges.Count && badges[i].Badge.GameObject.ActiveSelf ? badges[i].Days.Value : null;
     }
 
     private string DayText(int days)

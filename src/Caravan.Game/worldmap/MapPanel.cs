@@ -15,7 +15,7 @@ public sealed class MapPanel : Behaviour
 {
     /// <summary>Canvas areas the panel keeps clear of: the top bar and the button row at the bottom right.</summary>
     public static readonly UiRect TopBar = new(0f, 640f - 84f, 1280f, 84f);
-    public static readonly UiRect ButtonRow = new(1280f - 456f, 0f, 456f, 108f);
+    public static readonly UiRect ButtonRow = new(1280f - 544f, 0f, 544f, 108f);
 
     private const float Margin = 12f;
 

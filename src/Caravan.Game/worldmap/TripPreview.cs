@@ -58,17 +58,33 @@ public static class TripPreview
         return $"{Number(d / 120 + 1)}년 {Seasons[d % 120 / 30]} {Number(d % 120 % 30 + 1)}일";
     }
 
-    /// <summary>The panel's lines for a trip from <paramref name="here"/> along <paramref name="entry"/>.</summary>
-    public static (string Body, string Detail, bool Warning) Describe(PointScript? here, PointList entry, PlayerData? player, CityDirector? cities, int dayLimit)
+    /// <summary>The chance, in percent, that at least one of <paramref name="landStops"/> arrivals on open land meets someone.</summary>
+    public static int MeetChance(PlayerData player, int landStops)
     {
-        var target = entry.point;
-        var days = entry.Distance == 0 ? "날짜가 지나지 않습니다" : Number(entry.Distance) + "일";
+        var (bandit, trader) = LandOdds(player);
+        var calm = Math.Pow(1.0 - ((bandit + trader) / 100.0), landStops);
+        return (int)Math.Round((1.0 - calm) * 100.0, MidpointRounding.AwayFromZero);
+    }
+
+    /// <summary>
+    /// The panel's title and lines for a trip along <paramref name="legs"/> from <paramref name="here"/>,
+    /// through the plan's <paramref name="stops"/> (empty for a single trip to the first leg's end): the
+    /// days and the arrival date of the whole trip, each stop's date, the encounter odds on open land and
+    /// what the cargo would fetch where the trip ends.
+    /// </summary>
+    public static (string Title, string Body, string Detail, bool Warning) Describe(
+        PointScript? here, IReadOnlyList<RouteLeg> legs, IReadOnlyList<GameObject> stops, PlayerData? player, CityDirector? cities, int dayLimit)
+    {
+        var end = stops.Count > 0 ? stops[^1] : legs[^1].To;
+        var title = MapPointLabel.NameOf(end);
+        var total = legs.Sum(l => l.Days);
+        var days = total == 0 ? "날짜가 지나지 않습니다" : Number(total) + "일";
         if (player is null)
         {
-            return (days, "", target is not null && target.CompareTag("land"));
+            return (title, days, "", legs.Any(l => l.Risky));
         }
 
-        var arrival = player.day + entry.Distance;
+        var arrival = player.day + total;
         var body = days + " · " + (arrival >= dayLimit ? "도착 전에 기한 끝" : "도착 " + DateOf(arrival));
         var lines = new List<string>();
         var warning = false;
@@ -78,12 +94,25 @@ public static class TripPreview
             warning = true;
         }
 
-        if (target is not null && target.CompareTag("land"))
+        if (legs.Count > 1)
+        {
+            lines.Add($"이번 구간: {MapPointLabel.NameOf(legs[0].To)}까지 {Number(legs[0].Days)}일 (모두 {Number(legs.Count)}구간)");
+        }
+
+        if (stops.Count > 1)
+        {
+            lines.AddRange(StopLines(legs, stops, player, cities));
+        }
+
+        var landStops = legs.Count(l => l.Risky);
+        if (landStops > 0)
         {
             var (bandit, trader) = LandOdds(player);
             if (bandit + trader > 0)
             {
-                lines.Add($"※ 도적 {Number(bandit)}% · 암상인 {Number(trader)}%");
+                lines.Add(landStops == 1 && end.CompareTag("land")
+                    ? $"※ 도적 {Number(bandit)}% · 암상인 {Number(trader)}%"
+                    : $"※ 들판 {Number(landStops)}곳 (도적 {Number(bandit)}% · 암상인 {Number(trader)}%) · 누군가 만날 확률 {Number(MeetChance(player, landStops))}%");
                 warning = true;
             }
             else
@@ -91,13 +120,42 @@ public static class TripPreview
                 lines.Add("도적도 암상인도 나타나지 않습니다");
             }
         }
-        else if (cities is not null && target?.GetComponent<PointScript>() is { } point && cities.FindCity(point.cityId) is { } town)
+
+        if (stops.Count <= 1 && cities is not null && end.CompareTag("town") && end.GetComponent<PointScript>() is { } point && cities.FindCity(point.cityId) is { } town)
         {
             lines.AddRange(SaleLines(here, town, player, cities));
         }
 
-        return (body, string.Join("\n", lines), warning);
+        return (title, body, string.Join("\n", lines), warning);
     }
+
+    /// <summary>One line per stop of a plan: its number, name, arrival date and what the cargo fetches there.</summary>
+    private static IEnumerable<string> StopLines(IReadOnlyList<RouteLeg> legs, IReadOnlyList<GameObject> stops, PlayerData player, CityDirector? cities)
+    {
+        var day = player.day;
+        var next = 0;
+        foreach (var leg in legs)
+        {
+            day += leg.Days;
+            if (next >= stops.Count || leg.To != stops[next])
+            {
+                continue;
+            }
+
+            var line = $"{StopMark(next)} {MapPointLabel.NameOf(leg.To)} · {DateOf(day)}";
+            if (player.invenDataList.Count > 0 && cities is not null && leg.To.GetComponent<PointScript>() is { } p && leg.To.CompareTag("town")
+                && cities.FindCity(p.cityId) is { isSellMarket: true } town)
+            {
+                line += " · 짐 " + Gold(CargoValue(town, player));
+            }
+
+            yield return line;
+            next++;
+        }
+    }
+
+    /// <summary>The circled number of a plan's stop, from ① on.</summary>
+    public static string StopMark(int index) => ((char)('①' + index)).ToString();
 
     private static IEnumerable<string> SaleLines(PointScript? here, CityData town, PlayerData player, CityDirector cities)
     {

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
-using Caravan.Game;
 
 namespace Caravan.Desktop.Tests.Release;
 
@@ -14,7 +13,7 @@ internal static class LinuxArchive
     private static readonly Lazy<string> Unpacked = new(Unpack);
     private static readonly Lazy<string> PathWithoutDotnet = new(ShadowPath);
 
-    public static string Name => $"caravan-{GameVersion.Text}-linux-x64";
+    public static string Name => Dist.Name("linux-x64");
 
     /// <summary>The folder holding the unpacked program.</summary>
     public static string Folder => Unpacked.Value;
@@ -88,15 +87,8 @@ internal static class LinuxArchive
 
     private static string Unpack()
     {
-        var root = RepositoryRoot();
-        var archive = Path.Combine(root, "dist", Name + ".tar.gz");
-        if (!File.Exists(archive))
-        {
-            Package(root);
-        }
-
-        var target = Path.Combine(Path.GetTempPath(), "caravan-tests", "archive-" + Guid.NewGuid().ToString("N")[..8]);
-        Directory.CreateDirectory(target);
+        var archive = Dist.Archive("linux-x64", ".tar.gz");
+        var target = Dist.Scratch("archive");
         using (var file = File.OpenRead(archive))
         using (var gzip = new GZipStream(file, CompressionMode.Decompress))
         {
@@ -104,29 +96,5 @@ internal static class LinuxArchive
         }
 
         return Path.Combine(target, Name);
-    }
-
-    private static void Package(string root)
-    {
-        var start = new ProcessStartInfo(Path.Combine(root, "package.sh")) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add("linux-x64");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(10)), "package.sh did not finish");
-        Assert.True(process.ExitCode == 0, $"package.sh failed:\n{output.Result}{errors.Result}");
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "package.sh")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("package.sh was not found above the test folder.");
     }
 }

@@ -12,10 +12,15 @@ internal static class GameProcess
 
     public static Result Run(string name, params string[] args) => Run(name, null, args);
 
-    public static Result Run(string name, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static Result Run(string name, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Run(name, environment, null, args);
+
+    /// <param name="prepareData">Called with the run's data folder, made and still empty, before the program starts.</param>
+    public static Result Run(string name, IReadOnlyDictionary<string, string>? environment, Action<string>? prepareData, params string[] args)
     {
         var folder = Path.Combine(Path.GetTempPath(), "caravan-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        prepareData?.Invoke(Path.Combine(folder, "data"));
         var screenshot = Path.Combine(folder, "screen.png");
         var start = new ProcessStartInfo("dotnet")
         {

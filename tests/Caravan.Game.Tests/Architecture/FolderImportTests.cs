@@ -41,6 +41,20 @@ public sealed partial class FolderImportTests
     }
 
     [Fact]
+    public void The_drawn_folder_graph_is_the_graph_of_the_code()
+    {
+        var picture = Path.Combine(ProjectFolder(), "..", "..", "docs", "folder-graph.svg");
+        var drawn = Edge().Matches(File.ReadAllText(picture)).Select(m => m.Value.Trim()).Order(StringComparer.Ordinal).ToList();
+        var code = Graph.Value
+            .Where(n => n.Key != Root && !n.Key.StartsWith(Composition, StringComparison.Ordinal))
+            .SelectMany(n => n.Value.Where(i => Graph.Value.ContainsKey(i) && i != Root && !i.StartsWith(Composition, StringComparison.Ordinal)).Select(i => $"{n.Key[(Root.Length + 1)..]} -> {i[(Root.Length + 1)..]}"))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.True(code.SequenceEqual(drawn), "docs/folder-graph.svg is out of date: run python3 tools/folder-graph.py");
+    }
+
+    [Fact]
     public void Nothing_imports_the_scene_builders()
     {
         var importers = Graph.Value.Where(n => !n.Key.StartsWith(Composition, StringComparison.Ordinal) && n.Value.Any(i => i.StartsWith(Composition, StringComparison.Ordinal))).Select(n => n.Key);
@@ -180,6 +194,9 @@ public sealed partial class FolderImportTests
 
     [GeneratedRegex(@"^namespace\s+(Caravan\.Game(?:\.\w+)*)\s*;", RegexOptions.Multiline)]
     private static partial Regex Namespace();
+
+    [GeneratedRegex(@"^[\w.]+ -> [\w.]+$", RegexOptions.Multiline)]
+    private static partial Regex Edge();
 
     [GeneratedRegex(@"^using\s+(Caravan\.Game(?:\.\w+)*)\s*;", RegexOptions.Multiline)]
     private static partial Regex Using();

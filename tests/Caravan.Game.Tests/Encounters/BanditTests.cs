@@ -1,3 +1,4 @@
+using Caravan.Game.Core;
 using Caravan.Game.Encounters;
 
 namespace Caravan.Game.Tests.Encounters;
@@ -13,8 +14,8 @@ public class BanditTests
     [InlineData(1234, 2, 173, 346)]
     public void Tolls_grow_with_the_gold_and_the_year(int gold, int year, int toll, int doubled)
     {
-        Assert.Equal(toll, UImanager.Toll(gold, year));
-        Assert.Equal(doubled, UImanager.DoubleToll(gold, year));
+        Assert.Equal(toll, Tolls.Toll(gold, year));
+        Assert.Equal(doubled, Tolls.DoubleToll(gold, year));
     }
 
     [Fact]

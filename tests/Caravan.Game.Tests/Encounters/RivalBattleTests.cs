@@ -1,3 +1,4 @@
+using Caravan.Game.Core;
 using Caravan.Game.Encounters;
 
 namespace Caravan.Game.Tests.Encounters;
@@ -24,7 +25,7 @@ public class RivalBattleTests
     [InlineData(1000, 3, 400)]
     [InlineData(0, 1, 100)]
     public void A_loss_costs_a_tenth_per_year_plus_100_at_most_500(int gold, int year, int penalty) =>
-        Assert.Equal(penalty, rivelSceneUI.Penalty(gold, year));
+        Assert.Equal(penalty, Tolls.Penalty(gold, year));
 
     [Fact]
     public void The_rival_challenges_and_the_round_offers_three_hands()
@@ -71,7 +72,7 @@ public class RivalBattleTests
         Play(game, player, rival);
 
         Assert.Equal(win ? 1 : 0, game.Player.winToRivalCount);
-        Assert.Equal(win ? gold : gold - rivelSceneUI.Penalty(gold, year), game.Player.gold);
+        Assert.Equal(win ? gold : gold - Tolls.Penalty(gold, year), game.Player.gold);
         Assert.Equal(win ? 1 : 0, game.Player.invenBlackCardList.Count);
         if (win)
         {

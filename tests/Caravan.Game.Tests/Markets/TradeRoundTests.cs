@@ -89,7 +89,18 @@ public class TradeRoundTests
         visit.Host.Tap(visit.Host.World.FindRequired("Points/" + point));
         Assert.True(visit.Host.Click("MapPanels/MovePanel/Window/Confirm"), $"no trip to {point}");
         var token = visit.Host.World.FindRequired("Player").GetRequiredComponent<Game.WorldMap.AgentScript>();
-        Assert.True(visit.Host.StepUntil(() => Cards.CardPopUps.CloseAll(visit.Host) || !token.isMoving, 120f), $"the trip to {point} did not end");
-        visit.Host.Frames(2);
+        // The fewest days may lead over open land: leg by leg, with nobody waiting there.
+        visit.Data.thiefEcounter = visit.Data.blackEcounter = 0;
+        while (true)
+        {
+            Assert.True(visit.Host.StepUntil(() => Cards.CardPopUps.CloseAll(visit.Host) || !token.isMoving, 120f), $"the trip to {point} did not end");
+            visit.Host.Frames(2);
+            if (token.PlanLegs().Count == 0)
+            {
+                break;
+            }
+
+            Assert.True(visit.Host.Click("WorldUi/NextLegButton"), $"no next leg toward {point}");
+        }
     }
 }

@@ -71,6 +71,7 @@ public class StepHookTests
     [InlineData(Plain, "destroyed4_1", "Canvas_four_1", "")]
     [InlineData(Plain, "destroyed4_3", "Canvas_four_3", "")]
     [InlineData(Plain, "destroyed4_4", "Canvas_four_4", "Canvas_three_3")]
+    [InlineData(Plain, "destroyed4_5", "Canvas_four_5", "Canvas_three_3")]
     [InlineData(Plain, "destroyed5_1", "Canvas_five_1", "")]
     [InlineData(Plain, "destroyed6_1", "Canvas_six_1", "")]
     [InlineData(Plain, "destroyed7_1", "Canvas_seven_1", "")]

@@ -123,7 +123,7 @@ public class TutorialPlaythroughTests
             Assert.True(game.Host.StepUntil(() => game.Scene != 13 || story.text_full, 10f));
             if (game.Scene == 13)
             {
-                Assert.True(game.Host.Click("DialogueBox"));
+                Assert.True(game.Host.Click("jin"));
             }
         }
 

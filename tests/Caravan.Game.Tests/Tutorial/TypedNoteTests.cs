@@ -1,3 +1,4 @@
+using Caravan.Game.Encounters;
 using Caravan.Game.Tests.Encounters;
 
 namespace Caravan.Game.Tests.Tutorial;
@@ -58,6 +59,46 @@ public class TypedNoteTests
         game.Host.Frames(2);
         Assert.Null(game.Host.World.Find("Canvas_three_2(Clone)"));
         Assert.NotNull(game.Host.World.Find("Canvas_three_3(Clone)"));
+    }
+
+    /// <summary>The toll lessons' closing notes open a further note, by their retry controls, as often as the player asks.</summary>
+    [Theory]
+    [InlineData(false, "Canvas_four_5", "파산이란")]
+    [InlineData(true, "Canvas_five_fail2", "도망치다 잡히면 내는 돈")]
+    public void A_paid_toll_lesson_opens_the_ruin_or_the_fine_note_again_and_again(bool caught, string panel, string title)
+    {
+        var game = new EncounterHost(caught ? 8 : 7, before: p => p.gold = 300);
+        Assert.True(game.Host.Click("NoteClose"));
+        if (caught)
+        {
+            // The encounter's own handler: the fine is paid as after a failed roll.
+            game.Host.World.FindRequired("UImanager1").GetRequiredComponent<UImanager>().double_gold();
+        }
+        else
+        {
+            Assert.True(game.Host.Click("btn_gold"));
+        }
+
+        game.Host.Frames(2);
+        for (var time = 0; time < 2; time++)
+        {
+            Assert.True(game.Host.Click("NoteMore"));
+            game.Host.Frames(2);
+            var note = game.Host.World.FindRequired(panel + "(Clone)");
+            Assert.Equal(title, note.Transform.FindRequired("NoteWindow/Window/Title").GameObject.GetRequiredComponent<Caravan.Engine.UI.Text>().Value);
+            if (!caught)
+            {
+                // The ruin note is read to its end, which brings on how to keep a reserve.
+                ReadToEnd(game, note);
+                Assert.NotNull(game.Host.World.Find("Canvas_three_3(Clone)"));
+            }
+
+            Assert.True(game.Host.Click("NoteClose"));
+            game.Host.Frames(2);
+            Assert.Null(game.Host.World.Find(panel + "(Clone)"));
+        }
+
+        Assert.True(game.Host.Click("NoteToMap"));
     }
 
     private static Caravan.Game.Tutorial.TypeWriterEffect Writer(Engine.Scenes.GameObject note) =>

@@ -90,20 +90,22 @@ public class TravelTests
     }
 
     [Fact]
-    public void A_point_that_is_not_a_neighbour_is_refused_with_a_reason_and_the_land_point_underfoot_is_ignored()
+    public void A_point_that_is_not_a_neighbour_is_offered_by_its_route_and_the_land_point_underfoot_is_ignored()
     {
         var map = new MapHost(before: p => p.lastPos = new Vector3(-10f, 2f, -6f));
         Assert.Equal(map.Point("land15"), map.Agent.currentSphere);
 
         map.Host.Tap(map.Point("land15"));
         Assert.Empty(Markets.ToastLog.Of(map.Host));
-        map.Host.Tap(map.Point("town13"));
-        map.Host.Tap(map.Point("town7"));
-
-        Assert.Equal([AgentScriptBase.NotConnectedText(map.Point("town13")), AgentScriptBase.NotConnectedText(map.Point("town7"))], Markets.ToastLog.Of(map.Host));
         Assert.False(map.MovePanelShown || map.TownPanelShown || map.Agent.activated);
-        map.Host.Tap(map.Point("central"));
+
+        // Far off: the panel offers the whole route, and its first leg ends at a neighbour.
+        map.Host.Tap(map.Point("town13"));
         Assert.True(map.MovePanelShown);
+        Assert.Equal([map.Point("town13")], map.Agent.Stops);
+        Assert.Contains(map.Agent.targetSphere, map.Point("land15").GetRequiredComponent<PointScript>().ables.Select(e => e.point));
+        Assert.Equal(MapPointLabel.NameOf(map.Point("town13")), map.Host.World.FindRequired("MapPanels/MovePanel/Window/Title").GetRequiredComponent<Engine.UI.Text>().Value);
+        Assert.Empty(Markets.ToastLog.Of(map.Host));
     }
 
     [Fact]

@@ -13,6 +13,25 @@ public static class Poly
 
     public static Vector2[] Circle(Vector2 c, float r, int segments = 0) => Ellipse(c, r, r, segments);
 
+    /// <summary>
+    /// A band of ground across a picture of <paramref name="width"/> × <paramref name="height"/>: a wavy top line
+    /// (<paramref name="waves"/> sine waves across, <paramref name="amplitude"/> high, lowest at <paramref name="baseY"/>)
+    /// down to the bottom edge, in <paramref name="steps"/> segments.
+    /// </summary>
+    public static Vector2[] Hills(int width, int height, float baseY, float amplitude, float waves, float phase, int steps)
+    {
+        var pts = new List<Vector2>();
+        for (var i = 0; i <= steps; i++)
+        {
+            var x = width * i / (float)steps;
+            pts.Add(new Vector2(x, baseY - (amplitude * (0.5f + (0.5f * MathF.Sin((x / width * waves * MathF.Tau) + phase))))));
+        }
+
+        pts.Add(new Vector2(width, height));
+        pts.Add(new Vector2(0, height));
+        return [.. pts];
+    }
+
     public static Vector2[] Ellipse(Vector2 c, float rx, float ry, int segments = 0, float rotation = 0f)
     {
         var n = segments > 0 ? segments : Math.Clamp((int)(MathF.Max(rx, ry) * 1.6f), 16, 72);

@@ -9,6 +9,9 @@ namespace Caravan.Desktop.Art.Models;
 /// a part the game colours per object (a roof, a canvas cover), <see cref="AccentMesh"/> in white, with its
 /// own material so the renderer can tint it with the object's accent colour (see <see cref="SetColours"/>).
 /// Vertices are in Raylib's space (engine z negated, see <see cref="MeshData.FromFaces"/>); normals are per face.
+/// A large model (a baked layer of the map) is cut into tiles across the ground, each its own mesh on the same
+/// material, and every mesh keeps its bounding box (<see cref="BoundsOf"/>), so the renderer draws only the
+/// tiles in view.
 /// </summary>
 public sealed partial class ModelBook : IDisposable
 {
@@ -18,6 +21,10 @@ public sealed partial class ModelBook : IDisposable
     private readonly bool bakeSun;
     private readonly Dictionary<string, Action<MeshBuilder>> builders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Model> built = new(StringComparer.Ordinal);
+    private readonly Dictionary<nint, BoundingBox[]> bounds = [];
+
+    /// <summary>Faces a tile holds at most, about, before a model is cut into tiles.</summary>
+    internal const int FacesPerTile = 400;
 
     /// <param name="bakeSun">
     /// Shade the vertex colours with a fixed sun, for a renderer that draws with Raylib's unlit default shader.
@@ -45,7 +52,7 @@ public sealed partial class ModelBook : IDisposable
         builders[name] = build;
         if (built.Remove(name, out var old))
         {
-            Raylib.UnloadModel(old);
+            Unload(old);
         }
     }
 
@@ -92,6 +99,15 @@ public sealed partial class ModelBook : IDisposable
         }
     }
 
+    /// <summary>
+    /// The box around each of a model's meshes, in the model's own (Raylib) space, by mesh index; empty for a
+    /// model this book did not build.
+    /// </summary>
+    public unsafe BoundingBox[] BoundsOf(Model model) => bounds.TryGetValue((nint)model.Meshes, out var boxes) ? boxes : [];
+
+    /// <summary>The material a mesh is drawn with.</summary>
+    public static unsafe Material MaterialOf(Model model, int mesh) => model.Materials[model.MeshMaterial[mesh]];
+
     /// <summary>Sets the colour each mesh's material multiplies its vertex colours with, before drawing a model.</summary>
     public static unsafe void SetColours(Model model, Raylib_cs.Color body, Raylib_cs.Color accent)
     {
@@ -105,7 +121,7 @@ public sealed partial class ModelBook : IDisposable
     {
         foreach (var model in built.Values)
         {
-            Raylib.UnloadModel(model);
+            Unload(model);
         }
 
         built.Clear();
@@ -118,29 +134,97 @@ public sealed partial class ModelBook : IDisposable
             throw new InvalidOperationException("A model needs at least one face outside its accent.");
         }
 
-        var parts = new List<MeshData> { MeshData.FromFaces(builder.Body, bakeSun) };
-        if (builder.AccentFaces.Count > 0)
+        var parts = new List<(MeshData Data, int Material)>();
+        foreach (var tile in Tiles(builder.Body))
         {
-            parts.Add(MeshData.FromFaces(builder.AccentFaces, bakeSun));
+            parts.Add((MeshData.FromFaces(tile, bakeSun), BodyMesh));
         }
 
+        if (builder.AccentFaces.Count > 0)
+        {
+            parts.Add((MeshData.FromFaces(builder.AccentFaces, bakeSun), AccentMesh));
+        }
+
+        var materials = builder.AccentFaces.Count > 0 ? 2 : 1;
         var model = new Model
         {
             Transform = System.Numerics.Matrix4x4.Identity,
             MeshCount = parts.Count,
-            MaterialCount = parts.Count,
+            MaterialCount = materials,
             Meshes = (Mesh*)Raylib.MemAlloc((uint)(sizeof(Mesh) * parts.Count)),
-            Materials = (Material*)Raylib.MemAlloc((uint)(sizeof(Material) * parts.Count)),
+            Materials = (Material*)Raylib.MemAlloc((uint)(sizeof(Material) * materials)),
             MeshMaterial = (int*)Raylib.MemAlloc((uint)(sizeof(int) * parts.Count)),
         };
+        var boxes = new BoundingBox[parts.Count];
         for (var i = 0; i < parts.Count; i++)
         {
-            model.Meshes[i] = ToMesh(parts[i]);
-            model.Materials[i] = Raylib.LoadMaterialDefault();
-            model.MeshMaterial[i] = i;
+            boxes[i] = BoxOf(parts[i].Data.Vertices);
+            model.Meshes[i] = ToMesh(parts[i].Data);
+            model.MeshMaterial[i] = parts[i].Material;
         }
 
+        for (var i = 0; i < materials; i++)
+        {
+            model.Materials[i] = Raylib.LoadMaterialDefault();
+        }
+
+        bounds[(nint)model.Meshes] = boxes;
         return model;
+    }
+
+    private unsafe void Unload(Model model)
+    {
+        bounds.Remove((nint)model.Meshes);
+        Raylib.UnloadModel(model);
+    }
+
+    /// <summary>
+    /// The faces cut into tiles of a square grid over the ground by where each face's centre lies, in their
+    /// order; a model of up to <see cref="FacesPerTile"/> faces stays whole.
+    /// </summary>
+    internal static List<IReadOnlyList<MeshBuilder.Face>> Tiles(IReadOnlyList<MeshBuilder.Face> faces)
+    {
+        var across = Math.Clamp((int)MathF.Round(MathF.Sqrt(faces.Count / (float)FacesPerTile)), 1, 12);
+        if (across == 1)
+        {
+            return [faces];
+        }
+
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        foreach (var f in faces)
+        {
+            var c = (f.A + f.B + f.C) / 3f;
+            minX = MathF.Min(minX, c.X);
+            maxX = MathF.Max(maxX, c.X);
+            minZ = MathF.Min(minZ, c.Z);
+            maxZ = MathF.Max(maxZ, c.Z);
+        }
+
+        var cells = new List<MeshBuilder.Face>?[across * across];
+        float width = MathF.Max(maxX - minX, 1e-3f), depth = MathF.Max(maxZ - minZ, 1e-3f);
+        foreach (var f in faces)
+        {
+            var c = (f.A + f.B + f.C) / 3f;
+            var i = Math.Min(across - 1, (int)((c.X - minX) / width * across));
+            var j = Math.Min(across - 1, (int)((c.Z - minZ) / depth * across));
+            (cells[(j * across) + i] ??= []).Add(f);
+        }
+
+        return [.. cells.Where(c => c is not null).Select(c => (IReadOnlyList<MeshBuilder.Face>)c!)];
+    }
+
+    private static BoundingBox BoxOf(float[] vertices)
+    {
+        var min = new System.Numerics.Vector3(float.MaxValue);
+        var max = new System.Numerics.Vector3(float.MinValue);
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            var p = new System.Numerics.Vector3(vertices[i], vertices[i + 1], vertices[i + 2]);
+            min = System.Numerics.Vector3.Min(min, p);
+            max = System.Numerics.Vector3.Max(max, p);
+        }
+
+        return new BoundingBox(min, max);
     }
 
     /// <summary>Uploads through memory Raylib allocated, since UnloadModel would free any arrays left with Raylib's allocator.</summary>

@@ -94,20 +94,7 @@ public sealed class CoreSprites : ISpriteFamily
     }
 
     /// <summary>A band of ground from a wavy top line down to the bottom edge.</summary>
-    private static Vector2[] Band(float baseY, float amplitude, float waves, float phase)
-    {
-        const int Steps = 64;
-        var pts = new List<Vector2>();
-        for (var i = 0; i <= Steps; i++)
-        {
-            var x = W * i / (float)Steps;
-            pts.Add(V(x, baseY - (amplitude * (0.5f + (0.5f * MathF.Sin((x / W * waves * MathF.Tau) + phase))))));
-        }
-
-        pts.Add(V(W, H));
-        pts.Add(V(0, H));
-        return [.. pts];
-    }
+    private static Vector2[] Band(float baseY, float amplitude, float waves, float phase) => Poly.Hills(W, H, baseY, amplitude, waves, phase, 64);
 
     private static Vector2[] Corner(bool left) => left
         ? Contour.From(0, 430).Quad(150, 440, 260, H).Line(0, H).Points()
@@ -205,15 +192,13 @@ public sealed class CoreSprites : ISpriteFamily
         p.Line(V(x + (56 * s), groundY - (80 * s)), V(x + (80 * s), groundY - (62 * s)), 5 * s, Palette.Warning);
     }
 
-    /// <summary>The merchant on the driver's bench, in a green coat and a wide hat.</summary>
+    /// <summary>The player's trader on the driver's bench, in his blue coat and wide hat.</summary>
     private static void Merchant(Painter p, float x, float seatY, float s)
     {
-        var coat = ArtColor.Hex("#4E8A3E");
-        p.Shape([V(x - (14 * s), seatY - (48 * s)), V(x - (18 * s), seatY - (100 * s)), V(x + (14 * s), seatY - (100 * s)), V(x + (16 * s), seatY - (48 * s))], coat);
-        p.Line(V(x - (16 * s), seatY - (66 * s)), V(x + (15 * s), seatY - (66 * s)), 4 * s, Palette.Gold);
-        p.Circle(V(x, seatY - (116 * s)), 15 * s, ArtColor.Hex("#E9B98C"));
-        p.Ellipse(V(x, seatY - (128 * s)), 28 * s, 6 * s, Palette.WoodDark);
-        p.Shape(Poly.RoundRect(x - (14 * s), seatY - (152 * s), 28 * s, 24 * s, 6 * s), Palette.WoodDark);
-        p.Line(V(x + (12 * s), seatY - (86 * s)), V(x + (44 * s), seatY - (70 * s)), 4 * s, ArtColor.Hex("#E9B98C"));
+        p.Shape([V(x - (14 * s), seatY - (48 * s)), V(x - (18 * s), seatY - (100 * s)), V(x + (14 * s), seatY - (100 * s)), V(x + (16 * s), seatY - (48 * s))], HeroArt.Coat);
+        p.Line(V(x - (16 * s), seatY - (66 * s)), V(x + (15 * s), seatY - (66 * s)), 4 * s, HeroArt.Belt);
+        p.Circle(V(x, seatY - (116 * s)), 15 * s, HeroArt.Skin);
+        HeroArt.WideHat(p, V(x, seatY - (116 * s)), 15 * s);
+        p.Line(V(x + (12 * s), seatY - (86 * s)), V(x + (44 * s), seatY - (70 * s)), 4 * s, HeroArt.Skin);
     }
 }

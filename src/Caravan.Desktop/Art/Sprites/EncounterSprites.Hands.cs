@@ -6,14 +6,14 @@ using Color = Caravan.Engine.Rendering.Color;
 namespace Caravan.Desktop.Art.Sprites;
 
 /// <summary>
-/// Rock, paper and scissors, fingers up out of a sleeve: the player's in the caravan's green, the rival's
+/// Rock, paper and scissors, fingers up out of a sleeve: the player's in his trader's blue coat, the rival's
 /// ("_rival") in his red and mirrored; the versus mark and the two battle effects.
 /// </summary>
 public sealed partial class EncounterSprites
 {
     private const int HandSize = 200;
 
-    private static readonly Color PlayerSleeve = Palette.Gain;
+    private static readonly Color PlayerSleeve = HeroArt.Coat;
     private static readonly Color RivalSleeve = Palette.Warning;
 
     private static void RegisterHands(SpriteBook book)

@@ -34,20 +34,7 @@ public sealed partial class EncounterSprites : ISpriteFamily
     private static Vector2 V(float x, float y) => new(x, y);
 
     /// <summary>A band of ground from a wavy top line down to the bottom edge.</summary>
-    private static Vector2[] Hills(float baseY, float amplitude, float waves, float phase)
-    {
-        const int Steps = 48;
-        var pts = new List<Vector2>();
-        for (var i = 0; i <= Steps; i++)
-        {
-            var x = W * i / (float)Steps;
-            pts.Add(V(x, baseY - (amplitude * (0.5f + (0.5f * MathF.Sin((x / W * waves * MathF.Tau) + phase))))));
-        }
-
-        pts.Add(V(W, H));
-        pts.Add(V(0, H));
-        return [.. pts];
-    }
+    private static Vector2[] Hills(float baseY, float amplitude, float waves, float phase) => Poly.Hills(W, H, baseY, amplitude, waves, phase, 48);
 
     private static void Pine(Painter p, float x, float groundY, float size, Color leaf)
     {

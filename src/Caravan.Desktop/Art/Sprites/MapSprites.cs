@@ -6,7 +6,7 @@ using Color = Caravan.Engine.Rendering.Color;
 namespace Caravan.Desktop.Art.Sprites;
 
 /// <summary>
-/// The world map's pictures: the status display's button icons (satchel, price ledger, map, cards, menu),
+/// The world map's pictures: the status display's button icons (satchel, price ledger, map, cards, menu, the follow sight),
 /// the four season marks, and the tiling textures that drift over the water and the falling snow.
 /// </summary>
 public sealed class MapSprites : ISpriteFamily
@@ -22,6 +22,7 @@ public sealed class MapSprites : ISpriteFamily
         book.Register("map/icon_map", 128, 128, FoldedMap);
         book.Register("map/icon_cards", 128, 128, Cards);
         book.Register("map/icon_menu", 128, 128, Cog);
+        book.Register("map/icon_follow", 128, 128, Sight);
         book.Register("map/season_0", 64, 64, Blossom);
         book.Register("map/season_1", 64, 64, Sun);
         book.Register("map/season_2", 64, 64, MapleLeaf);
@@ -74,6 +75,20 @@ public sealed class MapSprites : ISpriteFamily
         p.Line(V(104, 36), V(92, 48), 5, Palette.Warning);
         p.Disc(V(24, 88), 5, Palette.Wood);
         p.Ellipse(V(30, 44), 10, 7, Water.Highlight(0.2f), outline: false);
+    }
+
+    /// <summary>A sight over a gold mark: bring the caravan back to the middle of the view.</summary>
+    private static void Sight(Painter p)
+    {
+        var c = V(64, 60);
+        p.Ellipse(V(64, 114), 40, 6, Tone.GroundShadow, outline: false);
+        p.Stroke(Poly.RoundRect(22, 18, 84, 84, 42), 7, Palette.InkSecondary, closed: true);
+        foreach (var (a, b) in new[] { (V(64, 6), V(64, 34)), (V(64, 86), V(64, 112)), (V(10, 60), V(38, 60)), (V(90, 60), V(118, 60)) })
+        {
+            p.Line(a, b, 7, Palette.InkSecondary);
+        }
+
+        p.Circle(c, 15, Palette.Gold);
     }
 
     private static void Cards(Painter p)

@@ -43,21 +43,7 @@ public sealed partial class PrologueSprites : ISpriteFamily
         p.FillGradient(Poly.Rect(0, 0, W, horizonY + 40), V(0, 0), top, V(0, horizonY), horizon);
 
     /// <summary>A band of ground from a wavy top line down to the bottom edge.</summary>
-    private static Vector2[] Hills(float baseY, float amplitude, float waves, float phase)
-    {
-        const int Steps = 48;
-        var pts = new List<Vector2>();
-        for (var i = 0; i <= Steps; i++)
-        {
-            var x = W * i / (float)Steps;
-            var y = baseY - (amplitude * (0.5f + (0.5f * MathF.Sin((x / W * waves * MathF.Tau) + phase))));
-            pts.Add(V(x, y));
-        }
-
-        pts.Add(V(W, H));
-        pts.Add(V(0, H));
-        return [.. pts];
-    }
+    private static Vector2[] Hills(float baseY, float amplitude, float waves, float phase) => Poly.Hills(W, H, baseY, amplitude, waves, phase, 48);
 
     private static void House(Painter p, float x, float groundY, float w, float h, Color roof)
     {
@@ -132,17 +118,16 @@ public sealed partial class PrologueSprites : ISpriteFamily
         p.Line(V(x + (56 * s), groundY - (80 * s)), V(x + (80 * s), groundY - (62 * s)), 5 * s, Palette.Warning);
     }
 
-    /// <summary>A standing young traveller in a blue coat, feet on <paramref name="groundY"/>.</summary>
+    /// <summary>The young trader standing, in his blue coat and wide hat, feet on <paramref name="groundY"/>.</summary>
     private static void Traveller(Painter p, float x, float groundY, float s)
     {
-        var coat = ArtColor.Hex("#3E7CB1");
+        var coat = HeroArt.Coat;
         p.Bar(V(x - (8 * s), groundY - (40 * s)), V(x - (8 * s), groundY), 10 * s, ArtColor.Hex("#4A2E17"));
         p.Bar(V(x + (8 * s), groundY - (40 * s)), V(x + (8 * s), groundY), 10 * s, ArtColor.Hex("#4A2E17"));
         p.Shape([V(x - (22 * s), groundY - (36 * s)), V(x - (16 * s), groundY - (96 * s)), V(x + (16 * s), groundY - (96 * s)), V(x + (22 * s), groundY - (36 * s))], coat);
         p.Line(V(x - (18 * s), groundY - (58 * s)), V(x + (18 * s), groundY - (58 * s)), 5 * s, Palette.Gold);
-        p.Circle(V(x, groundY - (114 * s)), 17 * s, Skin);
-        p.Shape(Contour.From(x - (18 * s), groundY - (118 * s)).Quad(x, groundY - (142 * s), x + (18 * s), groundY - (118 * s)).Line(x + (12 * s), groundY - (124 * s))
-            .Line(x - (12 * s), groundY - (124 * s)).Points(), ArtColor.Hex("#5A3A1E"));
+        p.Circle(V(x, groundY - (114 * s)), 17 * s, HeroArt.Skin);
+        HeroArt.WideHat(p, V(x, groundY - (114 * s)), 17 * s);
     }
 
     private static void Backdrop(Painter p)

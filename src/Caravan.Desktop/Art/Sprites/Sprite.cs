@@ -10,6 +10,9 @@ namespace Caravan.Desktop.Art.Sprites;
 /// </summary>
 public readonly record struct Sprite(Texture2D Texture, int Width, int Height, int Slice)
 {
+    /// <summary>Every texel fully opaque: drawn over the whole view, nothing behind it shows.</summary>
+    public bool Opaque { get; init; }
+
     public float TexelScale => Width > 0 ? (float)Texture.Width / Width : 1f;
 
     public Rectangle Source => new(0f, 0f, Texture.Width, Texture.Height);

@@ -168,7 +168,20 @@ public sealed partial class SpriteBook : IDisposable
 
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
-        return new Sprite(texture, entry.Width, entry.Height, entry.Slice);
+        return new Sprite(texture, entry.Width, entry.Height, entry.Slice) { Opaque = AllOpaque(texels) };
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

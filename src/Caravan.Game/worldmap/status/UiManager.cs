@@ -8,7 +8,7 @@ namespace Caravan.Game.WorldMap.Status;
 
 /// <summary>
 /// The world map's status display: year, season marks, day, gold, rank stars and the bar of the season
-/// card in force, refreshed every frame, and the six buttons. The inventory and the price list share
+/// card in force, refreshed every frame, and the seven buttons. The inventory and the price list share
 /// one pop-up slot, the menu and the map another: a press while the slot is taken only closes it.
 /// </summary>
 public partial class UiManager : SceneScript
@@ -33,6 +33,12 @@ public partial class UiManager : SceneScript
     private int shownYear = int.MinValue;
     private int shownDay = int.MinValue;
     private int shownGold = int.MinValue;
+
+    /// <summary>The map's view hand, which the follow button hands the camera back to the token through.</summary>
+    public MapView? mapView;
+
+    /// <summary>Brings the token back to the middle of the view and follows it again.</summary>
+    public void FollowButton() => (mapView ??= Find("CameraRig")?.GetComponent<MapView>())?.Follow();
 
     public void InvenButton() => Toggle(ref myPopUp, inventoryPrefab);
 
