@@ -97,7 +97,7 @@ public sealed class SaveNotice
             "maxItemCount" => "적재량",
             "invenBlackCardList" => "블랙 카드",
             "lastPos" => "지도 위치",
-            "cityDataList" or "cityGoods" or "CityData" => "마을 시장",
+            "cityDataList" or "cityGoods" or "CityData" => "도시 시장",
             "RunHistory" => "진행 기록",
             "PriceHistory" => "시세 기록",
             _ => null,

@@ -167,7 +167,7 @@ public static class TripPreview
 
         if (!town.isSellMarket)
         {
-            yield return "물건을 사들이지 않는 마을입니다";
+            yield return "물건을 사들이지 않는 도시입니다";
         }
         else
         {

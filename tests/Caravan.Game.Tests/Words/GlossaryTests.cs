@@ -15,6 +15,7 @@ public partial class GlossaryTests
         { "계절 카드", "시즌 카드" },
         { "산적", "도적" },
         { "짐칸", "가방" },
+        { "마을 나가기|마을입니다|마을 시장|쳐 주는 마을", "도시 for a town of the map" },
         { @"[0-9}]\s?G\b", "골드 after the number, as GoldText writes it" },
         { @"[0-9}] 골드", "no space before 골드" },
         { @"\((은|는|이|가|을|를|으|과|와)\)", "a particle chosen by Josa" },

@@ -75,7 +75,7 @@ public partial class TripPreviewTests
         // A town that only sells says so, and still points at the best buyer.
         Assert.True(map.Host.Click("MapPanels/MovePanel/Window/Cancel"));
         map.Host.Tap(map.Point("town0"));
-        Assert.Contains("물건을 사들이지 않는 마을입니다", Text(map, Detail), StringComparison.Ordinal);
+        Assert.Contains("물건을 사들이지 않는 도시입니다", Text(map, Detail), StringComparison.Ordinal);
         Assert.Contains("최고 " + betterName, Text(map, Detail), StringComparison.Ordinal);
     }
 
