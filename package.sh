@@ -26,6 +26,14 @@ if [[ " ${rids[*]} " == *" win-x64 "* ]] && ! have zip && ! have python3; then
   exit 1
 fi
 
+# The SHA-256 of a file, with whichever tool the machine has.
+sha256() {
+  if have sha256sum; then sha256sum "$1" | cut -d' ' -f1
+  elif have shasum; then shasum -a 256 "$1" | cut -d' ' -f1
+  else python3 -c 'import hashlib,sys; print(hashlib.sha256(open(sys.argv[1],"rb").read()).hexdigest())' "$1"
+  fi
+}
+
 export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_NOLOGO=1
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
@@ -44,6 +52,10 @@ for rid in "${rids[@]}"; do
     -o "$stage" -v quiet -nologo -clp:NoSummary
   [ -n "$(find "$stage" -maxdepth 1 -name '*raylib.*' \( -name '*.so' -o -name '*.dll' -o -name '*.dylib' \) -print -quit)" ] || {
     echo "The publish for $rid carries no raylib library." >&2; exit 1; }
+
+  # The data files' hashes: the game checks its data at start and can then say a damaged file was changed.
+  [ -d "$stage/content" ] || { echo "The publish for $rid carries no content folder." >&2; exit 1; }
+  (cd "$stage/content" && for f in *.json; do printf '%s  %s\n' "$(sha256 "$f")" "$f"; done > manifest.sha256)
 
   runtime=$(sed -n '/includedFrameworks/,/]/s/.*"version": *"\([^"]*\)".*/\1/p' "$stage/Caravan.runtimeconfig.json" | head -n 1)
   runtime_pack="$packages/microsoft.netcore.app.runtime.$rid/$runtime"

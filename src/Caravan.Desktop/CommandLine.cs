@@ -12,6 +12,7 @@ public sealed record CommandLine
           --screenshot <file.png> in smoke or monkey mode, save the last frame as a PNG
           --click <name>          in smoke mode, click this object (repeat for a path)
           --data <folder>         use this folder for saves and the log
+          --content <folder>      read the game's data files from this folder (default: content beside the program)
           --size <w>x<h>          initial window size in pixels (default 1280x640); --bench measures
                                   at this size only (else at 1280x640 and 1920x960)
           --demo                  start the built-in test scene instead of the game
@@ -35,6 +36,8 @@ public sealed record CommandLine
     public IReadOnlyList<string> Clicks { get; init; } = [];
 
     public string? DataFolder { get; init; }
+
+    public string? ContentFolder { get; init; }
 
     public int WindowWidth { get; init; } = 1280;
 
@@ -89,6 +92,7 @@ public sealed record CommandLine
                 "--screenshot" => result with { ScreenshotPath = Next() },
                 "--click" => AddClick(result, clicks, Next()),
                 "--data" => result with { DataFolder = Next() },
+                "--content" => result with { ContentFolder = Next() },
                 "--size" => WithSize(result, Next()),
                 "--demo" => result with { Demo = true },
                 "--bench" => result with { Bench = true },

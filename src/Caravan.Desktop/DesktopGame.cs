@@ -98,7 +98,8 @@ internal sealed class DesktopGame : IDisposable
             NoWindow(log, $"the window library could not start ({reason})");
             Environment.Exit(ExitNoWindow);
         });
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "카라반");
+        var (width, height) = FitToScreen(options, DisplayCheck.ScreenSize, log);
+        Raylib.InitWindow(width, height, "카라반");
         WindowLibraryLog.Stop();
 
         // A window that did not really open has no size either; both end like a missing display.
@@ -123,6 +124,23 @@ internal sealed class DesktopGame : IDisposable
 
         log.Info($"Korean font: {fonts.Regular}" + (fonts.Bold is null ? "" : $", bold {fonts.Bold}"));
         return new DesktopGame(options, dataFolder, log, new KoreanFont(fonts));
+    }
+
+    /// <summary>The largest window any system takes; beyond it the window library fails (X answers BadValue).</summary>
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>The window size asked for, no larger than the screen (or than any window can be where the screen is not known); logged when cut.</summary>
+    public static (int Width, int Height) FitToScreen(CommandLine options, (int Width, int Height)? screen, ILog log)
+    {
+        var (maxWidth, maxHeight) = screen is { Width: > 0, Height: > 0 } s ? s : (MaxWindowSide, MaxWindowSide);
+        var width = Math.Min(options.WindowWidth, maxWidth);
+        var height = Math.Min(options.WindowHeight, maxHeight);
+        if ((width, height) != (options.WindowWidth, options.WindowHeight))
+        {
+            log.Info($"The window size {options.WindowWidth}x{options.WindowHeight} is larger than the screen ({maxWidth}x{maxHeight}); the window opens at {width}x{height}.");
+        }
+
+        return (width, height);
     }
 
     /// <summary>Runs the game until it ends; in smoke mode runs the frames and returns the exit code.</summary>

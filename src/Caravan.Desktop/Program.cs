@@ -52,10 +52,27 @@ if (options.Help)
     return 0;
 }
 
-var dataFolder = options.DataFolder ?? DataFolder.Resolve();
+var dataFolder = Path.GetFullPath(options.DataFolder ?? DataFolder.Resolve());
 using var logFile = LogFile.Open(dataFolder);
 var log = new MemoryLog(logFile.Append);
 log.Info($"Caravan starts; data folder {dataFolder}.");
+if (options.DataFolder is null && DataFolder.HomeMissing())
+{
+    log.Error($"No home folder is known (HOME is not set); the saves go to {dataFolder}.");
+    Console.Error.WriteLine($"No home folder is known (HOME is not set); the saves go to {dataFolder}.");
+}
+
+// Every data file is checked before the saves are opened, so a damaged one can never change a save.
+if (options.ContentFolder is string content)
+{
+    Caravan.Game.Content.ContentFolder.Root = Path.GetFullPath(content);
+}
+
+if (Caravan.Game.Content.ContentCheck.Find() is { } fault)
+{
+    return ContentErrorScreen.Show(options, dataFolder, log, fault);
+}
+
 if (!logFile.InDataFolder)
 {
     log.Error($"The data folder cannot be written: the game will not be saved, and this log is kept at {logFile.Path}.");

@@ -24,4 +24,21 @@ public class DataFolderTests
 
         Assert.Equal(expected.Replace('\\', '/'), folder.Replace('\\', '/'));
     }
+
+    [Theory]
+    [InlineData(HostSystem.Unix, "", null, true)]
+    [InlineData(HostSystem.Unix, "relative/home", null, true)]
+    [InlineData(HostSystem.Unix, "", "/data/home", false)]
+    [InlineData(HostSystem.Unix, "/home/ann", null, false)]
+    [InlineData(HostSystem.MacOS, "", null, true)]
+    public void Without_a_home_folder_the_saves_go_beside_the_program_never_to_a_relative_path(HostSystem system, string home, string? xdg, bool missing)
+    {
+        string? Env(string name) => name == "XDG_DATA_HOME" ? xdg : null;
+
+        var folder = DataFolder.Resolve(Env, system, home);
+
+        Assert.Equal(missing, DataFolder.HomeMissing(Env, system, home));
+        Assert.True(Path.IsPathRooted(folder), folder);
+        Assert.Equal(missing, folder == Path.Combine(AppContext.BaseDirectory, DataFolder.NoHomeFolderName));
+    }
 }

@@ -10,12 +10,32 @@ public static class DataFolder
 
     public const string MacFolderName = "Caravan";
 
+    /// <summary>Where the saves go when no home folder is known: beside the program, never a path relative to wherever it was started from.</summary>
+    public const string NoHomeFolderName = "caravan-data";
+
     public static string Resolve() =>
         Resolve(Environment.GetEnvironmentVariable, RunningSystem.Current, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>True when the home folder is unknown (HOME unset or not absolute) and the data folder is the one beside the program.</summary>
+    public static bool HomeMissing(Func<string, string?> env, HostSystem system, string home) =>
+        !Path.IsPathRooted(home) && system switch
+        {
+            HostSystem.Windows => !Path.IsPathRooted(env("APPDATA") ?? ""),
+            HostSystem.MacOS => true,
+            _ => !Path.IsPathRooted(env("XDG_DATA_HOME") ?? ""),
+        };
+
+    public static bool HomeMissing() =>
+        HomeMissing(Environment.GetEnvironmentVariable, RunningSystem.Current, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The rule itself, with the environment passed in so it can be checked on any machine.</summary>
     public static string Resolve(Func<string, string?> env, HostSystem system, string home)
     {
+        if (HomeMissing(env, system, home))
+        {
+            return Path.Combine(AppContext.BaseDirectory, NoHomeFolderName);
+        }
+
         if (system == HostSystem.Windows)
         {
             var appData = env("APPDATA");

@@ -28,6 +28,10 @@ internal static unsafe partial class DisplayCheck
 
             try
             {
+                // Asked on the same connection, so the window library's own start meets no extra one.
+                var screen = XDefaultScreen(display);
+                ScreenSize = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+
                 // Without GLX the window library finds no way to make an OpenGL window and crashes inside
                 // its own start-up, so the server is asked for the extension first.
                 if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
@@ -47,6 +51,15 @@ internal static unsafe partial class DisplayCheck
             return "the X11 library (libX11.so.6) is not installed";
         }
     }
+
+    /// <summary>The X screen's size in pixels as the last <see cref="Problem"/> found it, or null where it was not asked (no X, another system).</summary>
+    public static (int Width, int Height)? ScreenSize { get; private set; }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(nint display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(nint display, int screen);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);

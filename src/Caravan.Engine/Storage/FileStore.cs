@@ -51,6 +51,8 @@ public sealed partial class FileStore : IRecoverableStore
 
     public bool HoldBackup { get; set; }
 
+    public bool HasBackup => File.Exists(BackupPath);
+
     public string? KeptAside { get; private set; }
 
     public IReadOnlyList<StoreVersion> Alternatives => alternatives;

@@ -34,6 +34,9 @@ public interface IRecoverableStore : IKeyValueStore
     /// <summary>The backup file, as <see cref="ShowPath"/> takes it.</summary>
     string BackupPath { get; }
 
+    /// <summary>True while a backup file exists beside the store's file.</summary>
+    bool HasBackup { get; }
+
     /// <summary>A path as a player may be shown it: the home folder written as "~".</summary>
     string ShowPath(string path);
 }

@@ -38,7 +38,7 @@ public class BlackCardPrefabUI : BlackCardPager
         var toasts = Directors.Toasts;
         if (player.playerData.gold < offer.blackcardcost)
         {
-            toasts?.MakeToastMsgRed(NoGold);
+            toasts?.MakeToastMsgRed($"{NoGold} (필요 {GoldText.Of(offer.blackcardcost)}, 가진 골드 {GoldText.Of(player.playerData.gold)})");
         }
         else if (player.playerData.invenBlackCardList.Count >= PlayerDirector.MaxBlackCards)
         {

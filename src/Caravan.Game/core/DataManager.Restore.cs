@@ -39,6 +39,7 @@ public partial class DataManager
             return;
         }
 
+        RecoverRenamedKeys(durable);
         var verdict = Examine(Store, out var problem);
         var kind = SourceKind(durable?.Source);
         var newer = durable is null ? null : Salvaged(durable);
@@ -101,6 +102,50 @@ public partial class DataManager
             // A complete unfinished write beside a missing file is the newest save: nothing was lost, nothing to say.
             Tell(kind ?? SaveNoticeKind.FromBackup, durable);
         }
+    }
+
+    /// <summary>
+    /// A key of the game that went missing while exactly one stray key holds a whole document of its kind
+    /// (every field present, nothing unknown: a key whose name was damaged, one flipped bit say) is read from
+    /// there. The file as it was is kept aside first, and the notice names the key.
+    /// </summary>
+    private void RecoverRenamedKeys(IRecoverableStore? durable)
+    {
+        var stray = StrayKeys(Store);
+        foreach (var key in (string[])[PlayerKey, CityKey])
+        {
+            if (Store.HasKey(key) || stray.Count == 0)
+            {
+                continue;
+            }
+
+            var found = stray.Where(k => IsWholeDocument(key, Store.Get(k))).ToList();
+            if (found.Count != 1)
+            {
+                continue;
+            }
+
+            Log.Error($"The save's key '{key}' was missing; the same document was found under '{found[0]}' and is read from there.");
+            KeepFileAside(durable);
+            if (durable is not null)
+            {
+                // The writes below must not make the backup a copy of this store.
+                durable.HoldBackup = true;
+                heldUntilAfterDay = playerData.day;
+            }
+
+            Store.Set(key, Store.Get(found[0]));
+            Store.DeleteKey(found[0]);
+            stray.Remove(found[0]);
+            repairs.Add(key);
+        }
+    }
+
+    /// <summary>True when the text is a document of that key with every field the game writes and nothing else.</summary>
+    private bool IsWholeDocument(string key, string text)
+    {
+        var result = key == PlayerKey ? Json.Overwrite(text, new PlayerData()) : Json.Overwrite(text, new CityDataList());
+        return result.IsClean && result.Missing.Count == 0 && result.Unknown.Count == 0;
     }
 
     /// <summary>Keeps the file in use aside unless it is only a copy of one already kept (the damaged file, the held backup).</summary>
@@ -259,7 +304,7 @@ public partial class DataManager
             Gold = playerData.gold,
             KeptAt = aside is null ? null : durable!.ShowPath(aside),
             Repaired = [.. repairs.Distinct(StringComparer.Ordinal)],
-            BackupAt = kind != SaveNoticeKind.Lost && durable is { HoldBackup: true } ? durable.ShowPath(durable.BackupPath) : null,
+            BackupAt = kind != SaveNoticeKind.Lost && durable is { HoldBackup: true, HasBackup: true } ? durable.ShowPath(durable.BackupPath) : null,
         };
         if (kind == SaveNoticeKind.Lost)
         {

@@ -76,7 +76,7 @@ public sealed class SaveNotice
     } + (Repaired.Count == 0 ? "" : $" Repaired: {string.Join(", ", Repaired)}.")
       + (KeptAt is null ? "" : $" The damaged file was kept at {KeptAt}.");
 
-    /// <summary>The repaired fields as the player reads them: the game's word where it has one, at most six, then how many more.</summary>
+    /// <summary>The repaired fields as the player reads them: the game's word where it has one (else the saved key), at most six, then how many more.</summary>
     private string Fields()
     {
         var words = Repaired.Select(Word).Distinct(StringComparer.Ordinal).ToList();
@@ -84,7 +84,8 @@ public sealed class SaveNotice
         return words.Count > 6 ? shown + $" 외 {words.Count - 6}개" : shown;
     }
 
-    private static string Word(string key)
+    /// <summary>A saved key as the notice names it to the player.</summary>
+    public static string Word(string key)
     {
         var name = key.Split('.', '[')[0];
         var word = name switch
@@ -102,7 +103,7 @@ public sealed class SaveNotice
             "PriceHistory" => "시세 기록",
             _ => null,
         };
-        return word is null ? key : $"{word}({name})";
+        return word ?? key;
     }
 
     /// <summary>Year, season and day as the map's status bar shows them.</summary>

@@ -77,7 +77,9 @@ public class Dice : SceneScript
             yield return new WaitForSeconds(FlickerSeconds);
         }
 
+        // The face left on screen is the number the outcome and the log use.
         result = lastIndex + 1;
+        ShowFace(result - 1);
         Log.Info("주사위 결과: " + result.ToString(System.Globalization.CultureInfo.InvariantCulture));
         yield return new WaitForSeconds(SettleSeconds);
 

@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
@@ -73,13 +74,16 @@ public partial class blacktraderUIGenerator : SceneScript
         else if (!CanPay(data))
         {
             Stage?.btEnd2();
-            Say(NoMoneyLine);
+            Say(NoMoneyLine + Shortfall(GoldNeeded, data.gold, GoldText.Unit));
         }
         else
         {
             Stage?.btEnd1();
             player.DereaseGold(final);
             player.AddItem(itemCode + 1, itemCount);
+
+            // Bought off the road, the goods carry their price like goods bought at a post.
+            Directors.Get<RunLedger>()?.RecordPurchase(itemCode + 1, itemCount, final);
             SayDeal(player);
         }
     }
@@ -106,7 +110,7 @@ public partial class blacktraderUIGenerator : SceneScript
         if (player.GetItemCount(itemCode + 1) < itemCount)
         {
             Stage?.btEnd5();
-            Say(NoGoodsLine);
+            Say(NoGoodsLine + Shortfall(itemCount, player.GetItemCount(itemCode + 1), "개"));
         }
         else
         {
@@ -153,6 +157,10 @@ public partial class blacktraderUIGenerator : SceneScript
         "지금 급히 " + GoodsName + " " + N(itemCount) + " 개가 필요하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n팔아 줄 수 있겠나?";
 
     /// <summary>The trader's answer when the player cannot pay for the lot.</summary>
+    /// <summary>The numbers of a refusal, after the trader's words: what the deal needs and what the trader holds.</summary>
+    public static string Shortfall(int needed, int held, string unit) =>
+        $"\r\n(필요 {needed.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)}{unit}, 가진 것 {held.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)}{unit})";
+
     protected virtual string NoMoneyLine => "이봐, 돈이 없잖아? 준비도 안 하고 무슨 거래를 하겠다는 거야?\r\n준비가 되면 다시 보자고.";
 
     /// <summary>The trader's answer when the player carries too few of the goods.</summary>
@@ -187,6 +195,9 @@ public partial class blacktraderUIGenerator : SceneScript
 
     /// <summary>Whether the gold covers the whole lot; buying never drives it below 0.</summary>
     protected virtual bool CanPay(PlayerData data) => data.gold - final >= 0;
+
+    /// <summary>The least gold the lot asks for, as a refusal names it.</summary>
+    protected virtual int GoldNeeded => final;
 
     /// <summary>The trader's closing line after a deal.</summary>
     protected virtual void SayDeal(PlayerDirector player) =>

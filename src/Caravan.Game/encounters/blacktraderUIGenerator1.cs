@@ -63,6 +63,8 @@ public class blacktraderUIGenerator1 : blacktraderUIGenerator
 
     protected override bool CanPay(PlayerData data) => PaysWithChange(data, final);
 
+    protected override int GoldNeeded => final + 1;
+
     protected override void SayDeal(PlayerDirector player) => Say("흐흐흐. 좋은 거래였네.");
 
     protected override void Update()

@@ -83,6 +83,8 @@ public partial class rivelScenePrefab : SceneScript
             Toast(WhereText(where));
         }
 
+        // A loss that bankrupted the run ends it now that the battle has shown it.
+        Directors.Game?.ReleaseEnd(GameObject);
         Directors.Game?.ChangeScene(SceneCatalogue.WorldMap);
     }
 

@@ -14,6 +14,7 @@ public class rivelSceneUI : SceneScript
     public const int RockHand = 2;
     public const int PaperHand = 3;
     public const float ResultDelay = 2.1f;
+    public const string LossCause = "라이벌 상인과의 승부에서 진 값";
     public const string PracticeLossText = "연습 승부라서 골드를 잃지 않았습니다.";
 
     /// <summary>The player's hand this round: 0 none, 1 scissors, 2 rock, 3 paper.</summary>
@@ -73,7 +74,9 @@ public class rivelSceneUI : SceneScript
                 stage.Result(step);
                 if (TakesPenalty)
                 {
-                    player.DereaseGold(Tolls.Penalty(gold, Year));
+                    // A loss that bankrupts is seen first: the end waits for the battle to finish showing it.
+                    Directors.Game?.HoldEnd(stage.GameObject);
+                    player.DereaseGold(Tolls.Penalty(gold, Year), LossCause);
                 }
                 else
                 {

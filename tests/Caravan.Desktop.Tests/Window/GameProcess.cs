@@ -8,7 +8,11 @@ namespace Caravan.Desktop.Tests.Window;
 /// </summary>
 internal static class GameProcess
 {
-    public sealed record Result(int ExitCode, string Screenshot, string Log, string Output);
+    public sealed record Result(int ExitCode, string Screenshot, string Log, string Output)
+    {
+        /// <summary>The data folder the run used.</summary>
+        public string DataFolder => Path.Combine(Path.GetDirectoryName(Screenshot)!, "data");
+    }
 
     public static Result Run(string name, params string[] args) => Run(name, null, args);
 

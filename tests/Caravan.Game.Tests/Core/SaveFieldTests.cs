@@ -67,7 +67,7 @@ public sealed class SaveFieldTests : IDisposable
         var notice = game.Saves.Notice;
         Assert.True(notice is { Kind: SaveNoticeKind.Repaired }, why);
         Assert.Contains(field, notice!.Repaired);
-        Assert.Contains(field.Split('.', '[')[0], notice.Body(), StringComparison.Ordinal);
+        Assert.Contains(SaveNotice.Word(field), notice.Body(), StringComparison.Ordinal);
         Assert.Equal(299, game.Data.day);
         SaveFolder.AssertInvariants(game);
 
@@ -127,10 +127,28 @@ public sealed class SaveFieldTests : IDisposable
     [Theory]
     [InlineData("the player record's key", "PlayerData")]
     [InlineData("the town list's key", "CityData")]
-    public void A_store_whose_game_keys_went_astray_is_damage_kept_aside_and_the_backup_used(string why, string key)
+    public void A_game_key_with_one_bit_flipped_is_found_under_its_new_name(string why, string key)
     {
-        var text = Encoding.UTF8.GetString(Day299);
-        var damaged = Encoding.UTF8.GetBytes(text.Replace("\"" + key + "\"", "\"" + key[..^1] + (char)(key[^1] ^ 1) + "\"", StringComparison.Ordinal));
+        var damaged = FlipKey(Day299, key);
+        folder.Write(folder.Main, damaged);
+        folder.Write(folder.Backup, Day2);
+
+        var game = folder.Open();
+
+        Assert.Equal(SaveNoticeKind.Repaired, game.Saves.Notice?.Kind);
+        Assert.Contains(key, game.Saves.Notice!.Repaired);
+        Assert.Equal((299, 6500, 3, 48), (game.Data.day, game.Data.gold, game.Data.jibuNum, game.Data.currentItemCount));
+        Assert.True(folder.KeptAside().Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(damaged)), why);
+        game.Saves.SaveData();
+        Assert.Equal(Day2, File.ReadAllBytes(folder.Backup));
+    }
+
+    [Theory]
+    [InlineData("the player record's key", "PlayerData", ",\"battleCheck\":1")]
+    [InlineData("the town list's key", "CityData", "\"jibuLevel\":1,")]
+    public void A_store_whose_game_key_went_astray_with_damage_is_kept_aside_and_the_backup_used(string why, string key, string cut)
+    {
+        var damaged = FlipKey(Change(Day299, key + "|" + cut + "|"), key);
         folder.Write(folder.Main, damaged);
         folder.Write(folder.Backup, Day2);
 
@@ -146,7 +164,7 @@ public sealed class SaveFieldTests : IDisposable
     [Fact]
     public void Without_a_backup_a_store_whose_game_key_went_astray_is_told_and_outlives_a_new_game()
     {
-        var damaged = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(Day299).Replace("\"PlayerData\"", "\"PlayerDatq\"", StringComparison.Ordinal));
+        var damaged = FlipKey(Change(Day299, "PlayerData|,\"battleCheck\":1|"), "PlayerData");
         folder.Write(folder.Main, damaged);
 
         var game = folder.Open();
@@ -164,6 +182,10 @@ public sealed class SaveFieldTests : IDisposable
         Assert.Null(again.Saves.Notice);
         Assert.Equal([damaged], folder.KeptAside().Select(File.ReadAllBytes));
     }
+
+    /// <summary>The store file with one bit flipped in the last letter of a key's name.</summary>
+    private static byte[] FlipKey(byte[] store, string key) =>
+        Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(store).Replace("\"" + key + "\"", "\"" + key[..^1] + (char)(key[^1] ^ 1) + "\"", StringComparison.Ordinal));
 
     /// <summary>
     /// "Key|old|new": replaces the first occurrence of old by new inside that document of the store file;

@@ -144,7 +144,8 @@ public sealed class StructureFuzzTests
             var before = Flatten(SaveFolder.Document(Day299, key));
             var after = store.TryGetValue(key, out var text) ? Flatten(text) : [];
             var now = Flatten(loaded);
-            var flawed = before.Keys.Where(p => !after.TryGetValue(p, out var v) || v != before[p]).ToHashSet(StringComparer.Ordinal);
+            // Touched: a field changed or gone, or one the damage added (a list doubled, an extra key).
+            var flawed = before.Keys.Where(p => !after.TryGetValue(p, out var v) || v != before[p]).Concat(after.Keys.Where(p => !before.ContainsKey(p))).ToHashSet(StringComparer.Ordinal);
             foreach (var (path, value) in before)
             {
                 if (flawed.Contains(path) || Follows(path, flawed))
@@ -174,6 +175,12 @@ public sealed class StructureFuzzTests
         if (path.StartsWith("invenBlackCardList", StringComparison.Ordinal))
         {
             return flawed.Any(f => f.StartsWith("invenBlackCardList", StringComparison.Ordinal));
+        }
+
+        // A token off the map goes back to the starting town whole, every axis at once.
+        if (path.StartsWith("lastPos.", StringComparison.Ordinal))
+        {
+            return flawed.Any(f => f.StartsWith("lastPos", StringComparison.Ordinal));
         }
 
         // A branch can only stand where the towns allow one.

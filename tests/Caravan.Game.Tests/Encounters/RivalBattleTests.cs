@@ -108,13 +108,19 @@ public class RivalBattleTests
     }
 
     [Fact]
-    public void Losing_without_gold_bankrupts()
+    public void Losing_without_gold_bankrupts_once_the_battle_has_shown_the_loss()
     {
         var game = new EncounterHost(10, before: p => p.gold = 0);
         Play(game, 1, 2);
         game.Host.Frame();
         Assert.Equal(-100, game.Player.gold);
+        Assert.Equal(10, game.Scene);
+
+        game.Host.Step(4.2f);
+        game.Host.Frames(2);
         Assert.Equal(12, game.Scene);
+        Assert.StartsWith($"파산 원인: {rivelSceneUI.LossCause} 100골드 (가진 골드 0골드 → -100골드)",
+            game.Host.World.FindRequired("Cause").GetRequiredComponent<Caravan.Engine.UI.Text>().Value, StringComparison.Ordinal);
     }
 
     [Fact]

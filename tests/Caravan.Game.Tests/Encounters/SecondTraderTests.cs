@@ -33,7 +33,11 @@ public class SecondTraderTests
 
         Assert.Equal(bought ? spare : trader.final + spare, game.Player.gold);
         Assert.Equal(bought ? trader.itemCount : 0, game.Players.GetItemCount(trader.itemCode + 1));
-        Assert.EndsWith(line, Talk(game).Replace("\r\n준비가 되면 다시 보자고.", "", StringComparison.Ordinal));
+
+        // Bought goods carry their price, as goods from a post do.
+        Assert.Equal(bought ? trader.itemPrice : null, game.Directed<Caravan.Game.Core.RunLedger>().AverageCost(trader.itemCode + 1));
+        Assert.EndsWith(line, Talk(game).Replace("\r\n준비가 되면 다시 보자고.", "", StringComparison.Ordinal)
+            .Replace($"\r\n(필요 {trader.final + 1:N0}골드, 가진 것 {trader.final:N0}골드)", "", StringComparison.Ordinal));
         game.Host.Step(3.6f);
         Assert.Equal(EncounterHost.Map, game.Scene);
     }
@@ -67,7 +71,7 @@ public class SecondTraderTests
         Assert.EndsWith("보유량: 0 )", Talk(game));
         trader.sellConfirm();
         game.Host.Frame();
-        Assert.Equal(blacktraderUIGenerator1.NotReadyLine, Talk(game));
+        Assert.Equal(blacktraderUIGenerator1.NotReadyLine + $"\r\n(필요 {trader.itemCount}개, 가진 것 0개)", Talk(game));
         Assert.Equal("교역품의 숫자가 부족합니다.", game.Toasts[^1]);
     }
 
