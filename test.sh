@@ -1,7 +1,18 @@
 #!/usr/bin/env bash
 # Installs what the tests need, builds with zero warnings and runs every test project.
+# ./test.sh --soak also runs the monkey's long runs after the tests: a million inputs over 100 seeds headless,
+# 40 lives killed at random moments on one data folder, and 40 lives started from damaged saves
+# (CARAVAN_SOAK_CORES cores, 6 by default; about 15 minutes).
 set -euo pipefail
 cd "$(dirname "$0")"
+
+soak=0
+for arg in "$@"; do
+  case "$arg" in
+    --soak) soak=1 ;;
+    *) echo "usage: ./test.sh [--soak]" >&2; exit 64 ;;
+  esac
+done
 
 need_apt=()
 have() { command -v "$1" >/dev/null 2>&1; }
@@ -82,4 +93,13 @@ status=0
 for project in tests/*/*.csproj; do
   dotnet test "$project" --no-build -c Release --logger "console;verbosity=normal" || status=1
 done
+
+if [ "$soak" -eq 1 ]; then
+  monkey="tools/Caravan.Monkey/bin/Release/net10.0/Caravan.Monkey.dll"
+  scratch=$(mktemp -d)
+  dotnet "$monkey" --seeds 1-100 --inputs 10000 --parallel "${CARAVAN_SOAK_CORES:-6}" | tail -n 20 || status=1
+  dotnet "$monkey" --kill 40 --data "$scratch/kills" | tail -n 3 || status=1
+  dotnet "$monkey" --damaged 40 --data "$scratch/damaged" | tail -n 3 || status=1
+  rm -rf "$scratch"
+fi
 exit $status

@@ -76,12 +76,16 @@ public class WorldMapBench
         host.MovePointer(new System.Numerics.Vector2(640f, 320f));
         host.Scripted.Scroll(-30f);
         host.Frames(2);
-        host.Tap(host.World.FindRequired("Points/town13"));
+        host.Tap(host.World.FindRequired("Points/town6"));
         host.Scripted.KeyDown(Engine.Input.Key.LeftShift);
         host.Tap(host.World.FindRequired("Points/town4"));
         host.Tap(host.World.FindRequired("Points/town9"));
         host.Scripted.KeyUp(Engine.Input.Key.LeftShift);
         host.Frame();
+        if (token.Stops.Count != 3)
+        {
+            throw new InvalidOperationException($"the plan has {token.Stops.Count} stops, not 3: the taps missed");
+        }
     }
 
     [Benchmark(OperationsPerInvoke = Frames)]

@@ -247,6 +247,7 @@ internal sealed class DesktopGame : IDisposable
 
         log.Info(run.Summary);
         Console.WriteLine(run.Summary);
+        Console.WriteLine(CoverageReport.Of([run.Monkey.Coverage]));
         return run.Faults.Count > 0 ? ExitMonkeyFaults : ExitOk;
     }
 

@@ -22,7 +22,7 @@ public class MonkeyTests
             quit.Hotkey = Key.Enter;
         });
 
-        var monkey = new Monkey(host, new ScriptedHands(host.Scripted), 3, [Key.Enter, Key.Space], b => b.GameObject.Name == "Quit");
+        var monkey = new Monkey(host, new ScriptedHands(host.Scripted), 3, [Key.Enter, Key.Space], new MonkeyRules { Excluded = b => b.GameObject.Name == "Quit" });
         while (monkey.Inputs < 400 || monkey.Busy)
         {
             monkey.BeforeFrame();

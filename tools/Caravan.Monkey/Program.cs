@@ -1,71 +1,71 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
-using Caravan.Game;
-using Caravan.Game.Monkey;
 
 namespace Caravan.MonkeyTool;
 
 /// <summary>
-/// Runs many seeded monkeys headless, side by side, and says how each did and which seeds missed a scene.
-/// Usage: dotnet run -c Release --project tools/Caravan.Monkey -- [--seeds FIRST-LAST] [--inputs N] [--parallel P]
+/// The monkey's long runs, headless:
+/// <list type="bullet">
+/// <item>many seeds side by side (<c>--seeds 1-100 --inputs 6000 --parallel 6</c>), each seed's line, the coverage
+/// report over all, and the seeds that missed a scene; the million-input soak is <c>--seeds 1-100 --inputs 10000</c>;</item>
+/// <item>kills (<c>--kill 40 --data DIR</c>): lives of the game on one data folder, each ended at a random moment;</item>
+/// <item>damaged saves (<c>--damaged 40 --data DIR</c>): lives started from saves damaged by the JSON mutator.</item>
+/// </list>
+/// Exit 0 when nothing broke, 1 when something did, 64 for a wrong command line.
 /// </summary>
 internal static class Program
 {
+    private const string Usage = """
+        usage: Caravan.Monkey [--seeds FIRST-LAST] [--inputs N] [--parallel P]
+               Caravan.Monkey --kill ROUNDS --data DIR [--seed S] [--inputs N]
+               Caravan.Monkey --damaged ROUNDS --data DIR [--seed S] [--inputs N]
+        """;
+
     public static int Main(string[] args)
     {
-        ulong first = 1, last = 100;
-        int inputs = 6000, parallel = Math.Max(1, Environment.ProcessorCount / 2);
+        var options = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Length; i++)
         {
-            var value = i + 1 < args.Length ? args[i + 1] : "";
-            switch (args[i])
+            if (!args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                case "--seeds":
-                    var parts = value.Split('-');
-                    first = ulong.Parse(parts[0], CultureInfo.InvariantCulture);
-                    last = parts.Length > 1 ? ulong.Parse(parts[1], CultureInfo.InvariantCulture) : first;
-                    i++;
-                    break;
-                case "--inputs":
-                    inputs = int.Parse(value, CultureInfo.InvariantCulture);
-                    i++;
-                    break;
-                case "--parallel":
-                    parallel = int.Parse(value, CultureInfo.InvariantCulture);
-                    i++;
-                    break;
-                default:
-                    Console.Error.WriteLine("usage: Caravan.Monkey [--seeds FIRST-LAST] [--inputs N] [--parallel P]");
-                    return 64;
+                Console.Error.WriteLine(Usage);
+                return 64;
             }
+
+            var flag = args[i] is "--check-restore" or "--no-check-restore";
+            options[args[i]] = flag ? "" : i + 1 < args.Length ? args[++i] : "";
         }
 
-        var clock = Stopwatch.StartNew();
-        var runs = new ConcurrentBag<MonkeyRun>();
-        var seeds = Enumerable.Range(0, (int)(last - first + 1)).Select(i => first + (ulong)i).ToList();
-        Parallel.ForEach(seeds, new ParallelOptions { MaxDegreeOfParallelism = parallel }, seed =>
+        try
         {
-            var run = MonkeyRun.Headless(seed, inputs);
-            runs.Add(run);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}: {run.Summary}"));
-            foreach (var fault in run.Faults)
+            ulong Seed(ulong fallback) => options.TryGetValue("--seed", out var s) ? ulong.Parse(s, CultureInfo.InvariantCulture) : fallback;
+            int Int(string name, int fallback) => options.TryGetValue(name, out var s) ? int.Parse(s, CultureInfo.InvariantCulture) : fallback;
+            string Data() => options.TryGetValue("--data", out var d) && d.Length > 0 ? Path.GetFullPath(d) : throw new FormatException("--data is needed");
+
+            if (options.TryGetValue("--play", out var folder))
             {
-                Console.WriteLine(fault);
+                return Play.Run(folder, Seed(1), Int("--inputs", 3000), Int("--kill-at-write", 0), Int("--kill-after-us", 0), options.ContainsKey("--check-restore"));
             }
-        });
 
-        var all = runs.OrderBy(r => r.Seed).ToList();
-        var whole = all.Where(r => r.ScenesReached.Count == SceneCatalogue.Count).ToList();
-        var missed = all.Except(whole).Select(r => string.Create(CultureInfo.InvariantCulture,
-            $"{r.Seed} (no {string.Join(",", Enumerable.Range(0, SceneCatalogue.Count).Except(r.ScenesReached))})"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"seeds {first}-{last}, {inputs} inputs each: {all.Sum(r => (long)r.Frames)} frames, every scene in {whole.Count} of {all.Count}, faults {all.Sum(r => r.Faults.Count)}, {clock.Elapsed.TotalSeconds:F0} s"));
-        if (whole.Count < all.Count)
-        {
-            Console.WriteLine("missed a scene: " + string.Join(", ", missed));
+            if (options.ContainsKey("--kill"))
+            {
+                return KillRun.Run(Data(), Int("--kill", 40), Seed(3000), Int("--inputs", 3000));
+            }
+
+            if (options.ContainsKey("--damaged"))
+            {
+                return DamageRun.Run(Data(), Int("--damaged", 40), Seed(3200), Int("--inputs", 1500));
+            }
+
+            var seeds = options.GetValueOrDefault("--seeds", "1-100").Split('-');
+            var first = ulong.Parse(seeds[0], CultureInfo.InvariantCulture);
+            var last = seeds.Length > 1 ? ulong.Parse(seeds[1], CultureInfo.InvariantCulture) : first;
+            return Sweep.Run(first, last, Int("--inputs", 6000), Int("--parallel", Math.Max(1, Environment.ProcessorCount / 2)));
         }
-
-        return all.Any(r => r.Faults.Count > 0) ? 1 : 0;
+        catch (Exception ex) when (ex is FormatException or OverflowException or KeyNotFoundException)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine(Usage);
+            return 64;
+        }
     }
 }

@@ -28,6 +28,9 @@ public sealed class SceneLoader
 
     public bool Has(int number) => scenes.ContainsKey(number);
 
+    /// <summary>The numbers of the registered scenes.</summary>
+    public IReadOnlyCollection<int> Numbers => scenes.Keys;
+
     /// <summary>Requests a change to scene <paramref name="number"/>; an unknown number is logged and changes nothing.</summary>
     public bool LoadScene(int number)
     {

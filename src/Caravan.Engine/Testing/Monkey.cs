@@ -2,7 +2,6 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
 using Caravan.Engine.Random;
-using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 
 namespace Caravan.Engine.Testing;
@@ -25,29 +24,21 @@ public sealed class Monkey
     /// <summary>Inputs drawn at random before the best scored is taken.</summary>
     private const int Draws = 3;
 
-    private readonly Func<Button, float>? weight;
-    private readonly Func<string?>? where;
-    private readonly Func<GameObject, string?>? placeOf;
+    private readonly MonkeyRules rules;
     private Vector2 pointer;
     private double lastTargetsSeen;
 
     /// <param name="keys">The keys players use beside the hotkeys shown on buttons.</param>
-    /// <param name="excluded">Buttons the monkey must never press (the game's own quit).</param>
-    /// <param name="weight">How gladly a button is picked (1 by default); a game can make a way out rarer.</param>
-    /// <param name="where">Where the player stands now, as the game names its places (a map point, a town), or null.</param>
-    /// <param name="placeOf">The place a world object stands for, so that a tap on it heads there, or null.</param>
-    public Monkey(GameHost host, IMonkeyHands hands, ulong seed, IReadOnlyList<Key> keys, Func<Button, bool>? excluded = null, Func<Button, float>? weight = null,
-        Func<string?>? where = null, Func<GameObject, string?>? placeOf = null)
+    /// <param name="rules">What the game tells the monkey (none by default).</param>
+    public Monkey(GameHost host, IMonkeyHands hands, ulong seed, IReadOnlyList<Key> keys, MonkeyRules? rules = null)
     {
-        this.where = where;
-        this.placeOf = placeOf;
+        this.rules = rules ?? new MonkeyRules();
         this.host = host;
         this.hands = hands;
         this.keys = keys;
-        this.weight = weight;
         random = new SeededRandom(seed);
-        Targets = new MonkeyTargets(host, excluded);
-        Coverage = new MonkeyCoverage(host);
+        Targets = new MonkeyTargets(host, this.rules.Excluded);
+        Coverage = new MonkeyCoverage(host, this.rules.Flow);
         pointer = new Vector2(host.Display.Width / 2f, host.Display.Height / 2f);
     }
 
@@ -86,7 +77,7 @@ public sealed class Monkey
     {
         Inputs++;
         Targets.Refresh();
-        Coverage.Look(Targets.FrontWindow, where?.Invoke());
+        Coverage.Look(Targets.FrontWindow, rules.Where?.Invoke());
         if (Targets.Count > 0)
         {
             lastTargetsSeen = host.Time.TimeAsDouble;
@@ -100,7 +91,7 @@ public sealed class Monkey
         }
         else if (roll < 70 && Targets.WorldPoints.Count > 0)
         {
-            var i = PickBest(Targets.WorldPoints.Count, WorldInput, j => Coverage.PlaceScore(placeOf?.Invoke(Targets.WorldObjects[j])));
+            var i = PickBest(Targets.WorldPoints.Count, WorldInput, j => Coverage.PlaceScore(rules.PlaceOf?.Invoke(Targets.WorldObjects[j])));
             Coverage.Take(WorldInput(i));
             var point = Targets.WorldPoints[i];
             Click(point, $"tap the world at {Format(point)} ('{Targets.WorldObjects[i].Path}')");
@@ -147,7 +138,7 @@ public sealed class Monkey
     private Button PickButton()
     {
         var from = random.Range(0, 100) < 60 ? Targets.TopButtons : Targets.Buttons;
-        var chosen = from[PickBest(from.Count, i => ButtonInput(from[i]), i => weight?.Invoke(from[i]) ?? 1f)];
+        var chosen = from[PickBest(from.Count, i => ButtonInput(from[i]), i => rules.Weight?.Invoke(from[i]) ?? 1f)];
         Coverage.Take(ButtonInput(chosen));
         return chosen;
     }

@@ -12,7 +12,7 @@ namespace Caravan.Engine.Testing;
 /// a state that had less of the monkey's inputs than this one; and the longer a visit of a state finds nothing
 /// new, the more its known ways out are worth.
 /// </summary>
-public sealed class MonkeyCoverage(GameHost host)
+public sealed class MonkeyCoverage(GameHost host, IReadOnlyCollection<(int From, int To)>? flow = null)
 {
     /// <summary>What an input never taken in a state is worth beside one taken once (about 0.7).</summary>
     public const float NewInputBonus = 4f;
@@ -29,6 +29,13 @@ public sealed class MonkeyCoverage(GameHost host)
     /// <summary>What a tap on a world object that heads for no place is worth beside one heading for a place come to once.</summary>
     private const float NowhereScore = 0.1f;
 
+    /// <summary>What a change towards an unreached scene is worth, and one away from it.</summary>
+    private const float Toward = 6f;
+    private const float Away = 0.25f;
+
+    /// <summary>A distance beyond any, for a scene with no way to an unreached one.</summary>
+    private const int Far = int.MaxValue;
+
     private const float MinPull = 0.05f;
     private const float MaxPull = 20f;
 
@@ -36,6 +43,8 @@ public sealed class MonkeyCoverage(GameHost host)
     private readonly Dictionary<int, long> frames = [];
     private readonly Dictionary<int, int> sceneInputs = [];
     private readonly Dictionary<string, int> stateInputs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> stateFinds = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, int> visits = [];
     private readonly SortedDictionary<(int From, int To), int> transitions = [];
     private readonly Dictionary<int, SortedSet<string>> windows = [];
     private readonly Dictionary<int, SortedSet<string>> built = [];
@@ -43,6 +52,8 @@ public sealed class MonkeyCoverage(GameHost host)
     private readonly Dictionary<string, int> arrivals = new(StringComparer.Ordinal);
     private readonly Dictionary<(string State, string Input), Taken> taken = [];
     private readonly List<Button> found = [];
+    private readonly Dictionary<int, int> distance = [];
+    private bool distanceDirty = true;
     private int scene = -1;
     private string state = "";
     private string? place;
@@ -60,7 +71,13 @@ public sealed class MonkeyCoverage(GameHost host)
     /// <summary>Distinct inputs taken (buttons, world objects, keys), each counted once per state.</summary>
     public int DistinctInputs => taken.Count;
 
+    /// <summary>Inputs chosen in each state: a scene's number and the name of the window in front ("1/WorldUi").</summary>
+    public IReadOnlyDictionary<string, int> InputsByState => stateInputs;
+
     public long FramesIn(int number) => frames.GetValueOrDefault(number);
+
+    /// <summary>How often the monkey came into a scene.</summary>
+    public int VisitsTo(int number) => visits.GetValueOrDefault(number);
 
     /// <summary>Inputs chosen in a scene (buttons, world objects and keys; not clicks anywhere, drags or the wheel).</summary>
     public int InputsIn(int number) => sceneInputs.GetValueOrDefault(number);
@@ -78,9 +95,17 @@ public sealed class MonkeyCoverage(GameHost host)
     public void AfterFrame()
     {
         var now = host.Scenes.Current;
-        if (now != scene && scene >= 0)
+        if (now != scene)
         {
-            transitions[(scene, now)] = transitions.GetValueOrDefault((scene, now)) + 1;
+            if (scene >= 0)
+            {
+                var times = transitions.GetValueOrDefault((scene, now));
+                transitions[(scene, now)] = times + 1;
+                distanceDirty |= times == 0;
+            }
+
+            visits[now] = visits.GetValueOrDefault(now) + 1;
+            distanceDirty |= !scenes.Contains(now);
         }
 
         scene = now;
@@ -99,7 +124,11 @@ public sealed class MonkeyCoverage(GameHost host)
         var next = string.Concat(now.ToString(System.Globalization.CultureInfo.InvariantCulture), "/", front);
         if (next != state)
         {
-            last?.Led(next);
+            if (last?.Led(next) == true)
+            {
+                Found();
+            }
+
             state = next;
             staleInputs = 0;
         }
@@ -109,7 +138,7 @@ public sealed class MonkeyCoverage(GameHost host)
         {
             if (!arrivals.ContainsKey(where))
             {
-                staleInputs = 0;
+                Found();
             }
 
             arrivals[where] = arrivals.GetValueOrDefault(where) + 1;
@@ -126,7 +155,7 @@ public sealed class MonkeyCoverage(GameHost host)
         if (!taken.TryGetValue((state, input), out var t))
         {
             taken[(state, input)] = t = new Taken();
-            staleInputs = 0;
+            Found();
         }
 
         t.Count++;
@@ -139,7 +168,7 @@ public sealed class MonkeyCoverage(GameHost host)
         }
     }
 
-    /// <summary>How gladly an input is taken now: new inputs first, then those known to lead somewhere less seen.</summary>
+    /// <summary>How gladly an input is taken now: new inputs first, then those known to lead somewhere worth going.</summary>
     public float Score(string input)
     {
         if (!taken.TryGetValue((state, input), out var t))
@@ -153,7 +182,7 @@ public sealed class MonkeyCoverage(GameHost host)
             return novelty;
         }
 
-        // Each take that changed the state weighs by how much less the monkey did where it led; the rest weigh 1.
+        // Each take that changed the state weighs by the pull of where it led; the takes that did not weigh 1.
         var pull = 0f;
         var moved = 0;
         foreach (var (to, times) in t.Outcomes)
@@ -174,15 +203,84 @@ public sealed class MonkeyCoverage(GameHost host)
         where is null ? NowhereScore : arrivals.TryGetValue(where, out var n) ? 1f / MathF.Sqrt(1 + n) : NewInputBonus;
 
     /// <summary>
-    /// More than 1 where the state led to had fewer of the monkey's inputs than this one, less than 1 where it
-    /// had more; and the longer this visit has found nothing new, the more any way out is worth.
+    /// More than 1 where the state led to gave more new things for the inputs spent in it than this one, less
+    /// than 1 where it gave fewer; and the longer this visit has found nothing new, the more any way out is worth.
     /// </summary>
     private float Pull(string to)
     {
-        var ratio = (stateInputs.GetValueOrDefault(state) + InputFloor) / (stateInputs.GetValueOrDefault(to) + InputFloor);
+        var ratio = FindRate(to) / FindRate(state);
         var stale = 1f + (staleInputs / StaleInputs);
-        return Math.Clamp(MathF.Sqrt(ratio) * stale, MinPull, MaxPull);
+        return Math.Clamp(MathF.Sqrt(ratio) * stale * Way(SceneOf(to)), MinPull, MaxPull);
     }
+
+    /// <summary>
+    /// While a scene is unreached: more than 1 for a change to a scene nearer to one (along the game's scene
+    /// changes and those seen), less than 1 for one further away, 1 for anything else.
+    /// </summary>
+    private float Way(int to)
+    {
+        if (to == scene)
+        {
+            return 1f;
+        }
+
+        if (distanceDirty)
+        {
+            Measure();
+        }
+
+        var from = distance.GetValueOrDefault(scene, Far);
+        var there = distance.GetValueOrDefault(to, Far);
+        return there < from ? Toward : there > from ? Away : 1f;
+    }
+
+    /// <summary>Each scene's fewest changes to a scene not reached yet (none while every scene has been).</summary>
+    private void Measure()
+    {
+        distanceDirty = false;
+        distance.Clear();
+        var edges = new List<(int From, int To)>(transitions.Keys);
+        if (flow is not null)
+        {
+            edges.AddRange(flow);
+        }
+
+        var queue = new Queue<int>();
+        foreach (var number in host.Scenes.Numbers)
+        {
+            if (!scenes.Contains(number))
+            {
+                distance[number] = 0;
+                queue.Enqueue(number);
+            }
+        }
+
+        while (queue.Count > 0)
+        {
+            var at = queue.Dequeue();
+            foreach (var (from, to) in edges)
+            {
+                if (to == at && !distance.ContainsKey(from))
+                {
+                    distance[from] = distance[at] + 1;
+                    queue.Enqueue(from);
+                }
+            }
+        }
+    }
+
+    private static int SceneOf(string state) =>
+        int.Parse(state.AsSpan(0, state.IndexOf('/', StringComparison.Ordinal)), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Something new in the state now: an input, a place, or where an input led.</summary>
+    private void Found()
+    {
+        staleInputs = 0;
+        stateFinds[state] = stateFinds.GetValueOrDefault(state) + 1;
+    }
+
+    /// <summary>How much new a state gave for the inputs spent in it.</summary>
+    private float FindRate(string of) => (stateFinds.GetValueOrDefault(of) + 1f) / (stateInputs.GetValueOrDefault(of) + InputFloor);
 
     private void NoteWindows(int now)
     {
@@ -226,10 +324,13 @@ public sealed class MonkeyCoverage(GameHost host)
         /// <summary>The states this input led to, with how often; null while it never changed the state.</summary>
         public Dictionary<string, int>? Outcomes;
 
-        public void Led(string to)
+        /// <summary>Notes where the input led; true the first time it led there.</summary>
+        public bool Led(string to)
         {
             Outcomes ??= new Dictionary<string, int>(StringComparer.Ordinal);
-            Outcomes[to] = Outcomes.GetValueOrDefault(to) + 1;
+            var times = Outcomes.GetValueOrDefault(to);
+            Outcomes[to] = times + 1;
+            return times == 0;
         }
     }
 }

@@ -277,7 +277,14 @@ public partial class DataManager
             known.Add(section.SectionKey);
         }
 
-        return [.. store.Keys.Where(k => !known.Contains(k) && !k.EndsWith(UnreadableSuffix, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
+        // The settings under a damaged name say nothing of a game: a player who never played keeps an empty store.
+        return [.. store.Keys.Where(k => !known.Contains(k) && !k.EndsWith(UnreadableSuffix, StringComparison.Ordinal) && !IsSettings(store.Get(k))).Order(StringComparer.Ordinal)];
+    }
+
+    private static bool IsSettings(string text)
+    {
+        var result = Json.Overwrite(text, new GameSettings());
+        return result.IsClean && result.Missing.Count == 0 && result.Unknown.Count == 0;
     }
 
     /// <summary>Takes the unreadable documents out of the save, so the next start finds no game rather than the damage.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
 using Caravan.Engine.Logging;
+using Caravan.Engine.Storage;
 using Caravan.Engine.Testing;
 using Caravan.Engine.UI;
 using Caravan.Game.Windows;
@@ -46,7 +47,14 @@ public sealed class MonkeyRun
         Seed = seed;
         InputLimit = inputs;
         var places = new MonkeyPlaces(host);
-        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, IsOffLimits, Weight, places.Where, places.PlaceOf);
+        monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, new MonkeyRules
+        {
+            Excluded = IsOffLimits,
+            Weight = Weight,
+            Where = places.Where,
+            PlaceOf = places.PlaceOf,
+            Flow = SceneFlow.Changes,
+        });
         invariants = new GameInvariants(host);
         errorsSeen = host.ScriptErrorCount;
     }
@@ -94,8 +102,7 @@ public sealed class MonkeyRun
     /// </summary>
     public static float Weight(Button button) => button.GameObject.Name switch
     {
-        "TitleButton" => 0.05f,
-        "EndTutorial" or "EndTutorialButton" => 0.2f,
+        "TitleButton" or "EndTutorial" or "EndTutorialButton" => 0.2f,
         _ => 1f,
     };
 
@@ -180,28 +187,35 @@ public sealed class MonkeyRun
     }
 
     /// <summary>A whole run on the headless host: a new game host with this seed, played to the input limit.</summary>
-    public static MonkeyRun Headless(ulong seed, int inputs)
+    public static MonkeyRun Headless(ulong seed, int inputs, IKeyValueStore? store = null)
     {
-        var host = new HeadlessHost(seed);
+        var host = new HeadlessHost(seed, store);
         CaravanGame.Install(host);
         CaravanGame.Start(host);
         var run = new MonkeyRun(host, new ScriptedHands(host.Scripted), seed, inputs);
-        while (!run.Done && !host.ExitRequested)
+        run.PlayOut();
+        return run;
+    }
+
+    /// <summary>Plays frames on the headless host until the input limit (or the game's own quit).</summary>
+    public void PlayOut(int frameLimit = int.MaxValue)
+    {
+        var headless = (HeadlessHost)host;
+        var start = Frames;
+        while (!Done && !host.ExitRequested && Frames - start < frameLimit)
         {
-            run.BeforeFrame();
+            BeforeFrame();
             Exception? error = null;
             try
             {
-                host.Frame();
+                headless.Frame();
             }
             catch (GameScriptException ex)
             {
                 error = ex;
             }
 
-            run.AfterFrame(error);
+            AfterFrame(error);
         }
-
-        return run;
     }
 }

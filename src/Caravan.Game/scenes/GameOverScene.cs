@@ -49,6 +49,15 @@ public sealed class GameOverScene : ISceneBuilder
         chart.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
         manager.chart = chart;
 
+        // Beside the legend: which line the chart draws, the gold or one goods' best selling price.
+        UiKit.Button(chart.Transform, "ChartPrev", "◀", UiAnchor.TopLeft, new Vector2(556f, -23f), new Vector2(32f, 26f), ButtonStyle.Light, manager.PrevChartLine,
+            UiStyle.Small, Engine.Input.Key.PageUp);
+        manager.chartLabel = UiKit.Label(chart.Transform, "ChartLine", GameOverSceneManager.GoldLine, UiAnchor.TopLeft, new Vector2(662f, -23f), new Vector2(172f, 26f),
+            UiStyle.Small, Palette.Ink, TextAlign.MiddleCenter, bold: true);
+        manager.chartLabel.ShrinkToFit = true;
+        UiKit.Button(chart.Transform, "ChartNext", "▶", UiAnchor.TopLeft, new Vector2(766f, -23f), new Vector2(32f, 26f), ButtonStyle.Light, manager.NextChartLine,
+            UiStyle.Small, Engine.Input.Key.PageDown);
+
         manager.textGroup = lines;
 
         // What ended a lost run, beside its first line.
@@ -79,8 +88,9 @@ public sealed class GameOverScene : ISceneBuilder
         // The ledger folds away (H) to show the land behind it, and opens again.
         var fold = world.Create("LedgerFold").AddComponent<UiEnd>();
         fold.EndUi = ledger;
-        UiKit.Button(canvas.Transform, "LedgerFoldButton", "장부 접기/펴기 (H)", UiAnchor.BottomLeft, new Vector2(24f, 16f), new Vector2(220f, 44f), ButtonStyle.Light,
-            fold.endUi, UiStyle.Small, Key.H).GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        // Above the ledger's top edge, so it stays clear of the ledger whether it is open or folded.
+        UiKit.Button(canvas.Transform, "LedgerFoldButton", "장부 접기/펴기", UiAnchor.TopRight, new Vector2(-24f, -3f), new Vector2(190f, 30f), ButtonStyle.Light,
+            fold.endUi, UiStyle.Small - 2f, Key.H).GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 1f);
     }
 
     /// <summary>The merchant rank reached, as five stars under the grade (lit up to the rank).</summary>

@@ -30,11 +30,11 @@ public sealed class Sparkline : Behaviour
         spark.line.Thickness = 2f;
         for (var i = 0; i < MaxTicks; i++)
         {
-            var tick = UiKit.Image(root.Transform, "Tick" + i, "ui/white", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(2f, size.Y), Palette.InkSecondary.WithAlpha(0.7f));
+            var tick = UiKit.Image(root.Transform, "Tick" + i, "ui/white", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(2f, size.Y), Palette.InkSecondary.WithAlpha(0.45f));
             tick.RaycastTarget = false;
             var rect = tick.GameObject.GetRequiredComponent<RectTransform>();
             rect.Pivot = new Vector2(0.5f, 0f);
-            var dot = UiKit.Image(tick.Transform, "Dot", "ui/round", UiAnchor.Top, Vector2.Zero, new Vector2(6f, 6f), Palette.Warning);
+            var dot = UiKit.Image(tick.Transform, "Dot", "ui/round", UiAnchor.Top, Vector2.Zero, new Vector2(5f, 5f), Palette.InkSecondary);
             dot.RaycastTarget = false;
             tick.GameObject.SetActive(false);
             spark.ticks.Add((rect, dot.GameObject));

@@ -15,7 +15,7 @@ public sealed partial class MarketTemplates
     private static void BuildBuyMarket(GameObject root)
     {
         var market = root.AddComponent<BuyMarketController>();
-        var content = Window(root, "구매 교역소", new Vector2(TradeWidth, 490f), market.ClosePopUp, modal: true, UiStyle.WindowCanvas, out var title);
+        var content = Window(root, "구매 교역소", new Vector2(TradeWidth, 522f), market.ClosePopUp, modal: true, UiStyle.WindowCanvas, out var title);
         market.titleText = title;
         var left = (TradeWidth - ((4f * CardWidth) + (3f * CardGap))) / 2f;
         for (var i = 0; i < 4; i++)
@@ -25,15 +25,16 @@ public sealed partial class MarketTemplates
                 out market.slotText[i], out market.invenText[i]);
             SlotGauge<BuySliderController>(card, slot, "거래한 수량 / 교역소 재고", 232f, CardWidth - 24f);
             TradeButtons(card, "1개 구매", () => market.BuyItemOne(slot), "수량 구매", () => market.BuyItem(slot));
+            SlotLines(content, market.lines, slot, left + (i * (CardWidth + CardGap)), 24f + CardHeight + 6f);
         }
 
-        market.purseText = Label(content, "Purse", "", 24f, 400f, TradeWidth - 48f, 36f, UiStyle.Body, Palette.Ink, TextAlign.MiddleCenter, bold: true);
+        market.purseText = Label(content, "Purse", "", 24f, 432f, TradeWidth - 48f, 36f, UiStyle.Body, Palette.Ink, TextAlign.MiddleCenter, bold: true);
     }
 
     private static void BuildSellMarket(GameObject root)
     {
         var market = root.AddComponent<SellMarketController>();
-        var content = Window(root, "판매 교역소", new Vector2(TradeWidth, 560f), market.ClosePopUp, modal: true, UiStyle.WindowCanvas, out var title);
+        var content = Window(root, "판매 교역소", new Vector2(TradeWidth, 590f), market.ClosePopUp, modal: true, UiStyle.WindowCanvas, out var title, -4f);
         market.titleText = title;
         var tabs = UiKit.Tabs(content, "Tabs", ["", "", ""], At(32f, 68f), new Vector2(168f, 44f), market.ChangeTab);
         for (var i = 0; i < 3; i++)
@@ -51,10 +52,11 @@ public sealed partial class MarketTemplates
             SlotGauge<SellSliderController>(card, slot, "교역소가 사들인 양", 232f, CardWidth - 24f);
             market.costTag[i] = CostTag(card);
             TradeButtons(card, "1개 판매", () => market.SellItemOne(slot), "수량 판매", () => market.SellItem(slot));
+            SlotLines(content, market.lines, slot, left + (i * (CardWidth + CardGap)), 76f + CardHeight + 12f);
         }
 
-        Label(content, "BandNote", "교역소가 많이 사들일수록 값이 한 단계씩 내려갑니다.", 24f, 452f, TradeWidth - 48f, 26f, UiStyle.Small, Palette.InkSecondary);
-        market.purseText = Label(content, "Purse", "", 24f, 480f, TradeWidth - 48f, 36f, UiStyle.Body, Palette.Ink, TextAlign.MiddleCenter, bold: true);
+        Label(content, "BandNote", "교역소가 많이 사들일수록 값이 한 단계씩 내려갑니다.", 24f, 482f, TradeWidth - 48f, 26f, UiStyle.Small, Palette.InkSecondary);
+        market.purseText = Label(content, "Purse", "", 24f, 510f, TradeWidth - 48f, 36f, UiStyle.Body, Palette.Ink, TextAlign.MiddleCenter, bold: true);
     }
 
     /// <summary>One slot of a trade post: picture, name, unit price, units carried; the gauge and buttons are added by the caller.</summary>
@@ -69,6 +71,18 @@ public sealed partial class MarketTemplates
         Caption(card, "보유", 128f, 166f, 72f);
         held = Label(card, "Held", "x0", 128f, 188f, 72f, 32f, UiStyle.Number, Palette.Ink, TextAlign.MiddleLeft, bold: true);
         return card;
+    }
+
+    /// <summary>The row of price lines under a slot: this town's, then the best other buyer's with its name.</summary>
+    private static void SlotLines(Transform content, TradePostLines lines, int slot, float x, float y)
+    {
+        var row = Box(content, $"Lines{slot + 1}", x, y, CardWidth, 28f);
+        Label(row.Transform, "Here", TradePostLines.HereCaption, 0f, 0f, 32f, 28f, UiStyle.Small, Palette.InkSecondary, TextAlign.MiddleLeft, bold: true);
+        lines.here[slot] = Sparkline.Create(row.Transform, "HereLine", new Vector2(32f, 4f), new Vector2(66f, 20f), Palette.Wood);
+        var name = Label(row.Transform, "BestName", "", 104f, 0f, 46f, 28f, UiStyle.Small, Palette.Gain, TextAlign.MiddleLeft, bold: true);
+        name.ShrinkToFit = true;
+        lines.bestName[slot] = name;
+        lines.best[slot] = Sparkline.Create(row.Transform, "BestLine", new Vector2(150f, 4f), new Vector2(60f, 20f), Palette.Gain);
     }
 
     /// <summary>A price tag on the picture's lower edge: what the goods carried were bought for.</summary>

@@ -23,6 +23,9 @@ public abstract class TradePostWindow : TownWindow, IMarketSlots
     public Text[] nameText = new Text[4];
     public Text? purseText;
 
+    /// <summary>The price lines under the slots.</summary>
+    public readonly TradePostLines lines = new();
+
     protected TradeGoodsDirector? tradeGoodsDirector;
     protected GameObject? pad;
 
@@ -115,6 +118,8 @@ public abstract class TradePostWindow : TownWindow, IMarketSlots
                 nameText[i].Value = goods?.goodsName ?? slot.goodsName;
             }
         }
+
+        lines.Show(World, RequiredTown, [Slot(0), Slot(1), Slot(2), Slot(3)], cityDirector);
     }
 
     protected override void OnClosing()

@@ -146,7 +146,7 @@ public abstract partial class AgentScriptBase
             warning = true;
         }
 
-        ShowPanel(buttonMove, (title, body, warning), detail);
+        ShowPanel(buttonMove, (title, body, warning), detail, legs.Select(l => l.To.Transform.Position).Prepend(first.From.Transform.Position).ToList());
     }
 
     private GameObject? PointUnder(Vector2 screen)
@@ -215,7 +215,7 @@ public abstract partial class AgentScriptBase
     }
 
     /// <summary>Shows a panel; when it carries a <see cref="MapPanel"/>, fills it and sets it beside the tapped point.</summary>
-    protected void ShowPanel(GameObject? panel, (string Title, string Body, bool Warning) text, string detail = "")
+    protected void ShowPanel(GameObject? panel, (string Title, string Body, bool Warning) text, string detail = "", IReadOnlyList<Vector3>? route = null)
     {
         if (panel is null)
         {
@@ -223,7 +223,7 @@ public abstract partial class AgentScriptBase
         }
 
         panel.SetActive(true);
-        panel.GetComponent<MapPanel>()?.Show(text.Title, text.Body, text.Warning, targetSphere, Transform.Position, detail);
+        panel.GetComponent<MapPanel>()?.Show(text.Title, text.Body, text.Warning, route is { Count: > 2 } ? null : targetSphere, Transform.Position, detail, route);
     }
 
     protected static void HidePanel(GameObject? panel) => panel?.SetActive(false);

@@ -29,7 +29,7 @@ public sealed class MapPanel : Behaviour
     /// Fills the panel (the detail lines are the trip preview's) and places it beside <paramref name="point"/>, clear of the point itself and of the
     /// token at <paramref name="token"/>; where nothing beside the point fits, at the bottom centre.
     /// </summary>
-    public void Show(string titleText, string bodyText, bool isWarning, GameObject? point, Vector3? token, string detailText = "")
+    public void Show(string titleText, string bodyText, bool isWarning, GameObject? point, Vector3? token, string detailText = "", IReadOnlyList<Vector3>? route = null)
     {
         if (detail is not null)
         {
@@ -47,7 +47,43 @@ public sealed class MapPanel : Behaviour
         }
 
         warning?.SetActive(isWarning);
+        if (route is { Count: > 2 } && PlaceClearOf(route))
+        {
+            return;
+        }
+
         Place(point, token);
+    }
+
+    /// <summary>A route of several legs keeps the panel off its stops: the first corner of the view that covers none of them.</summary>
+    private bool PlaceClearOf(IReadOnlyList<Vector3> route)
+    {
+        var camera = Camera.Main(World);
+        if (window is null || camera is null)
+        {
+            return false;
+        }
+
+        var size = window.SizeDelta;
+        var stops = route.Select(p => ToCanvas(camera, p)).OfType<Vector2>().ToList();
+        Vector2[] corners =
+        [
+            new(Margin, TopBar.Y - Margin - size.Y),
+            new(1280f - Margin - size.X, TopBar.Y - Margin - size.Y),
+            new(Margin, Margin + 8f),
+            new(ButtonRow.X - Margin - size.X, Margin + 8f),
+        ];
+        foreach (var corner in corners)
+        {
+            var r = new UiRect(corner.X - 30f, corner.Y - 30f, size.X + 60f, size.Y + 60f);
+            if (!stops.Any(s => s.X >= r.X && s.X <= r.X + r.Width && s.Y >= r.Y && s.Y <= r.Y + r.Height))
+            {
+                SetCorner(corner);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Place(GameObject? point, Vector3? token)

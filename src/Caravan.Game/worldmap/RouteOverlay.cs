@@ -44,6 +44,8 @@ public sealed class RouteOverlay : Behaviour
     private readonly List<Vector3> risksAt = [];
     private AgentScriptBase? token;
     private Camera? camera;
+    private MapView? view;
+    private float widthScale = 1f;
     private IReadOnlyList<RouteLeg>? drawn;
     private int usedStrips;
     private int usedMarks;
@@ -53,19 +55,27 @@ public sealed class RouteOverlay : Behaviour
     /// <summary>How many line pieces and day marks the route uses now (for the tests and the bench).</summary>
     public (int Strips, int Days) Pieces => (usedStrips, usedMarks);
 
-    protected override void Start() => token = FindWithTag("Player")?.GetComponent<AgentScriptBase>();
+    protected override void Start()
+    {
+        token = FindWithTag("Player")?.GetComponent<AgentScriptBase>();
+        view = Find("CameraRig")?.GetComponent<MapView>();
+    }
 
     protected override void LateUpdate()
     {
-        if (camera is null || camera.IsDestroyed)
+        if (camera is null || camera.IsDestroyed || !camera.GameObject.ActiveInHierarchy)
         {
             camera = Camera.Main(World);
         }
 
         var legs = token is null || token.IsDestroyed ? [] : token.PlanLegs();
         var day = Core.Directors.In(World).Player?.playerData.day ?? 0;
-        if (!ReferenceEquals(legs, drawn) || day != drawnDay)
+
+        // The line widens as the view draws back, in steps, so it reads at every zoom.
+        var scale = view is null ? 1f : MathF.Max(1f, MathF.Round(view.distance / 30f * 4f) / 4f);
+        if (!ReferenceEquals(legs, drawn) || day != drawnDay || scale != widthScale)
         {
+            widthScale = scale;
             Lay(legs, day);
         }
 
@@ -97,7 +107,7 @@ public sealed class RouteOverlay : Behaviour
             {
                 for (var i = 0; i + 1 < line.Count; i++)
                 {
-                    Strip(line[i], line[i + 1], SafeWidth, SafeColour);
+                    Strip(line[i], line[i + 1], SafeWidth * widthScale, SafeColour);
                 }
             }
 
@@ -141,7 +151,8 @@ public sealed class RouteOverlay : Behaviour
             return;
         }
 
-        Place(arrivalLabel, any, end + new Vector3(0f, 5.2f, 0f));
+        // Under the end point, clear of its name plate and day badge above it.
+        Place(arrivalLabel, any, end, -46f);
         for (var i = 0; i < stopLabels.Count; i++)
         {
             var show = any && i < stopsAt.Count && stopsAt.Count > 1;
@@ -164,7 +175,7 @@ public sealed class RouteOverlay : Behaviour
         }
     }
 
-    private void Place(RectTransform? rect, bool show, Vector3 world)
+    private void Place(RectTransform? rect, bool show, Vector3 world, float drop = 0f)
     {
         if (rect is null)
         {
@@ -176,7 +187,7 @@ public sealed class RouteOverlay : Behaviour
         rect.GameObject.SetActive(visible);
         if (visible)
         {
-            rect.AnchoredPosition = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+            rect.AnchoredPosition = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)) + new Vector2(0f, drop);
         }
     }
 
@@ -186,9 +197,9 @@ public sealed class RouteOverlay : Behaviour
     private void Dashed(IReadOnlyList<Vector3> line, Color colour)
     {
         var length = Length(line);
-        for (var at = 0f; at < length; at += Dash + Gap)
+        for (var at = 0f; at < length; at += (Dash + Gap) * widthScale)
         {
-            Strip(PointAlong(line, at), PointAlong(line, MathF.Min(at + Dash, length)), RiskyWidth, colour);
+            Strip(PointAlong(line, at), PointAlong(line, MathF.Min(at + (Dash * widthScale), length)), RiskyWidth * widthScale, colour);
         }
     }
 
@@ -208,7 +219,7 @@ public sealed class RouteOverlay : Behaviour
         var go = Take(dayMarks, usedMarks++, "RouteDay", "cylinder");
         go.GetRequiredComponent<ShapeRenderer>().Color = DayColour;
         go.Transform.Position = at + new Vector3(0f, Lift + 0.04f, 0f);
-        go.Transform.LocalScale = new Vector3(0.75f, 0.05f, 0.75f);
+        go.Transform.LocalScale = new Vector3(0.75f * widthScale, 0.05f, 0.75f * widthScale);
     }
 
     private GameObject Take(List<GameObject> pool, int index, string name, string model)

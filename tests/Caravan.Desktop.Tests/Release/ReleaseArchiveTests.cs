@@ -25,6 +25,33 @@ public class ReleaseArchiveTests
     }
 
     [Fact]
+    public void The_archive_s_data_files_carry_their_hashes_and_a_changed_one_is_named_as_changed()
+    {
+        var shipped = Path.Combine(LinuxArchive.Folder, "content");
+        var manifest = File.ReadAllLines(Path.Combine(shipped, Game.Content.ContentCheck.ManifestName));
+        Assert.All(Game.Content.ContentCheck.FileNames, file =>
+            Assert.Contains(Game.Content.ContentCheck.Hash(File.ReadAllBytes(Path.Combine(shipped, file))) + "  " + file, manifest));
+        Assert.Null(Game.Content.ContentCheck.Find(shipped));
+
+        var copy = Path.Combine(Path.GetTempPath(), "caravan-tests", "changed-content-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(copy);
+        foreach (var file in Directory.GetFiles(shipped))
+        {
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        }
+
+        var towns = Path.Combine(copy, "towns.json");
+        File.WriteAllText(towns, File.ReadAllText(towns).Replace("\"towns\"", "\"townz\"", StringComparison.Ordinal));
+        var data = Path.Combine(copy, "data");
+        var (exitCode, output) = LinuxArchive.Run(new Dictionary<string, string>(), "--content", copy, "--data", data, "--smoke", "5");
+
+        Assert.Equal(6, exitCode);
+        Assert.Contains("content/towns.json", output, StringComparison.Ordinal);
+        Assert.Contains("file changed", output, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(data, "saves.json")));
+    }
+
+    [Fact]
     public void The_unpacked_program_prints_its_version_without_dotnet()
     {
         var (exitCode, output) = LinuxArchive.Run(new Dictionary<string, string>(), "--version");

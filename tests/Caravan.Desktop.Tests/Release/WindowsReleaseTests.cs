@@ -10,7 +10,7 @@ namespace Caravan.Desktop.Tests.Release;
 /// instant-click tests, apart from the other window tests, whose windows would open over its window and take the clicks.
 /// </summary>
 [Collection(nameof(InstantClickTests))]
-public class WindowsReleaseTests(ITestOutputHelper output)
+public class WindowsReleaseTests(ITestOutputHelper output) : IClassFixture<WineCleanup>
 {
     [WineFact]
     public void The_program_prints_its_version()

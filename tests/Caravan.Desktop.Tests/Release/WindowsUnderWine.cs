@@ -13,8 +13,12 @@ internal static class WindowsUnderWine
 {
     public const string Wine = "/usr/bin/wine";
 
+    // Everything of this test run (the unpacked program, the prefix of some 700 MB, the runs' output) lives in one
+    // folder, which <see cref="Remove"/> takes away once the tests are done.
+    private static readonly Lazy<string> Root = new(MakeRoot);
     private static readonly Lazy<string> Unpacked = new(Unpack);
     private static readonly Lazy<string> WinePrefix = new(MakePrefix);
+    private static int runs;
 
     public static bool Installed => File.Exists(Wine) && File.Exists("/usr/bin/wineserver") && File.Exists("/usr/bin/wrestool");
 
@@ -81,7 +85,7 @@ internal static class WindowsUnderWine
     /// <summary>Runs the program to its end and returns its exit code and output.</summary>
     public static (int ExitCode, string Output) Run(params string[] args)
     {
-        var output = Path.Combine(Dist.Scratch("wine-run"), "output.txt");
+        var output = NewOutput();
         using var process = Process.Start(Start(args, output))!;
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
@@ -93,12 +97,12 @@ internal static class WindowsUnderWine
     }
 
     /// <summary>Starts the program in a normal run; <see cref="Stop"/> ends it.</summary>
-    public static Process Launch(params string[] args) => Process.Start(Start(args, Path.Combine(Dist.Scratch("wine-run"), "output.txt")))!;
+    public static Process Launch(params string[] args) => Process.Start(Start(args, NewOutput()))!;
 
     /// <summary>Ends the program and every Wine process of the prefix.</summary>
     public static void Stop(Process process)
     {
-        using (var kill = Process.Start(Start(null, Path.Combine(Dist.Scratch("wine-stop"), "output.txt"))))
+        using (var kill = Process.Start(Start(null, NewOutput())))
         {
             kill?.WaitForExit(TimeSpan.FromSeconds(30));
         }
@@ -167,16 +171,51 @@ internal static class WindowsUnderWine
         return start;
     }
 
+    private static string NewOutput()
+    {
+        var folder = Path.Combine(Root.Value, "run-" + Interlocked.Increment(ref runs).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, "output.txt");
+    }
+
+    /// <summary>Ends what is left of the prefix's Wine processes, then removes everything the runs made.</summary>
+    public static void Remove()
+    {
+        if (!Root.IsValueCreated)
+        {
+            return;
+        }
+
+        var root = Root.Value;
+        try
+        {
+            if (WinePrefix.IsValueCreated)
+            {
+                using var kill = Process.Start(InPrefix(WinePrefix.Value, Path.Combine(root, "stop.txt"), "/usr/bin/wineserver", "-k"));
+                kill?.WaitForExit(TimeSpan.FromSeconds(20));
+            }
+
+            Directory.Delete(root, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
+        {
+            // A leftover in the temporary folder is no reason to fail the run.
+        }
+    }
+
+    private static string MakeRoot() => Dist.Scratch("windows");
+
     private static string Unpack()
     {
-        var target = Dist.Scratch("windows");
+        var target = Path.Combine(Root.Value, "program");
+        Directory.CreateDirectory(target);
         ZipFile.ExtractToDirectory(Dist.Archive("win-x64", ".zip"), target);
         return Path.Combine(target, Dist.Name("win-x64"));
     }
 
     private static string MakePrefix()
     {
-        var folder = Dist.Scratch("wine");
+        var folder = Root.Value;
         var prefix = Path.Combine(folder, "prefix");
         var output = Path.Combine(folder, "wineboot.txt");
         var init = InPrefix(prefix, output, "/usr/bin/wineboot", "--init");

@@ -116,6 +116,72 @@ public sealed class PriceBookTests
         Assert.Contains(moving.ticks, t => t.Tick.GameObject.ActiveSelf && !t.Dot.ActiveSelf);
     }
 
+    [Fact]
+    public void A_selling_post_draws_each_goods_line_here_and_at_the_town_that_pays_most_for_it()
+    {
+        var visit = TownVisit.At(1);
+        var book = visit.Directed<PriceBook>();
+        for (var day = 0; day < 12; day++)
+        {
+            foreach (var slot in visit.Towns.Where(t => t.isSellMarket).SelectMany(t => t.cityGoods))
+            {
+                slot.slotUsed = day % 2 * slot.slotUnit;
+            }
+
+            visit.Data.day = day;
+            book.Record(day, visit.Cities.cityDataList);
+        }
+
+        visit.OpenTradePost();
+        var window = visit.Window<SellMarketController>(MarketTemplates.SellMarket);
+        var lines = window.lines;
+        var here = visit.Towns[1];
+        var catalogue = visit.Directed<TradeGoodsDirector>();
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(lines.here[i]!.GameObject.ActiveSelf, $"slot {i} has no line for this town");
+            var goods = catalogue.tradeGoodsList.tradeGoodsList.First(g => g.goodsName == window.nameText[i].Value).goodsId;
+            var best = visit.Towns.Where(t => t.isSellMarket && t != here)
+                .Select(t => (Town: t, Price: t.cityGoods.Where(s => s.goodsId == goods).Select(MarketText.BandPrice).DefaultIfEmpty(0).Max()))
+                .MaxBy(p => p.Price).Town;
+            Assert.Equal(best.cityName, lines.bestName[i]!.Value);
+            Assert.True(lines.best[i]!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_closing_ledger_pages_from_the_gold_to_any_goods_best_selling_price()
+    {
+        var map = new MapHost();
+        var book = map.Directed<PriceBook>();
+        var sellers = map.Towns.cityDataList.cityDataList.Where(t => t.isSellMarket).ToList();
+        for (var day = 0; day < 10; day++)
+        {
+            foreach (var slot in sellers.SelectMany(t => t.cityGoods))
+            {
+                slot.slotUsed = day % 3 * slot.slotUnit;
+            }
+
+            book.Record(day, map.Towns.cityDataList);
+        }
+
+        map.Player.day = 9;
+        map.Director.OverDayLimit();
+        map.Host.Frames(2);
+        var chart = map.Host.World.FindRequired("LedgerChart").GetRequiredComponent<LineChart>();
+        var label = map.Host.World.FindRequired("ChartLine").GetRequiredComponent<Text>();
+        Assert.Equal(GameOver.GameOverSceneManager.GoldLine, label.Value);
+
+        Assert.True(map.Host.Click("ChartNext"));
+        var best = Enumerable.Range(0, 10).Select(d => (float)sellers.Max(t => book.Line(t.cityId, 1, d, d).Select(p => p.Price).DefaultIfEmpty(0).Max()));
+        Assert.Equal(best, chart.Values.Select(v => v.Y));
+        Assert.Equal(Enumerable.Range(1, 10).Select(d => (float)d), chart.Values.Select(v => v.X));
+        Assert.StartsWith(map.Directed<TradeGoodsDirector>().FindGoods(1)!.goodsName, label.Value, StringComparison.Ordinal);
+
+        Assert.True(map.Host.Click("ChartPrev"));
+        Assert.Equal(GameOver.GameOverSceneManager.GoldLine, label.Value);
+    }
+
     private static PriceBook Book(GameHost host) => host.World.FindRequired(GameDirector.DirectorName).GetRequiredComponent<PriceBook>();
 
     private static PlayerData Player(GameHost host) => host.World.FindRequired(GameDirector.DirectorName).GetRequiredComponent<PlayerDirector>().playerData;

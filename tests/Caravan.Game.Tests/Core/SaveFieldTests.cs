@@ -183,6 +183,17 @@ public sealed class SaveFieldTests : IDisposable
         Assert.Equal([damaged], folder.KeptAside().Select(File.ReadAllBytes));
     }
 
+    [Fact]
+    public void Settings_under_a_damaged_name_are_no_lost_game()
+    {
+        folder.Write(folder.Main, Encoding.UTF8.GetBytes("{\"Settingr\":" + System.Text.Json.JsonSerializer.Serialize(Json.Serialize(new Records.GameSettings())) + "}"));
+
+        var game = folder.Open();
+
+        Assert.Null(game.Saves.Notice);
+        Assert.Empty(folder.KeptAside());
+    }
+
     /// <summary>The store file with one bit flipped in the last letter of a key's name.</summary>
     private static byte[] FlipKey(byte[] store, string key) =>
         Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(store).Replace("\"" + key + "\"", "\"" + key[..^1] + (char)(key[^1] ^ 1) + "\"", StringComparison.Ordinal));

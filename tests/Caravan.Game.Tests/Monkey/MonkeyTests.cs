@@ -28,6 +28,8 @@ public class MonkeyTests(ITestOutputHelper output)
             output.WriteLine($"seed {run.Seed}: {run.Summary}, latest day {run.LatestDay}");
         }
 
+        output.WriteLine(CoverageReport.Of([.. runs.Select(r => r.Monkey.Coverage)]));
+
         Assert.All(runs, run => Assert.True(run.Faults.Count == 0, run.Summary + "\n" + string.Join("\n", run.Faults)));
 
         // The window's size and full screen are never touched, so a run in the window follows its headless twin.
