@@ -15,8 +15,7 @@ namespace Caravan.Game.Scenes;
 public static class TutorialMapGuide
 {
     public const string Name = "TutorialGuide";
-    /// <summary>The guide's plate, ending a little short of the map's row of buttons at the bottom right.</summary>
-    public static readonly Vector2 PlateSize = new(WorldMapPieces.ButtonRowLeft - 16f - 12f, 76f);
+    public static readonly Vector2 PlateSize = new(712f, 76f);
 
     public static TutorialGuide Build(World world, TutorialDirector lessons)
     {

@@ -237,14 +237,6 @@ public static partial class WorldMapPieces
         return overlay;
     }
 
-    /// <summary>The map's buttons along the bottom right: how many, their width and the step from one to the next.</summary>
-    public const int ButtonCount = 6;
-    public const float ButtonWidth = 80f;
-    public const float ButtonPitch = 88f;
-
-    /// <summary>The left edge of the row of buttons on the reference canvas; plates along the bottom end before it.</summary>
-    public const float ButtonRowLeft = 1280f - 16f - ((ButtonCount - 1) * ButtonPitch) - ButtonWidth;
-
     private static void Buttons(GameObject root, UiManager ui)
     {
         var row = new (string Name, string Icon, string Caption, Action Action, Key Key)[]
@@ -256,16 +248,11 @@ public static partial class WorldMapPieces
             ("CardButton", "map/icon_cards", "카드", ui.CardButton, Key.C),
             ("MenuButton", "map/icon_menu", "메뉴", ui.MenuButton, Key.Escape),
         };
-        if (row.Length != ButtonCount)
-        {
-            throw new InvalidOperationException($"The map has {row.Length} buttons along the bottom, not {ButtonCount}: the plates beside them would overlap.");
-        }
-
         for (var i = 0; i < row.Length; i++)
         {
             var (name, icon, caption, action, key) = row[i];
-            var x = -16f - ((row.Length - 1 - i) * ButtonPitch);
-            var button = UiKit.IconButton(root.Transform, name, icon, caption, UiAnchor.BottomRight, new Vector2(x, 16f), new Vector2(ButtonWidth, 84f), action, key);
+            var x = -16f - ((row.Length - 1 - i) * 88f);
+            var button = UiKit.IconButton(root.Transform, name, icon, caption, UiAnchor.BottomRight, new Vector2(x, 16f), new Vector2(80f, 84f), action, key);
             button.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
         }
     }

@@ -25,3 +25,27 @@ public class TutorialGuideTests
         Assert.Equal(index >= 8, next.StartsWith(TutorialGuide.DoneText, StringComparison.Ordinal));
     }
 }
+
+public class TutorialGuidePlaceTests
+{
+    [Fact]
+    public void The_guide_and_the_merchants_word_leave_every_map_button_free()
+    {
+        var game = new TutorialGame().OnTutorialMap();
+        game.Host.Frames(2);
+        var buttons = game.Host.World.FindRequired("WorldUi").Transform.Children
+            .Where(c => c.GameObject.GetComponent<Caravan.Engine.UI.Button>() is not null)
+            .Select(c => (c.GameObject.Name, Rect: c.GameObject.GetRequiredComponent<Caravan.Engine.UI.RectTransform>().CanvasRect))
+            .ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var plate in new[] { "TutorialGuide/Plate", Caravan.Game.Tutorial.StringGenerator.TemplateName + "(Clone)/Plate" })
+        {
+            var rect = game.Host.World.FindRequired(plate).GetRequiredComponent<Caravan.Engine.UI.RectTransform>().CanvasRect;
+            foreach (var (name, button) in buttons)
+            {
+                var apart = rect.X + rect.Width <= button.X || button.X + button.Width <= rect.X || rect.Y + rect.Height <= button.Y || button.Y + button.Height <= rect.Y;
+                Assert.True(apart, $"{plate} {rect} covers the button {name} {button}");
+            }
+        }
+    }
+}
