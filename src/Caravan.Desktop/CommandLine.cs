@@ -18,6 +18,8 @@ public sealed record CommandLine
           --demo                  start the built-in test scene instead of the game
           --bench                 measure frame time, start-up and memory, print them
           --bench-frames <n>      frames per measured loop in bench mode (default 600)
+          --bare-start            open a window, draw one line of Korean text once and exit
+                                  (the bench's floor for the start-up time)
           --monkey <seed>         play the game with seeded random input, check it after every frame,
                                   print one summary line and exit (0 = no fault)
           --monkey-inputs <n>     inputs of a monkey run (default 10000)
@@ -53,6 +55,9 @@ public sealed record CommandLine
     public int BenchFrames { get; init; } = 600;
 
     public bool Help { get; init; }
+
+    /// <summary>The bench's floor of a start: a window, the Korean font and one frame, nothing of the game.</summary>
+    public bool BareStart { get; init; }
 
     public bool Version { get; init; }
 
@@ -100,6 +105,7 @@ public sealed record CommandLine
                 "--monkey" => result with { MonkeySeed = Seed(Next()) },
                 "--monkey-inputs" => result with { MonkeyInputs = PositiveInt(arg, Next()) },
                 "--sound" => result with { Sound = true },
+                "--bare-start" => result with { BareStart = true },
                 "--help" or "-h" => result with { Help = true },
                 "--version" => result with { Version = true },
                 "--tour" => result with { TourMinutes = PositiveInt(arg, Next()) },

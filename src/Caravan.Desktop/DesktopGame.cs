@@ -50,7 +50,7 @@ internal sealed class DesktopGame : IDisposable
         this.font = font;
         input = new RaylibInput { Scripted = options.IsScripted };
         // Tests, measurements and monkeys stay silent even where a sound card exists.
-        audio = options.IsScripted && !(options.IsMonkey && options.Sound) ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log);
+        audio = options.IsScripted && !(options.IsMonkey && options.Sound) ? new SimulatedAudioOutput() : RaylibAudioOutput.Create(log, new SoundCache(dataFolder, log));
         Host = new GameHost(new HostOptions
         {
             Input = input,
@@ -60,8 +60,8 @@ internal sealed class DesktopGame : IDisposable
             Random = new SeededRandom(options.MonkeySeed ?? (ulong)DateTime.UtcNow.Ticks),
             Log = log,
         });
+        spriteBook.Cache = new ArtCache(dataFolder, log);
         renderer = new FrameRenderer(spriteBook, modelBook, font, log);
-        WindowIcon.Apply(spriteBook);
     }
 
     public GameHost Host { get; }
@@ -101,6 +101,7 @@ internal sealed class DesktopGame : IDisposable
         var (width, height) = FitToScreen(options, DisplayCheck.ScreenSize, log);
         Raylib.InitWindow(width, height, "카라반");
         WindowLibraryLog.Stop();
+        StartupSteps.Mark("window open");
 
         // A window that did not really open has no size either; both end like a missing display.
         if (!Raylib.IsWindowReady() || Raylib.GetScreenWidth() <= 0 || Raylib.GetScreenHeight() <= 0)
@@ -123,7 +124,11 @@ internal sealed class DesktopGame : IDisposable
         }
 
         log.Info($"Korean font: {fonts.Regular}" + (fonts.Bold is null ? "" : $", bold {fonts.Bold}"));
-        return new DesktopGame(options, dataFolder, log, new KoreanFont(fonts));
+        var font = new KoreanFont(fonts);
+        StartupSteps.Mark("font found and opened");
+        var game = new DesktopGame(options, dataFolder, log, font);
+        StartupSteps.Mark("host, renderer and art books made");
+        return game;
     }
 
     /// <summary>The largest window any system takes; beyond it the window library fails (X answers BadValue).</summary>
@@ -148,6 +153,7 @@ internal sealed class DesktopGame : IDisposable
     {
         UpdateView();
         GameBootstrap.Install(Host, options.Demo);
+        StartupSteps.Mark("game installed, title opened");
         if (audio is RaylibAudioOutput)
         {
             _ = RaylibAudioOutput.Warm(GameBootstrap.ClipsToWarm());
@@ -173,6 +179,8 @@ internal sealed class DesktopGame : IDisposable
             if (frame == 0)
             {
                 LogStartup();
+                // Only the title is made before the first frame; the window's icon can wait for it.
+                WindowIcon.Apply(spriteBook);
             }
 
             if (last || Host.ExitRequested)
@@ -212,6 +220,11 @@ internal sealed class DesktopGame : IDisposable
         }
 
         clicks?.AfterFrame(frame, Host);
+        if (frame == 0)
+        {
+            StartupSteps.Mark("first frame updated");
+        }
+
         NeverSleep.Update(Host.Display.NeverSleep, Raylib.GetTime());
         if (!draw)
         {
@@ -327,7 +340,8 @@ internal sealed class DesktopGame : IDisposable
 
     private void LogStartup()
     {
-        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {since.TotalMilliseconds:0} ms after the process started."));
+        var (read, written) = spriteBook.Cache?.Counts ?? (0, 0);
+        log.Info(StartupSteps.Finish() + $" Pictures read from the cache: {read}, painted and kept: {written}.");
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {StartupSteps.Now:0} ms after the process started."));
     }
 }

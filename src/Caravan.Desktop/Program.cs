@@ -4,6 +4,7 @@ using Caravan.Desktop.Platform;
 using Caravan.Engine.Logging;
 using Raylib_cs;
 
+StartupSteps.Mark("runtime started, Main entered");
 NativeHeap.LimitArenas();
 ParentConsole.Attach();
 CommandLine options;
@@ -44,6 +45,11 @@ if (options.Sheet is var (sheetPrefix, sheetPath))
 
     Console.Error.WriteLine($"No pictures starting with '{sheetPrefix}' could be written to {sheetPath}.");
     return 1;
+}
+
+if (options.BareStart)
+{
+    return BareStart.Run(options.DataFolder);
 }
 
 if (options.Help)

@@ -33,6 +33,9 @@ public sealed class AudioMixer
 
     public int SampleRate { get; }
 
+    /// <summary>Where rendered sounds are kept and read back from; none, and every sound is synthesised.</summary>
+    public SoundCache? Cache { get; init; }
+
     public float MusicVolume { get; set; } = 0.8f;
 
     public float EffectVolume { get; set; } = 1f;
@@ -211,7 +214,7 @@ public sealed class AudioMixer
     {
         if (!clip.IsRendered)
         {
-            _ = Task.Run(() => clip.Pcm).ContinueWith(
+            _ = Task.Run(() => Render(clip)).ContinueWith(
                 t =>
                 {
                     if (t.IsFaulted)
@@ -226,6 +229,19 @@ public sealed class AudioMixer
                 CancellationToken.None,
                 TaskContinuationOptions.None,
                 TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>The clip's samples: kept ones when the cache has them, else synthesised now and kept.</summary>
+    private void Render(AudioClip clip)
+    {
+        if (Cache is null)
+        {
+            _ = clip.Pcm;
+        }
+        else if (!Cache.TryFill(clip))
+        {
+            _ = Cache.Keep(clip, clip.Pcm);
         }
     }
 

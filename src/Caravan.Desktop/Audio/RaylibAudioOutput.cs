@@ -22,9 +22,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly AudioMixer mixer;
     private AudioClip? clip;
 
-    private unsafe RaylibAudioOutput(ILog log)
+    private unsafe RaylibAudioOutput(ILog log, SoundCache? cache)
     {
-        mixer = new AudioMixer(SampleRate, log.Error);
+        mixer = new AudioMixer(SampleRate, log.Error) { Cache = cache };
         current = mixer;
         Raylib.SetAudioStreamBufferSizeDefault(2048);
         stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
@@ -78,7 +78,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public int Renders => mixer.Renders;
 
     /// <summary>Opens the sound card; with none (a server, CI) the game runs silently on the simulated output.</summary>
-    public static IAudioOutput Create(ILog log)
+    public static IAudioOutput Create(ILog log, SoundCache? cache = null)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -87,7 +87,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return new SimulatedAudioOutput();
         }
 
-        return new RaylibAudioOutput(log);
+        return new RaylibAudioOutput(log, cache);
     }
 
     /// <summary>Renders clips on a worker thread ahead of their first use, in the order given.</summary>

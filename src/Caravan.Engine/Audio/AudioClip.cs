@@ -87,6 +87,21 @@ public sealed class AudioClip
     /// </summary>
     public void Release() => Volatile.Write(ref pcm, null);
 
+    /// <summary>Samples kept from an earlier render of this clip, used instead of rendering; false when it already has its own.</summary>
+    public bool Store(short[] samples)
+    {
+        lock (gate)
+        {
+            if (pcm is not null)
+            {
+                return false;
+            }
+
+            Volatile.Write(ref pcm, samples);
+            return true;
+        }
+    }
+
     private static short[] Quantize(float[] samples)
     {
         var result = new short[samples.Length];

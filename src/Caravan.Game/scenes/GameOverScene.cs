@@ -45,18 +45,22 @@ public sealed class GameOverScene : ISceneBuilder
         }
 
         // Gold over the days of the run, with its turning points marked.
-        var chart = UiKit.LineChart(content.Transform, "LedgerChart", UiAnchor.TopLeft, new Vector2(40f, -262f), new Vector2(780f, 270f), " G", GameOverSceneManager.Legend);
+        var chart = UiKit.LineChart(content.Transform, "LedgerChart", UiAnchor.TopLeft, new Vector2(40f, -262f), new Vector2(780f, 270f), GoldText.Unit, GameOverSceneManager.Legend);
         chart.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
         manager.chart = chart;
 
-        // Beside the legend: which line the chart draws, the gold or one goods' best selling price.
-        UiKit.Button(chart.Transform, "ChartPrev", "◀", UiAnchor.TopLeft, new Vector2(556f, -23f), new Vector2(32f, 26f), ButtonStyle.Light, manager.PrevChartLine,
-            UiStyle.Small, Engine.Input.Key.PageUp);
-        manager.chartLabel = UiKit.Label(chart.Transform, "ChartLine", GameOverSceneManager.GoldLine, UiAnchor.TopLeft, new Vector2(662f, -23f), new Vector2(172f, 26f),
+        // Beside the chart's legend: which line it draws, the gold or one goods' best selling price.
+        var prev = UiKit.Button(content.Transform, "ChartPrev", "◀", UiAnchor.TopLeft, new Vector2(606f, -285f), new Vector2(36f, 28f), ButtonStyle.Light, manager.PrevChartLine,
+            UiStyle.Small);
+        manager.chartLabel = UiKit.Label(content.Transform, "ChartLine", GameOverSceneManager.GoldLine, UiAnchor.TopLeft, new Vector2(704f, -285f), new Vector2(156f, 28f),
             UiStyle.Small, Palette.Ink, TextAlign.MiddleCenter, bold: true);
         manager.chartLabel.ShrinkToFit = true;
-        UiKit.Button(chart.Transform, "ChartNext", "▶", UiAnchor.TopLeft, new Vector2(766f, -23f), new Vector2(32f, 26f), ButtonStyle.Light, manager.NextChartLine,
-            UiStyle.Small, Engine.Input.Key.PageDown);
+        var next = UiKit.Button(content.Transform, "ChartNext", "▶", UiAnchor.TopLeft, new Vector2(800f, -285f), new Vector2(36f, 28f), ButtonStyle.Light, manager.NextChartLine,
+            UiStyle.Small);
+        foreach (var rect in new[] { prev.GetRequiredComponent<RectTransform>(), manager.chartLabel.GetRequiredComponent<RectTransform>(), next.GetRequiredComponent<RectTransform>() })
+        {
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+        }
 
         manager.textGroup = lines;
 

@@ -20,6 +20,7 @@ public sealed partial class SpriteBook : IDisposable
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Drawn> drawn = new(StringComparer.Ordinal);
     private int scene;
+    private bool registeringOwn = true;
 
     public SpriteBook()
     {
@@ -32,7 +33,12 @@ public sealed partial class SpriteBook : IDisposable
         {
             family.Register(this);
         }
+
+        registeringOwn = false;
     }
+
+    /// <summary>Where painted pictures are kept between starts; none, and every picture is painted.</summary>
+    public ArtCache? Cache { get; set; }
 
     public IReadOnlyCollection<string> Names => entries.Keys;
 
@@ -44,7 +50,8 @@ public sealed partial class SpriteBook : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         ArgumentOutOfRangeException.ThrowIfNegative(slice);
-        entries[name] = new Entry(width, height, slice, draw);
+        // Only the book's own pictures are cached: the cache knows a picture by its name, not by how it is drawn.
+        entries[name] = new Entry(width, height, slice, draw, registeringOwn);
         if (drawn.Remove(name, out var old))
         {
             Raylib.UnloadTexture(old.Sprite.Texture);
@@ -64,7 +71,7 @@ public sealed partial class SpriteBook : IDisposable
             throw new KeyNotFoundException($"The sprite book has no picture named '{name}'.");
         }
 
-        var sprite = Render(entry);
+        var sprite = Render(name, entry);
         drawn[name] = new Drawn(sprite, scene);
         return sprite;
     }
@@ -119,7 +126,25 @@ public sealed partial class SpriteBook : IDisposable
         drawn.Clear();
     }
 
-    private static unsafe Sprite Render(Entry entry)
+    private Sprite Render(string name, Entry entry)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int width = entry.Width * StoredScale, height = entry.Height * StoredScale;
+        var cache = entry.Cacheable ? Cache : null;
+        var texels = cache?.TryRead(name, width, height);
+        if (texels is null)
+        {
+            texels = Paint(entry);
+            _ = cache?.Write(name, width, height, texels);
+        }
+
+        var sprite = Upload(entry, texels);
+        Platform.StartupSteps.Painted(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return sprite;
+    }
+
+    /// <summary>The picture's texels at the stored scale, upright, with premultiplied colours.</summary>
+    private static unsafe byte[] Paint(Entry entry)
     {
         // Large backdrops are drawn at the stored scale only; at 4x they would outgrow a sensible render target.
         var scale = (long)entry.Width * entry.Height * RenderScale * RenderScale > 4096L * 4096L ? StoredScale : RenderScale;
@@ -150,7 +175,13 @@ public sealed partial class SpriteBook : IDisposable
         Raylib.ImageFormat(ref rendered, PixelFormat.UncompressedR8G8B8A8);
         var texels = Supersample.Resolve(new ReadOnlySpan<byte>(rendered.Data, rw * rh * 4), rw, rh, scale / StoredScale, flipY: true);
         Raylib.UnloadImage(rendered);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        return texels;
+    }
 
+    private static unsafe Sprite Upload(Entry entry, byte[] texels)
+    {
         var image = new Image
         {
             Width = entry.Width * StoredScale,
@@ -165,9 +196,6 @@ public sealed partial class SpriteBook : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(modelView);
         return new Sprite(texture, entry.Width, entry.Height, entry.Slice) { Opaque = AllOpaque(texels) };
     }
 
@@ -186,7 +214,7 @@ public sealed partial class SpriteBook : IDisposable
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    private sealed record Entry(int Width, int Height, int Slice, Action<Painter> Draw);
+    private sealed record Entry(int Width, int Height, int Slice, Action<Painter> Draw, bool Cacheable);
 
     private sealed class Drawn(Sprite sprite, int scene)
     {
