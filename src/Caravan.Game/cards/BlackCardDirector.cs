@@ -66,7 +66,7 @@ public class BlackCardDirector : Behaviour
             }
 
             lastMoves = before.Since(cities, playerData);
-            RunLedger.Of(World)?.Mark(RunMarkKind.Card, "검은 카드 " + card.name);
+            RunLedger.Of(World)?.Mark(RunMarkKind.Card, "블랙 카드 " + card.name);
             Log.Info($"블랙 카드 {card.id} {card.name} 사용");
         }
 

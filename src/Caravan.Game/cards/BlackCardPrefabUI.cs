@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
@@ -37,7 +38,7 @@ public class BlackCardPrefabUI : BlackCardPager
         var toasts = Directors.Toasts;
         if (player.playerData.gold < offer.blackcardcost)
         {
-            toasts?.MakeToastMsgRed($"{NoGold} (필요 {offer.blackcardcost.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} G, 가진 골드 {player.playerData.gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} G)");
+            toasts?.MakeToastMsgRed($"{NoGold} (필요 {GoldText.Of(offer.blackcardcost)}, 가진 골드 {GoldText.Of(player.playerData.gold)})");
         }
         else if (player.playerData.invenBlackCardList.Count >= PlayerDirector.MaxBlackCards)
         {
@@ -115,6 +116,6 @@ public class BlackCardPrefabUI : BlackCardPager
         }
 
         shownGold = gold;
-        goldText.Value = "소지금\n" + CardFace.Whole(gold) + "골드";
+        goldText.Value = "소지금\n" + GoldText.Of(gold);
     }
 }

@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
@@ -41,7 +42,7 @@ public class BlackCardUI : SceneScript
             var buy = page.Find("Buy/Text")?.GameObject.GetComponent<Text>();
             if (buy is not null)
             {
-                buy.Value = CardFace.Whole(card.cost) + "골드";
+                buy.Value = GoldText.Of(card.cost);
             }
         }
 

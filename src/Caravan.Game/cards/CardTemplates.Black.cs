@@ -41,7 +41,7 @@ public sealed partial class CardTemplates
 
     private static void BuildHand(GameObject root)
     {
-        var panel = Panel(root, "검은 카드");
+        var panel = Panel(root, "블랙 카드");
         var ui = root.AddComponent<BlackCardActPrefabController>();
         for (var p = 1; p <= 5; p++)
         {

@@ -28,7 +28,7 @@ public sealed partial class CardTemplates : ITemplateSet
         host.Templates.Register(EventCard, root => BuildCardPopUp(root, "이벤트 카드", isSeason: false));
         host.Templates.Register(BlackMarket, BuildMarket);
         host.Templates.Register(BlackHand, BuildHand);
-        host.Templates.Register(BlackPlayed, root => BuildCardPopUp(root, "검은 카드 사용", isSeason: false));
+        host.Templates.Register(BlackPlayed, root => BuildCardPopUp(root, "블랙 카드 사용", isSeason: false));
     }
 
     /// <summary>A tall card: artwork, title, type, target icon and value, tooltip and a close button below.</summary>

@@ -82,7 +82,7 @@ public static class MoveRows
         {
             MoveKind.Price => first.Goods + (first.Sell ? " 판매가" : " 구매가"),
             MoveKind.Stock => first.Goods + (first.Sell ? " 판매 여유" : " 재고"),
-            MoveKind.Bandit => "산적 확률",
+            MoveKind.Bandit => "도적 확률",
             _ => "암상인 확률",
         };
         var where = first.CityIndex < 0 ? "땅" : group.Count == 1 ? first.Town : Number(group.Count) + "곳";

@@ -55,7 +55,7 @@ public partial class DataManager
         var shape = Json.Overwrite(text, probe);
         if (!shape.Success || probe.cityDataList.Count != live.Count)
         {
-            KeepAside(CityKey, text, shape.Success ? $"마을 {probe.cityDataList.Count}곳 (필요한 수 {live.Count})" : shape.ToString());
+            KeepAside(CityKey, text, shape.Success ? $"도시 {probe.cityDataList.Count}곳 (필요한 수 {live.Count})" : shape.ToString());
             repairs.Add(CityKey);
             return;
         }
@@ -96,7 +96,7 @@ public partial class DataManager
             var data = fresh[i];
             if (town.cityId != data.cityId || town.cityName != data.cityName || town.isSellMarket != data.isSellMarket || town.areaSellingCategory != data.areaSellingCategory)
             {
-                Repaired($"cityDataList[{i}]", $"마을 {i}의 이름과 시장 종류를 게임 데이터대로 되돌렸습니다.");
+                Repaired($"cityDataList[{i}]", $"도시 {i}의 이름과 시장 종류를 게임 데이터대로 되돌렸습니다.");
                 town.cityId = data.cityId;
                 town.cityName = data.cityName;
                 town.isSellMarket = data.isSellMarket;

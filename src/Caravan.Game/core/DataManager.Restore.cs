@@ -248,7 +248,7 @@ public partial class DataManager
         var city = Json.Overwrite(cityText, read);
         if (!city.Success || read.cityDataList.Count != cityDataList.cityDataList.Count)
         {
-            problem = $"{CityKey}: " + (city.Success ? $"마을 {read.cityDataList.Count}곳 (필요한 수 {cityDataList.cityDataList.Count})" : city.ToString());
+            problem = $"{CityKey}: " + (city.Success ? $"도시 {read.cityDataList.Count}곳 (필요한 수 {cityDataList.cityDataList.Count})" : city.ToString());
             return Verdict.Damaged;
         }
 

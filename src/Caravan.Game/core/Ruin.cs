@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 
 namespace Caravan.Game.Core;
@@ -17,10 +18,10 @@ public sealed record Ruin(string Cause, int Amount, int GoldBefore, int GoldAfte
     {
         var first = $"파산 원인: {Cause} {Gold(Amount)} (가진 골드 {Gold(GoldBefore)} → {Gold(GoldAfter)})";
         var second = townName.Length == 0
-            ? $"실은 짐의 값: {Gold(cargoWorth)}"
-            : $"실은 짐의 값: {Gold(cargoWorth)} ({townName} 시세)";
+            ? $"실은 교역품의 값: {Gold(cargoWorth)}"
+            : $"실은 교역품의 값: {Gold(cargoWorth)} ({townName} 시세)";
         return first + "\n" + second;
     }
 
-    private static string Gold(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture) + " G";
+    private static string Gold(int amount) => GoldText.Of(amount);
 }

@@ -135,7 +135,7 @@ public partial class RunLedger : Behaviour, ISavedSection
 
     private static string? EncounterName(int scene) => scene switch
     {
-        SceneCatalogue.Bandit => "산적을 만남",
+        SceneCatalogue.Bandit => "도적을 만남",
         SceneCatalogue.BlackTrader => "암상인을 만남",
         SceneCatalogue.RivalBattle => "라이벌과 승부",
         _ => null,

@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
@@ -51,5 +52,5 @@ public class TollNotice : SceneScript
     private static string Ruins(int toll, int caught, int gold) =>
         toll > gold ? " · 어느 쪽도 가진 골드보다 많아 파산합니다" : caught > gold ? " · 잡히면 가진 골드보다 많아 파산합니다" : "";
 
-    private static string Gold(int amount) => amount.ToString("N0", CultureInfo.InvariantCulture) + " 골드";
+    private static string Gold(int amount) => GoldText.Of(amount);
 }

@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
@@ -214,7 +215,7 @@ public partial class UImanager : SceneScript
         }
     }
 
-    public static string Money(int amount) => amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " 골드";
+    public static string Money(int amount) => GoldText.Of(amount);
 
     private void HideChoice()
     {

@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
@@ -73,7 +74,7 @@ public partial class blacktraderUIGenerator : SceneScript
         else if (!CanPay(data))
         {
             Stage?.btEnd2();
-            Say(NoMoneyLine + Shortfall(GoldNeeded, data.gold, " G"));
+            Say(NoMoneyLine + Shortfall(GoldNeeded, data.gold, GoldText.Unit));
         }
         else
         {

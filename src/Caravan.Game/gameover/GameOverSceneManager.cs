@@ -28,7 +28,7 @@ public partial class GameOverSceneManager : SceneScript
     /// <summary>Beside the first line: what ended a lost run (the bankruptcy's cause and amounts, or the day limit).</summary>
     public Text? causeText;
 
-    public const string BestTownLabel = "가장 비싸게 쳐 주는 마을";
+    public const string BestTownLabel = "가장 비싸게 쳐 주는 도시";
 
     public const string DayLimitCause = "기한(3년, 360일)이 다 지나 장사가 끝났습니다.";
 

@@ -317,7 +317,7 @@ public partial class CitySceneDirector : SceneScript
     {
         if (town is null)
         {
-            return "검은 카드를 파는 암시장이 열리는 도시";
+            return "블랙 카드를 파는 암시장이 열리는 도시";
         }
 
         var label = MarketText.CategoryLabel(town.areaSellingCategory);

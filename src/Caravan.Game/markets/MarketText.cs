@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Records;
@@ -114,18 +115,18 @@ public static class MarketText
         ((int)value).ToString(CultureInfo.InvariantCulture) + "/" + ((int)max).ToString(CultureInfo.InvariantCulture);
 
     public static string Purse(PlayerData data) =>
-        $"소지금 {data.gold.ToString(CultureInfo.InvariantCulture)} G    가방 {data.currentItemCount.ToString(CultureInfo.InvariantCulture)} / {data.maxItemCount.ToString(CultureInfo.InvariantCulture)}";
+        $"소지금 {GoldText.Of(data.gold)}    가방 {data.currentItemCount.ToString(CultureInfo.InvariantCulture)} / {data.maxItemCount.ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>The average price paid per unit, as a price tag shows it.</summary>
-    public static string Cost(int average) => $"산 값 {average.ToString(CultureInfo.InvariantCulture)}G";
+    public static string Cost(int average) => $"산 값 {GoldText.Of(average)}";
 
     /// <summary>What a sale makes against what the goods cost; a loss is marked, not only coloured.</summary>
     public static string Profit(int profit) => profit >= 0
-        ? $"이익 +{profit.ToString(CultureInfo.InvariantCulture)} G"
-        : $"(!) 손해 {profit.ToString(CultureInfo.InvariantCulture)} G";
+        ? $"이익 {GoldText.Signed(profit)}"
+        : $"(!) 손해 {GoldText.Signed(profit)}";
 
     /// <summary>How much gold a refused payment lacked, marked so it does not rely on its colour.</summary>
-    public static string Shortfall(int missing) => $"(!) {missing.ToString(CultureInfo.InvariantCulture)} G 부족";
+    public static string Shortfall(int missing) => $"(!) {GoldText.Of(missing)} 부족";
 
     /// <summary>
     /// What <paramref name="player"/>'s goods fetch at <paramref name="town"/>: a selling town pays its

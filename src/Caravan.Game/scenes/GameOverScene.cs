@@ -45,7 +45,7 @@ public sealed class GameOverScene : ISceneBuilder
         }
 
         // Gold over the days of the run, with its turning points marked.
-        var chart = UiKit.LineChart(content.Transform, "LedgerChart", UiAnchor.TopLeft, new Vector2(40f, -262f), new Vector2(780f, 270f), " G", GameOverSceneManager.Legend);
+        var chart = UiKit.LineChart(content.Transform, "LedgerChart", UiAnchor.TopLeft, new Vector2(40f, -262f), new Vector2(780f, 270f), GoldText.Unit, GameOverSceneManager.Legend);
         chart.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
         manager.chart = chart;
 

@@ -68,7 +68,7 @@ public sealed class TownSceneBuilder : ISceneBuilder
         city.jibuButton = Service(canvas.Transform, "JibuButton", "town/service/branch", "지부", () => Guarded(popUp, popUp.ShowJibu));
         city.BlackMarketButton = Service(canvas.Transform, "BlackMarketButton", "town/service/blackmarket", "암시장", () => OpenBlackMarket(popUp, blackMarket));
 
-        var exit = UiKit.IconButton(canvas.Transform, "ExitButton", "town/service/exit", "마을 나가기", UiAnchor.BottomLeft, new Vector2(20f, 20f),
+        var exit = UiKit.IconButton(canvas.Transform, "ExitButton", "town/service/exit", "도시 나가기", UiAnchor.BottomLeft, new Vector2(20f, 20f),
             new Vector2(150f, 150f), city.ExitCity);
         exit.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         BuildLeaveOffer(canvas.Transform, city);
@@ -154,8 +154,8 @@ public sealed class TownSceneBuilder : ISceneBuilder
         var key = UiKit.Button(canvas, "LeaveKey", "", UiAnchor.BottomLeft, Vector2.Zero, Vector2.Zero, ButtonStyle.Light, city.OfferLeave, hotkey: Key.Escape);
         key.HotkeyLabel = null;
 
-        var offer = UiKit.ModalWindow(canvas, "LeaveOffer", "마을 나가기", new Vector2(520f, 260f), city.StayInTown, out var content);
-        UiKit.Label(content.Transform, "Body", "마을을 나가 지도로 돌아가시겠습니까?", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(460f, 40f), UiStyle.Body, Palette.Ink);
+        var offer = UiKit.ModalWindow(canvas, "LeaveOffer", "도시 나가기", new Vector2(520f, 260f), city.StayInTown, out var content);
+        UiKit.Label(content.Transform, "Body", "도시를 나가 지도로 돌아가시겠습니까?", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(460f, 40f), UiStyle.Body, Palette.Ink);
         var leave = UiKit.Button(content.Transform, "LeaveButton", "나가기", UiAnchor.Bottom, new Vector2(-110f, 24f), new Vector2(190f, 56f), ButtonStyle.Wood,
             city.ExitCity, hotkey: Key.Enter);
         leave.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);

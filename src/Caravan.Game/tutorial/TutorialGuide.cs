@@ -54,12 +54,12 @@ public class TutorialGuide : SceneScript
 
         if (!visited.Contains(SceneCatalogue.TutorialBandit))
         {
-            return $"다음 할 일: 들판 {nameOf("land1")}에 가서 산적을 만나 보세요. 길로 이어진 곳을 누르고 출발을 누릅니다.";
+            return $"다음 할 일: 들판 {nameOf("land1")}에 가서 도적을 만나 보세요. 길로 이어진 곳을 누르고 출발을 누릅니다.";
         }
 
         if (!visited.Contains(SceneCatalogue.TutorialBanditRun))
         {
-            return $"다음 할 일: 들판 {nameOf("land2")}에 가서 산적에게서 도망쳐 보세요.";
+            return $"다음 할 일: 들판 {nameOf("land2")}에 가서 도적에게서 도망쳐 보세요.";
         }
 
         if (!visited.Contains(SceneCatalogue.TutorialBlackTrader))

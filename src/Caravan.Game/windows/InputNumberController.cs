@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
@@ -110,7 +111,7 @@ public class InputNumberController : SceneScript
         var left = playerDirector.playerData.gold - resultGold;
         var year = Math.Max(1, Directors.Get<DayDirector>()?.nowYear ?? 1);
         var toll = Tolls.DoubleToll(left, year);
-        return left < toll ? $"(!) 남는 골드가 도적의 통행료({toll.ToString(CultureInfo.InvariantCulture)} G)보다 적습니다" : "";
+        return left < toll ? $"(!) 남는 골드가 도적의 통행료({GoldText.Of(toll)})보다 적습니다" : "";
     }
 
     public void SetValue(string category, int itemID, bool isSell)

@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Calendar;
@@ -82,5 +83,5 @@ public readonly record struct GoldRisk(int Gold, int Year, int Toll, int Doubled
     /// <summary>The trip preview's line, before the trader sets off.</summary>
     public string TripLine() => $"※ 골드 {G(Gold)}: 도적이나 카드가 최대 {G(Threshold)}를 가져가면 파산합니다";
 
-    private static string G(int gold) => gold.ToString("N0", CultureInfo.InvariantCulture) + " G";
+    private static string G(int gold) => GoldText.Of(gold);
 }

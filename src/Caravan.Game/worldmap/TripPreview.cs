@@ -1,3 +1,4 @@
+using Caravan.Game.UI;
 using System.Globalization;
 using Caravan.Engine.Scenes;
 using Caravan.Game.Core;
@@ -110,13 +111,13 @@ public static class TripPreview
             if (bandit + trader > 0)
             {
                 lines.Add(landStops == 1 && end.CompareTag("land")
-                    ? $"※ 산적 {Number(bandit)}% · 암상인 {Number(trader)}%"
-                    : $"※ 들판 {Number(landStops)}곳 (산적 {Number(bandit)}% · 암상인 {Number(trader)}%) · 누군가 만날 확률 {Number(MeetChance(player, landStops))}%");
+                    ? $"※ 도적 {Number(bandit)}% · 암상인 {Number(trader)}%"
+                    : $"※ 들판 {Number(landStops)}곳 (도적 {Number(bandit)}% · 암상인 {Number(trader)}%) · 누군가 만날 확률 {Number(MeetChance(player, landStops))}%");
                 warning = true;
             }
             else
             {
-                lines.Add("산적도 암상인도 나타나지 않습니다");
+                lines.Add("도적도 암상인도 나타나지 않습니다");
             }
         }
 
@@ -162,17 +163,17 @@ public static class TripPreview
     {
         if (player.invenDataList.Count == 0)
         {
-            yield return "팔 짐이 없습니다";
+            yield return "팔 교역품이 없습니다";
             yield break;
         }
 
         if (!town.isSellMarket)
         {
-            yield return "물건을 사들이지 않는 마을입니다";
+            yield return "물건을 사들이지 않는 도시입니다";
         }
         else
         {
-            yield return "짐 " + Number(player.invenDataList.Sum(l => l.goodsCount)) + "개를 모두 팔면 " + Gold(CargoValue(town, player));
+            yield return "교역품 " + Number(player.invenDataList.Sum(l => l.goodsCount)) + "개를 모두 팔면 " + Gold(CargoValue(town, player));
         }
 
         var best = BestInReach(here, player, cities);
@@ -219,7 +220,7 @@ public static class TripPreview
         return best;
     }
 
-    public static string Gold(int gold) => gold.ToString("N0", CultureInfo.InvariantCulture) + " G";
+    public static string Gold(int gold) => GoldText.Of(gold);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

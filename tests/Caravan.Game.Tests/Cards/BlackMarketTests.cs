@@ -79,7 +79,7 @@ public class BlackMarketTests
 
         // A refusal for gold names what the card costs and what is held.
         Assert.StartsWith(toast, visit.LastToast, StringComparison.Ordinal);
-        Assert.Equal(toast == BlackCardPrefabUI.NoGold, visit.LastToast.EndsWith($" (필요 {offers[1].blackcardcost:N0} G, 가진 골드 0 G)", StringComparison.Ordinal));
+        Assert.Equal(toast == BlackCardPrefabUI.NoGold, visit.LastToast.EndsWith($" (필요 {offers[1].blackcardcost:N0}골드, 가진 골드 0골드)", StringComparison.Ordinal));
         Assert.Equal(gold, visit.Data.gold);
         Assert.Equal(held, visit.Data.invenBlackCardList.Count);
         Assert.Equal(5, offers.Count);

@@ -39,8 +39,8 @@ public class BankruptcyTests
         Assert.Equal(SceneCatalogue.GameOver, map.Scene);
         var cause = map.Host.World.FindRequired("Cause").GetRequiredComponent<Text>().Value;
         var lines = cause.Split('\n');
-        Assert.Equal($"파산 원인: 이벤트 카드 「{Fee}」 60 G (가진 골드 40 G → -20 G)", lines[0]);
-        Assert.Matches($@"^실은 짐의 값: [1-9][0-9,]* G \({sellingTown.cityName} 시세\)$", lines[1]);
+        Assert.Equal($"파산 원인: 이벤트 카드 「{Fee}」 60골드 (가진 골드 40골드 → -20골드)", lines[0]);
+        Assert.Matches($@"^실은 교역품의 값: [1-9][0-9,]*골드 \({sellingTown.cityName} 시세\)$", lines[1]);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class BankruptcyTests
         map.Directed<PlayerDirector>().DereaseGold(100);
         map.Host.Frames(2);
         Assert.Equal(SceneCatalogue.GameOver, map.Scene);
-        Assert.StartsWith("파산 원인: 골드 지불 100 G (가진 골드 40 G → -60 G)", map.Host.World.FindRequired("Cause").GetRequiredComponent<Text>().Value);
+        Assert.StartsWith("파산 원인: 골드 지불 100골드 (가진 골드 40골드 → -60골드)", map.Host.World.FindRequired("Cause").GetRequiredComponent<Text>().Value);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class BankruptcyTests
         Assert.Equal(atRisk, map.Host.World.Find("WorldUi/GoldWarning") is not null);
         var tip = warning.tipText!.Value;
         Assert.Contains(atRisk ? "골드가 위험합니다" : GoldWarningUi.SafeTip, tip, StringComparison.Ordinal);
-        Assert.Contains(warning.shown.Threshold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " G 이상", tip, StringComparison.Ordinal);
+        Assert.Contains(warning.shown.Threshold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "골드 이상", tip, StringComparison.Ordinal);
 
         // Resting the pointer on the gold shows the tip.
         var zone = map.Host.World.FindRequired("WorldUi/GoldZone");
@@ -122,11 +122,11 @@ public class BankruptcyTests
 
         map.Host.Tap(map.Point("town11"));
         var detail = map.Host.World.FindRequired("MapPanels/MovePanel/Window/Detail").GetRequiredComponent<Text>().Value;
-        Assert.Equal(atRisk, detail.StartsWith("※ 골드 120 G: 도적이나 카드가 최대 150 G를 가져가면 파산합니다", StringComparison.Ordinal));
+        Assert.Equal(atRisk, detail.StartsWith("※ 골드 120골드: 도적이나 카드가 최대 150골드를 가져가면 파산합니다", StringComparison.Ordinal));
         Assert.Equal(atRisk, map.Host.World.Find("MapPanels/MovePanel/Window/Warning") is not null);
     }
 
-    // A map trip of one day that crosses day 6 with an event deck of nothing but a 60 G fee; the calendar's
+    // A map trip of one day that crosses day 6 with an event deck of nothing but a 60골드 fee; the calendar's
     // even chance is met by the first seed that draws it.
     private static MapHost FeeOnTheRoad(int gold, int goods)
     {

@@ -38,7 +38,7 @@ public class RunLedgerTests
         Assert.Equal([RunMarkKind.Wagon, RunMarkKind.Branch, RunMarkKind.Encounter], history.marks.Select(m => m.kind).Where(k => k != RunMarkKind.Card));
         Assert.Contains(history.marks, m => m.kind == RunMarkKind.Card && m.day == 0 && m.label.StartsWith("시즌 카드 ", StringComparison.Ordinal));
         Assert.Contains(history.marks, m => m is { kind: RunMarkKind.Wagon, label: "마차 구입 (1등급)" });
-        Assert.Contains(history.marks, m => m is { kind: RunMarkKind.Encounter, label: "산적을 만남" });
+        Assert.Contains(history.marks, m => m is { kind: RunMarkKind.Encounter, label: "도적을 만남" });
 
         map.Director.OverDayLimit();
         map.Host.Frames(2);
@@ -67,12 +67,12 @@ public class RunLedgerTests
         game.Host.MovePointer(game.Host.Ui.CanvasToScreen(new Vector2(plot.X + (plot.Width * 0.64f), plot.Y + 10f)));
         game.Host.Frame();
         Assert.Equal(2, chart.Focus);
-        Assert.Equal("2일 · 1,240 G\n지부 1호 건설", chart.readoutText!.Value);
+        Assert.Equal("2일 · 1,240골드\n지부 1호 건설", chart.readoutText!.Value);
 
         game.Host.MovePointer(Vector2.Zero);
         game.Host.PressKey(Engine.Input.Key.Right);
         Assert.Equal(3, chart.Focus);
-        Assert.Equal("3일 · 300 G", chart.readoutText.Value);
+        Assert.Equal("3일 · 300골드", chart.readoutText.Value);
         Assert.True(chart.cursor!.ActiveSelf);
     }
 

@@ -6,7 +6,7 @@ using Caravan.Game.Core;
 namespace Caravan.Game.Tests.Core;
 
 /// <summary>
-/// Damage that keeps the file well-formed, on a day-299 game (6500 G, three branches, 48 goods) written by
+/// Damage that keeps the file well-formed, on a day-299 game (6500골드, three branches, 48 goods) written by
 /// the game before saves were read field by field, with a good day-2 backup beside it: the damaged field
 /// alone is repaired and named, the rest of the game kept; what cannot be read gives way to the backup, and
 /// the damaged file is never lost.

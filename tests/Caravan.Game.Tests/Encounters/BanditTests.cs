@@ -30,11 +30,11 @@ public class BanditTests
     }
 
     [Theory]
-    [InlineData(1000, 3, "\n(통행료: 250 골드, 도망치다 잡히면 400 골드)", " (400 골드)", "400 골드를 낸다")]
-    [InlineData(1234, 1, "\n(통행료: 50 골드, 도망치다 잡히면 223 골드)", " (223 골드)", "223 골드를 낸다")]
-    [InlineData(100, 1, "\n(통행료: 50 골드, 도망치다 잡히면 110 골드 · 잡히면 가진 골드보다 많아 파산합니다)", " (110 골드, 가진 골드보다 많아 파산합니다)", "110 골드를 낸다")]
-    [InlineData(51, 3, "\n(통행료: 60 골드, 도망치다 잡히면 115 골드 · 어느 쪽도 가진 골드보다 많아 파산합니다)", " (115 골드, 가진 골드보다 많아 파산합니다)", "115 골드를 낸다")]
-    [InlineData(44, 3, "\n(통행료: 없음. 가진 골드가 50 골드 이하라 면제됩니다)", "", "낸다")]
+    [InlineData(1000, 3, "\n(통행료: 250골드, 도망치다 잡히면 400골드)", " (400골드)", "400골드를 낸다")]
+    [InlineData(1234, 1, "\n(통행료: 50골드, 도망치다 잡히면 223골드)", " (223골드)", "223골드를 낸다")]
+    [InlineData(100, 1, "\n(통행료: 50골드, 도망치다 잡히면 110골드 · 잡히면 가진 골드보다 많아 파산합니다)", " (110골드, 가진 골드보다 많아 파산합니다)", "110골드를 낸다")]
+    [InlineData(51, 3, "\n(통행료: 60골드, 도망치다 잡히면 115골드 · 어느 쪽도 가진 골드보다 많아 파산합니다)", " (115골드, 가진 골드보다 많아 파산합니다)", "115골드를 낸다")]
+    [InlineData(44, 3, "\n(통행료: 없음. 가진 골드가 50골드 이하라 면제됩니다)", "", "낸다")]
     public void The_demand_names_every_amount_the_bandit_can_take(int gold, int year, string toll, string doubled, string button)
     {
         var game = new EncounterHost(3, before: p =>
@@ -113,8 +113,8 @@ public class BanditTests
     }
 
     [Theory]
-    [InlineData(false, 51, 3, -9, "도적의 통행료 60 G (가진 골드 51 G → -9 G)")]
-    [InlineData(true, 80, 1, -28, "도망에 실패한 뒤 낸 통행료 108 G (가진 골드 80 G → -28 G)")]
+    [InlineData(false, 51, 3, -9, "도적의 통행료 60골드 (가진 골드 51골드 → -9골드)")]
+    [InlineData(true, 80, 1, -28, "도망에 실패한 뒤 낸 통행료 108골드 (가진 골드 80골드 → -28골드)")]
     public void A_toll_above_the_gold_is_taken_at_once_shown_and_only_then_ends_the_run(bool caught, int gold, int year, int left, string cause)
     {
         var outcome = caught ? "doublegold2" : "banditgold";
@@ -126,7 +126,7 @@ public class BanditTests
 
         // The gold goes at once; the amount is on screen, and the scene stays.
         Assert.Equal(left, game.Player.gold);
-        Assert.Contains($"가진 골드 {gold} 골드 → {left} 골드", Line(game, outcome));
+        Assert.Contains($"가진 골드 {gold}골드 → {left}골드", Line(game, outcome));
         game.Host.Step(2.5f);
         Assert.Equal(3, game.Scene);
         Assert.Contains("파산했습니다", Line(game, "ruinNotice"));
@@ -139,6 +139,6 @@ public class BanditTests
         Assert.Equal(12, game.Scene);
         var shown = game.Host.World.FindRequired("Cause").GetRequiredComponent<Caravan.Engine.UI.Text>().Value;
         Assert.StartsWith("파산 원인: " + cause, shown);
-        Assert.Contains("실은 짐의 값: 0 G", shown);
+        Assert.Contains("실은 교역품의 값: 0골드", shown);
     }
 }

@@ -119,7 +119,7 @@ public class RivalBattleTests
         game.Host.Step(4.2f);
         game.Host.Frames(2);
         Assert.Equal(12, game.Scene);
-        Assert.StartsWith($"파산 원인: {rivelSceneUI.LossCause} 100 G (가진 골드 0 G → -100 G)",
+        Assert.StartsWith($"파산 원인: {rivelSceneUI.LossCause} 100골드 (가진 골드 0골드 → -100골드)",
             game.Host.World.FindRequired("Cause").GetRequiredComponent<Caravan.Engine.UI.Text>().Value, StringComparison.Ordinal);
     }
 

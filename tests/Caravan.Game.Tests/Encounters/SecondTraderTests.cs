@@ -37,7 +37,7 @@ public class SecondTraderTests
         // Bought goods carry their price, as goods from a post do.
         Assert.Equal(bought ? trader.itemPrice : null, game.Directed<Caravan.Game.Core.RunLedger>().AverageCost(trader.itemCode + 1));
         Assert.EndsWith(line, Talk(game).Replace("\r\n준비가 되면 다시 보자고.", "", StringComparison.Ordinal)
-            .Replace($"\r\n(필요 {trader.final + 1:N0} G, 가진 것 {trader.final:N0} G)", "", StringComparison.Ordinal));
+            .Replace($"\r\n(필요 {trader.final + 1:N0}골드, 가진 것 {trader.final:N0}골드)", "", StringComparison.Ordinal));
         game.Host.Step(3.6f);
         Assert.Equal(EncounterHost.Map, game.Scene);
     }

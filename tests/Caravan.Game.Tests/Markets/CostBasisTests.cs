@@ -39,19 +39,19 @@ public class CostBasisTests
         var shownPrice = market.GetSlotPrice(slot % 4);
         var tag = market.costTag[slot % 4]!;
         Assert.True(tag.GameObject.ActiveInHierarchy);
-        Assert.Equal(shownPrice < 13 ? "(!) 산 값 13G" : "산 값 13G", tag.Value);
+        Assert.Equal(shownPrice < 13 ? "(!) 산 값 13골드" : "산 값 13골드", tag.Value);
 
         visit.OpenPad(MarketTemplates.SellMarket, (slot % 4) + 1);
         visit.Type("2");
         visit.Host.Frame();
         var pad = visit.Window<InputNumberController>(Pad);
         var profit = pad.resultGold - 26;
-        Assert.Equal(profit >= 0 ? $"이익 +{profit} G" : $"(!) 손해 {profit} G", visit.TextOf($"{Pad}/Window/Content/TollWarning"));
+        Assert.Equal(profit >= 0 ? $"이익 +{profit}골드" : $"(!) 손해 {profit}골드", visit.TextOf($"{Pad}/Window/Content/TollWarning"));
 
         visit.Click($"{Pad}/Window/Content/Accept");
         visit.Host.Frame();
         Assert.Equal(13, Ledger(visit).AverageCost(bread.goodsId));
-        Assert.Equal("산 값 13G", InventoryCost(visit));
+        Assert.Equal("산 값 13골드", InventoryCost(visit));
     }
 
     [Fact]

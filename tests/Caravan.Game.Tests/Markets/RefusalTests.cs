@@ -32,7 +32,7 @@ public class RefusalTests
 
         Assert.Equal("골드가 부족합니다.", visit.LastToast);
         Assert.Equal(ledger, visit.Ledger());
-        Assert.EndsWith($"(!) {missing} G 부족", visit.TextOf($"{window}/Window/Content/Purse"), StringComparison.Ordinal);
+        Assert.EndsWith($"(!) {missing.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)}골드 부족", visit.TextOf($"{window}/Window/Content/Purse"), StringComparison.Ordinal);
 
         visit.Data.gold = needed;
         visit.Host.Frame();
@@ -63,7 +63,7 @@ public class RefusalTests
     // Year 1: a caught escape costs 100 plus a tenth of the gold carried.
     [Theory]
     [InlineData(500, "10", "")] // 380 left: the doubled toll is 138
-    [InlineData(200, "9", "(!) 남는 골드가 도적의 통행료(109 G)보다 적습니다")] // 92 left
+    [InlineData(200, "9", "(!) 남는 골드가 도적의 통행료(109골드)보다 적습니다")] // 92 left
     public void The_pad_warns_when_a_purchase_leaves_less_than_a_bandits_toll(int gold, string typed, string warning)
     {
         var visit = TownVisit.At(0);

@@ -7,8 +7,8 @@ public class TutorialGuideTests
     [Theory]
     // Progress marker, scenes opened so far, day of the month -> the start of the guide's line.
     [InlineData(1, new int[0], 0, "다음 할 일: 중앙에 들어가")]
-    [InlineData(2, new[] { 6 }, 2, "다음 할 일: 들판 고개에 가서 산적을")]
-    [InlineData(2, new[] { 6, 7 }, 3, "다음 할 일: 들판 언덕에 가서 산적에게서 도망쳐")]
+    [InlineData(2, new[] { 6 }, 2, "다음 할 일: 들판 고개에 가서 도적을")]
+    [InlineData(2, new[] { 6, 7 }, 3, "다음 할 일: 들판 언덕에 가서 도적에게서 도망쳐")]
     [InlineData(2, new[] { 6, 7, 8 }, 4, "다음 할 일: 들판 샘터에 가서 암상인을")]
     [InlineData(2, new[] { 6, 7, 8, 9 }, 6, "다음 할 일: 지도 위를 떠도는 라이벌 상인")]
     [InlineData(3, new[] { 6, 7, 8, 9, 11 }, 7, "다음 할 일: 도시와 들판을 오가며 열흘째를 맞으세요. 이벤트 카드가 나옵니다 (3일 남음)")]

@@ -70,22 +70,22 @@ public partial class TripPreviewTests
         Assert.NotEqual(kalvis, bellona);
         var (better, worse, betterName) = kalvis > bellona ? (kalvisLines, bellonaLines, "칼비스") : (bellonaLines, kalvisLines, "벨로나");
         Assert.Contains("★", better, StringComparison.Ordinal);
-        Assert.Contains($"최고 {betterName} {Math.Max(kalvis, bellona).ToString("N0", CultureInfo.InvariantCulture)} G (▲{Math.Abs(kalvis - bellona).ToString(CultureInfo.InvariantCulture)})", worse, StringComparison.Ordinal);
+        Assert.Contains($"최고 {betterName} {Math.Max(kalvis, bellona).ToString("N0", CultureInfo.InvariantCulture)}골드 (▲{Math.Abs(kalvis - bellona).ToString(CultureInfo.InvariantCulture)})", worse, StringComparison.Ordinal);
 
         // A town that only sells says so, and still points at the best buyer.
         Assert.True(map.Host.Click("MapPanels/MovePanel/Window/Cancel"));
         map.Host.Tap(map.Point("town0"));
-        Assert.Contains("물건을 사들이지 않는 마을입니다", Text(map, Detail), StringComparison.Ordinal);
+        Assert.Contains("물건을 사들이지 않는 도시입니다", Text(map, Detail), StringComparison.Ordinal);
         Assert.Contains("최고 " + betterName, Text(map, Detail), StringComparison.Ordinal);
     }
 
     [Theory]
-    [InlineData(-1, 25, 25, "land15", "1일 · 도착 1년 봄 1일", "※ 산적 25% · 암상인 25%")]
-    [InlineData(40, 100, 25, "land15", "1일 · 도착 1년 여름 12일", "※ 산적 100% · 암상인 0%")]
-    [InlineData(125, 60, 50, "land7", "2일 · 도착 2년 봄 8일", "※ 산적 60% · 암상인 40%")]
+    [InlineData(-1, 25, 25, "land15", "1일 · 도착 1년 봄 1일", "※ 도적 25% · 암상인 25%")]
+    [InlineData(40, 100, 25, "land15", "1일 · 도착 1년 여름 12일", "※ 도적 100% · 암상인 0%")]
+    [InlineData(125, 60, 50, "land7", "2일 · 도착 2년 봄 8일", "※ 도적 60% · 암상인 40%")]
     [InlineData(358, 25, 25, "land7", "2일 · 도착 전에 기한 끝", "※ 도착하기 전에 기한(360일)이 끝납니다")]
-    [InlineData(10, 25, 25, "town11", "3일 · 도착 1년 봄 14일", "팔 짐이 없습니다")]
-    [InlineData(10, 0, 0, "land15", "1일 · 도착 1년 봄 12일", "산적도 암상인도 나타나지 않습니다")]
+    [InlineData(10, 25, 25, "town11", "3일 · 도착 1년 봄 14일", "팔 교역품이 없습니다")]
+    [InlineData(10, 0, 0, "land15", "1일 · 도착 1년 봄 12일", "도적도 암상인도 나타나지 않습니다")]
     public void The_panel_tells_the_days_the_arrival_date_and_the_odds_on_land(int day, int thief, int black, string point, string body, string detail)
     {
         var map = new MapHost(before: p =>
@@ -116,7 +116,7 @@ public partial class TripPreviewTests
 
     private static int Gold(string text, string after)
     {
-        var m = Regex.Match(text, Regex.Escape(after) + "([0-9,]+) G");
+        var m = Regex.Match(text, Regex.Escape(after) + "([0-9,]+)골드");
         Assert.True(m.Success, $"no '{after}' in '{text}'");
         return int.Parse(m.Groups[1].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
     }

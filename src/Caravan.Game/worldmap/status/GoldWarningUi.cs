@@ -53,7 +53,7 @@ public class GoldWarningUi : SceneScript
             txt_Gold.Color = risk ? Palette.WarningText : safeColour;
         }
 
-        var tip = risk ? shown.Explain() : SafeTip + " " + shown.Threshold.ToString("N0", CultureInfo.InvariantCulture) + " G 이상을 남겨 두면 안전합니다.";
+        var tip = risk ? shown.Explain() : SafeTip + " " + GoldText.Of(shown.Threshold) + " 이상을 남겨 두면 안전합니다.";
         if (tipText is not null && tip != lastTip)
         {
             tipText.Value = tip;
