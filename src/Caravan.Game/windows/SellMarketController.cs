@@ -55,6 +55,39 @@ public class SellMarketController : TradePostWindow
 
         RedrawTabs();
         LoadSlotPictures();
+
+        // The window turns at once to the goods there are to sell, as the player would.
+        if (CarriedTab() is var carried and > 0)
+        {
+            ChangeTab(carried);
+        }
+    }
+
+    /// <summary>The tab holding the most units of the goods carried; 0 when nothing carried sells here.</summary>
+    public int CarriedTab()
+    {
+        if (playerDirector is null)
+        {
+            return 0;
+        }
+
+        var town = RequiredTown;
+        int best = 0, most = 0;
+        for (var tab = 0; tab < tapButton.Length; tab++)
+        {
+            var units = 0;
+            for (var i = 0; i < 4 && i + (4 * tab) < town.cityGoods.Count; i++)
+            {
+                units += playerDirector.GetItemCount(town.cityGoods[i + (4 * tab)].goodsId);
+            }
+
+            if (units > most)
+            {
+                (best, most) = (tab, units);
+            }
+        }
+
+        return best;
     }
 
     protected override void Update()

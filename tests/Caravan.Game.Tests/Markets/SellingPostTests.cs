@@ -116,6 +116,28 @@ public class SellingPostTests
         Assert.Equal("3/36", visit.TextOf($"{Window}/Window/Content/Slot1/Item1_Slider/Text"));
     }
 
+    [Theory]
+    // Town 2's tabs: food (goods 1-4), goods (5-8), raw (13-16).
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 6 }, 1)]
+    [InlineData(new[] { 14, 14, 1 }, 2)]
+    [InlineData(new[] { 9 }, 0)]
+    public void The_post_opens_on_the_tab_of_the_goods_carried(int[] carried, int tab)
+    {
+        var visit = TownVisit.At(WeaponTown);
+        foreach (var goods in carried)
+        {
+            visit.Player.AddItem(goods, 5);
+        }
+
+        visit.OpenTradePost();
+        visit.Host.Frame();
+
+        Assert.Equal(tab, visit.Window<SellMarketController>(Window).nowTap);
+        int[] firstGoods = [1, 5, 13];
+        Assert.Equal($"goods/{firstGoods[tab]}", visit.Host.World.FindRequired($"{Window}/Window/Content/Slot1/Picture").GetRequiredComponent<Image>().Sprite);
+    }
+
     [Fact]
     public void The_tabs_do_not_change_while_the_pad_is_open()
     {
