@@ -154,8 +154,10 @@ public static class TripPreview
         }
     }
 
-    /// <summary>The circled number of a plan's stop, from ① on.</summary>
-    public static string StopMark(int index) => ((char)('①' + index)).ToString();
+    private static readonly string[] StopMarks = ["①", "②", "③", "④"];
+
+    /// <summary>The circled number of a plan's stop, from ① on (the map draws them every frame, so they are kept).</summary>
+    public static string StopMark(int index) => index >= 0 && index < StopMarks.Length ? StopMarks[index] : ((char)('①' + index)).ToString();
 
     private static IEnumerable<string> SaleLines(PointScript? here, CityData town, PlayerData player, CityDirector cities)
     {
