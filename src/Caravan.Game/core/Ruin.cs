@@ -16,12 +16,10 @@ public sealed record Ruin(string Cause, int Amount, int GoldBefore, int GoldAfte
     /// <summary>The ledger's lines: what happened, then what was left aboard and at which town's prices.</summary>
     public string Describe(int cargoWorth, string townName)
     {
-        var first = $"파산 원인: {Cause} {Gold(Amount)} (가진 골드 {Gold(GoldBefore)} → {Gold(GoldAfter)})";
+        var first = $"파산 원인: {Cause} {GoldText.Of(Amount)} (가진 골드 {GoldText.Of(GoldBefore)} → {GoldText.Of(GoldAfter)})";
         var second = townName.Length == 0
-            ? $"실은 교역품의 값: {Gold(cargoWorth)}"
-            : $"실은 교역품의 값: {Gold(cargoWorth)} ({townName} 시세)";
+            ? $"실은 교역품의 값: {GoldText.Of(cargoWorth)}"
+            : $"실은 교역품의 값: {GoldText.Of(cargoWorth)} ({townName} 시세)";
         return first + "\n" + second;
     }
-
-    private static string Gold(int amount) => GoldText.Of(amount);
 }

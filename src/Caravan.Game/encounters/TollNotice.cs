@@ -24,7 +24,7 @@ public class TollNotice : SceneScript
         {
             if (demand is not null)
             {
-                demand.Value += "\n(통행료: 없음. 가진 골드가 " + Gold(Tolls.PoorLimit) + " 이하라 면제됩니다)";
+                demand.Value += "\n(통행료: 없음. 가진 골드가 " + GoldText.Of(Tolls.PoorLimit) + " 이하라 면제됩니다)";
             }
 
             return;
@@ -34,23 +34,21 @@ public class TollNotice : SceneScript
         var caught = Tolls.DoubleToll(gold, year);
         if (demand is not null)
         {
-            demand.Value += "\n(통행료: " + Gold(toll) + ", 도망치다 잡히면 " + Gold(caught) + Ruins(toll, caught, gold) + ")";
+            demand.Value += "\n(통행료: " + GoldText.Of(toll) + ", 도망치다 잡히면 " + GoldText.Of(caught) + Ruins(toll, caught, gold) + ")";
         }
 
         if (doubled is not null)
         {
-            doubled.Value += " (" + Gold(caught) + (caught > gold ? ", 가진 골드보다 많아 파산합니다" : "") + ")";
+            doubled.Value += " (" + GoldText.Of(caught) + (caught > gold ? ", 가진 골드보다 많아 파산합니다" : "") + ")";
         }
 
         if (pay is not null)
         {
-            pay.Value = Gold(caught) + "를 낸다";
+            pay.Value = GoldText.Of(caught) + "를 낸다";
         }
     }
 
     // Says plainly which of the two amounts the gold in hand cannot cover.
     private static string Ruins(int toll, int caught, int gold) =>
         toll > gold ? " · 어느 쪽도 가진 골드보다 많아 파산합니다" : caught > gold ? " · 잡히면 가진 골드보다 많아 파산합니다" : "";
-
-    private static string Gold(int amount) => GoldText.Of(amount);
 }

@@ -141,7 +141,7 @@ public partial class UImanager : SceneScript
         var line = ruinNotice.Transform.Find("Line")?.GameObject.GetComponent<Text>();
         if (line is not null && ruin is not null)
         {
-            line.Value = $"{ruin.Cause} {Money(ruin.Amount)}를 내자 가진 골드가 {Money(ruin.GoldBefore)}에서 {Money(ruin.GoldAfter)}가 되었습니다.\n골드가 바닥나 파산했습니다. 장사는 여기까지입니다.";
+            line.Value = $"{ruin.Cause} {GoldText.Of(ruin.Amount)}를 내자 가진 골드가 {GoldText.Of(ruin.GoldBefore)}에서 {GoldText.Of(ruin.GoldAfter)}가 되었습니다.\n골드가 바닥나 파산했습니다. 장사는 여기까지입니다.";
         }
 
         ruinNotice.SetActive(true);
@@ -193,8 +193,8 @@ public partial class UImanager : SceneScript
         var before = Gold;
         Directors.Game?.HoldEnd(GameObject);
         Player?.DereaseGold(amount, cause);
-        Append(panel, $"\n({Money(amount)}를 냈습니다. 가진 골드 {Money(before)} → {Money(Gold)})");
-        SetLine(banner, $"통행료 {Money(amount)}를 빼앗겼습니다.");
+        Append(panel, $"\n({GoldText.Of(amount)}를 냈습니다. 가진 골드 {GoldText.Of(before)} → {GoldText.Of(Gold)})");
+        SetLine(banner, $"통행료 {GoldText.Of(amount)}를 빼앗겼습니다.");
     }
 
     private static void Append(GameObject? panel, string text)
@@ -214,8 +214,6 @@ public partial class UImanager : SceneScript
             label.Value = text;
         }
     }
-
-    public static string Money(int amount) => GoldText.Of(amount);
 
     private void HideChoice()
     {

@@ -125,16 +125,7 @@ public static partial class WorldMapPieces
             }
 
             // The rivers freeze over too, white ice from bank to bank.
-            foreach (var river in map.Rivers)
-            {
-                for (var k = 0; k + 1 < river.Path.Count; k++)
-                {
-                    var a = At(map, river.Path[k]);
-                    var b = At(map, river.Path[k + 1]);
-                    pieces.Add(Strip(a, b, river.Width + 0.2f, 0.03f, IceColour));
-                    pieces.Add(Piece("disc", b + new Vector3(0f, 0.03f, 0f), new Vector3(river.Width + 0.2f, 1f, river.Width + 0.2f), 0f, IceColour));
-                }
-            }
+            pieces.AddRange(RiverBands(map, 0.2f, 0.03f, IceColour));
 
             foreach (var (at, i) in Scatter(map, 6, 4241))
             {
@@ -156,18 +147,8 @@ public static partial class WorldMapPieces
             water.Add(Piece("disc", at + new Vector3(0f, 0.016f, 0f), new Vector3(lake.RadiusX * 2f, 1f, lake.RadiusZ * 2f), 0f, WaterColour));
         }
 
-        foreach (var river in map.Rivers)
-        {
-            for (var i = 0; i + 1 < river.Path.Count; i++)
-            {
-                var a = At(map, river.Path[i]);
-                var b = At(map, river.Path[i + 1]);
-                banks.Add(Strip(a, b, river.Width + 1.2f, 0.008f, BankColour));
-                water.Add(Strip(a, b, river.Width, 0.016f, WaterColour));
-                banks.Add(Piece("disc", b + new Vector3(0f, 0.008f, 0f), new Vector3(river.Width + 1.2f, 1f, river.Width + 1.2f), 0f, BankColour));
-                water.Add(Piece("disc", b + new Vector3(0f, 0.016f, 0f), new Vector3(river.Width, 1f, river.Width), 0f, WaterColour));
-            }
-        }
+        banks.AddRange(RiverBands(map, 1.2f, 0.008f, BankColour));
+        water.AddRange(RiverBands(map, 0f, 0.016f, WaterColour));
 
         return (banks, water);
     }
@@ -232,6 +213,25 @@ public static partial class WorldMapPieces
         }
 
         return pieces;
+    }
+
+    /// <summary>
+    /// Every river as flat bands <paramref name="widen"/> wider than its water, <paramref name="lift"/> over the
+    /// ground: a strip per reach and a disc at each bend, so the bends stay round (the banks, the water, the ice).
+    /// </summary>
+    private static IEnumerable<ScenePiece> RiverBands(WorldMapContent map, float widen, float lift, Color colour)
+    {
+        foreach (var river in map.Rivers)
+        {
+            var width = river.Width + widen;
+            for (var i = 0; i + 1 < river.Path.Count; i++)
+            {
+                var a = At(map, river.Path[i]);
+                var b = At(map, river.Path[i + 1]);
+                yield return Strip(a, b, width, lift, colour);
+                yield return Piece("disc", b + new Vector3(0f, lift, 0f), new Vector3(width, 1f, width), 0f, colour);
+            }
+        }
     }
 
     /// <summary>A flat strip from a to b: the 10 × 10 plane primitive, stretched and turned.</summary>

@@ -69,19 +69,17 @@ public readonly record struct GoldRisk(int Gold, int Year, int Toll, int Doubled
         var parts = new List<string>();
         if (DoubledToll > 0)
         {
-            parts.Add($"도적 통행료 {G(Toll)}, 도망치다 잡히면 {G(DoubledToll)}");
+            parts.Add($"도적 통행료 {GoldText.Of(Toll)}, 도망치다 잡히면 {GoldText.Of(DoubledToll)}");
         }
 
         if (LargestFee > 0)
         {
-            parts.Add($"카드 한 장이 최대 {G(LargestFee)}");
+            parts.Add($"카드 한 장이 최대 {GoldText.Of(LargestFee)}");
         }
 
-        return $"골드가 위험합니다: {string.Join(", ", parts)}를 가져갈 수 있습니다. 가진 골드보다 많이 내면 파산하여 게임이 끝납니다. {G(Threshold)} 이상을 남겨 두세요.";
+        return $"골드가 위험합니다: {string.Join(", ", parts)}를 가져갈 수 있습니다. 가진 골드보다 많이 내면 파산하여 게임이 끝납니다. {GoldText.Of(Threshold)} 이상을 남겨 두세요.";
     }
 
     /// <summary>The trip preview's line, before the trader sets off.</summary>
-    public string TripLine() => $"※ 골드 {G(Gold)}: 도적이나 카드가 최대 {G(Threshold)}를 가져가면 파산합니다";
-
-    private static string G(int gold) => GoldText.Of(gold);
+    public string TripLine() => $"※ 골드 {GoldText.Of(Gold)}: 도적이나 카드가 최대 {GoldText.Of(Threshold)}를 가져가면 파산합니다";
 }

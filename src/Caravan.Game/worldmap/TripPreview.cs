@@ -146,7 +146,7 @@ public static class TripPreview
             if (player.invenDataList.Count > 0 && cities is not null && leg.To.GetComponent<PointScript>() is { } p && leg.To.CompareTag("town")
                 && cities.FindCity(p.cityId) is { isSellMarket: true } town)
             {
-                line += " · 짐 " + Gold(CargoValue(town, player));
+                line += " · 짐 " + GoldText.Of(CargoValue(town, player));
             }
 
             yield return line;
@@ -173,7 +173,7 @@ public static class TripPreview
         }
         else
         {
-            yield return "교역품 " + Number(player.invenDataList.Sum(l => l.goodsCount)) + "개를 모두 팔면 " + Gold(CargoValue(town, player));
+            yield return "교역품 " + Number(player.invenDataList.Sum(l => l.goodsCount)) + "개를 모두 팔면 " + GoldText.Of(CargoValue(town, player));
         }
 
         var best = BestInReach(here, player, cities);
@@ -189,7 +189,7 @@ public static class TripPreview
         }
         else
         {
-            yield return $"최고 {best.Value.Town.cityName} {Gold(best.Value.Gold)} (▲{Number(best.Value.Gold - value)})";
+            yield return $"최고 {best.Value.Town.cityName} {GoldText.Of(best.Value.Gold)} (▲{Number(best.Value.Gold - value)})";
         }
     }
 
@@ -219,8 +219,6 @@ public static class TripPreview
 
         return best;
     }
-
-    public static string Gold(int gold) => GoldText.Of(gold);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -14,7 +14,7 @@ internal static class HeroArt
 {
     public static readonly Color Coat = Palette.HeroCoat;
     public static readonly Color Belt = Palette.Gold;
-    public static readonly Color Skin = ArtColor.Hex("#E9B98C");
+    public static readonly Color Skin = Tone.Skin;
     public static readonly Color Hat = Palette.Wood;
     public static readonly Color HatBand = Palette.Warning;
 
