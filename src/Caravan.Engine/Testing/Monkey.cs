@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
 using Caravan.Engine.Random;
+using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 
 namespace Caravan.Engine.Testing;
@@ -91,7 +92,7 @@ public sealed class Monkey
         }
         else if (roll < 70 && Targets.WorldPoints.Count > 0)
         {
-            var i = PickBest(Targets.WorldPoints.Count, WorldInput, j => Coverage.PlaceScore(rules.PlaceOf?.Invoke(Targets.WorldObjects[j])));
+            var i = PickBest(Targets.WorldPoints.Count, WorldInput, j => WorldWeight(Targets.WorldObjects[j]));
             Coverage.Take(WorldInput(i));
             var point = Targets.WorldPoints[i];
             Click(point, $"tap the world at {Format(point)} ('{Targets.WorldObjects[i].Path}')");
@@ -161,6 +162,10 @@ public sealed class Monkey
 
         return best;
     }
+
+    /// <summary>A world object's worth: where the tap heads (a new place first) times the game's own weight.</summary>
+    private float WorldWeight(GameObject tapped) =>
+        Coverage.PlaceScore(rules.PlaceOf?.Invoke(tapped)) * (rules.WorldWeight?.Invoke(tapped) ?? 1f);
 
     private static string ButtonInput(Button button) => MonkeyCoverage.ButtonPrefix + button.GameObject.Path;
 
