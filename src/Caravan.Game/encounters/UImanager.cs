@@ -46,14 +46,14 @@ public partial class UImanager : SceneScript
         {
             Pay(Tolls.Toll(Gold, Year), TollCause, banditgold, bandit_Tost2);
             banditgold?.SetActive(true);
-            Invoke("bandit_Tost2ON", 0.1f);
-            Invoke("bandit_Tost2OFF", 0.8f);
-            Invoke("banditgoldend", 2f);
+            Invoke(bandit_Tost2ON, 0.1f);
+            Invoke(bandit_Tost2OFF, 0.8f);
+            Invoke(banditgoldend, 2f);
         }
 
         if (LeavesAfterPaying)
         {
-            Invoke("banditend", 2.2f);
+            Invoke(banditend, 2.2f);
         }
     }
 
@@ -61,8 +61,8 @@ public partial class UImanager : SceneScript
     {
         banditrun?.SetActive(true);
         HideChoice();
-        InvokeRepeating("massageTostON", 0f, 0.2f);
-        InvokeRepeating("massageTostOFF", 0f, 0.7f);
+        InvokeRepeating(massageTostON, 0f, 0.2f);
+        InvokeRepeating(massageTostOFF, 0f, 0.7f);
     }
 
     public void dice()
@@ -77,14 +77,14 @@ public partial class UImanager : SceneScript
         {
             Pay(Tolls.DoubleToll(Gold, Year), DoubleTollCause, doublegold2, null);
             doublegold2?.SetActive(true);
-            Invoke("doublegold2end", 2f);
+            Invoke(doublegold2end, 2f);
         }
 
         doublegold?.SetActive(false);
         banditrun_fail?.SetActive(false);
         if (LeavesAfterPaying)
         {
-            Invoke("banditend", 2.2f);
+            Invoke(banditend, 2.2f);
         }
     }
 
@@ -97,9 +97,9 @@ public partial class UImanager : SceneScript
         }
 
         passgold?.SetActive(true);
-        Invoke("exemptionOn", 0.1f);
-        Invoke("exemptionOFF", 0.8f);
-        Invoke("passgoldend", 2f);
+        Invoke(exemptionOn, 0.1f);
+        Invoke(exemptionOFF, 0.8f);
+        Invoke(passgoldend, 2f);
         return true;
     }
 
