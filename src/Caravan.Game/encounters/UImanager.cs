@@ -138,7 +138,7 @@ public partial class UImanager : SceneScript
 
         bandit?.SetActive(false);
         var ruin = game.lastRuin;
-        var line = ruinNotice.Transform.Find("Line")?.GameObject.GetComponent<Text>();
+        var line = PanelLine.Of(ruinNotice);
         if (line is not null && ruin is not null)
         {
             line.Value = $"{ruin.Cause} {GoldText.Of(ruin.Amount)}를 내자 가진 골드가 {GoldText.Of(ruin.GoldBefore)}에서 {GoldText.Of(ruin.GoldAfter)}가 되었습니다.\n골드가 바닥나 파산했습니다. 장사는 여기까지입니다.";
@@ -167,7 +167,6 @@ public partial class UImanager : SceneScript
         bandit = Find("bandit");
         passgold = Find("passgold");
         exemption = Find("exemption");
-        ruinNotice = Find("ruinNotice");
         ruinNotice?.SetActive(false);
         foreach (var element in new[] { banditgold, banditrun, banditrun_success, banditrun_fail, passTost, bandit_Tost2, massageTost, doublegold, doublegold2, passgold, exemption })
         {
@@ -199,7 +198,7 @@ public partial class UImanager : SceneScript
 
     private static void Append(GameObject? panel, string text)
     {
-        var line = panel?.Transform.Find("Line")?.GameObject.GetComponent<Text>();
+        var line = PanelLine.Of(panel);
         if (line is not null)
         {
             line.Value += text;
@@ -208,7 +207,7 @@ public partial class UImanager : SceneScript
 
     private static void SetLine(GameObject? banner, string text)
     {
-        var label = banner?.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        var label = PanelLine.Of(banner);
         if (label is not null)
         {
             label.Value = text;
