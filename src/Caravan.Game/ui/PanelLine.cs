@@ -3,7 +3,7 @@ using Caravan.Engine.UI;
 
 namespace Caravan.Game.UI;
 
-/// <summary>The text line of a dialogue box or a banner, held so the scripts that write into it reach it directly.</summary>
+/// <summary>The text line of a dialogue box, a banner or a gauge, held so the scripts that write into it reach it directly.</summary>
 public sealed class PanelLine : Component
 {
     public Text? line;
