@@ -30,7 +30,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
     /// <summary>The menu's way back to the title, taken rarely so that games last long enough to end.</summary>
     public const float Homeward = 0.2f;
 
-    /// <summary>Selling, while the end of a run is unreached: gold is spent down rather than earned.</summary>
+    /// <summary>Selling while the end of a run is unreached (gold is spent down rather than earned), and open land while the map waits for a rival.</summary>
     public const float Hoarding = 0.3f;
 
     /// <summary>Inputs without a new scene that double a rare way out: a stage that gives nothing new is left at last.</summary>
@@ -72,7 +72,8 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
 
         // A rival comes only to a caravan that stays on the map, so while none has been met the map is not left for a town.
-        if (scene is S.WorldMap && !reached.Contains(S.RivalBattle) && Within(button, places.Token?.townbutton))
+        if (scene is S.WorldMap && Within(button, places.Token?.townbutton)
+            && (!reached.Contains(S.RivalBattle) || (!reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk)))
         {
             return Seldom();
         }
@@ -88,12 +89,20 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         return 1f;
     }
 
-    /// <summary>How gladly a world object is tapped: a map point nearer to what is still unreached, gladly.</summary>
+    /// <summary>
+    /// How gladly a world object is tapped: a map point nearer to what is still unreached, gladly; and while the
+    /// map waits for its first rival, open land (whose encounters leave the map) seldom.
+    /// </summary>
     public float World(GameObject tapped)
     {
-        if (tapped.GetComponent<PointScript>() is null || places.Token?.currentSphere is not { } here || !Goals())
+        if (tapped.GetComponent<PointScript>() is null || places.Token?.currentSphere is not { } here)
         {
             return 1f;
+        }
+
+        if (!Goals())
+        {
+            return host.Scenes.Current is S.WorldMap && !reached.Contains(S.RivalBattle) && tapped.CompareTag("land") ? Hoarding : 1f;
         }
 
         var now = Nearest(here.Transform.Position);
@@ -128,12 +137,14 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
         else if (scene is S.WorldMap)
         {
-            if (!reached.Contains(S.RivalBattle))
+            // With the gold at risk, a lost battle or the next toll ends the run.
+            var ruinable = !reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk;
+            if (!reached.Contains(S.RivalBattle) || ruinable)
             {
                 Rivals();
             }
 
-            if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader) || (!reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk))
+            if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader) || ruinable)
             {
                 Tagged("land");
             }
@@ -180,11 +191,16 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
     });
 
+    /// <summary>The map points with the tag, but the one the caravan stands on: what it could meet there, it has.</summary>
     private void Tagged(string tag)
     {
+        var here = places.Token?.currentSphere;
         foreach (var point in host.World.FindGameObjectsWithTag(tag))
         {
-            goals.Add(point.Transform.Position);
+            if (point != here)
+            {
+                goals.Add(point.Transform.Position);
+            }
         }
     }
 
