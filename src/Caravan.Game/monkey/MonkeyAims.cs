@@ -12,7 +12,8 @@ namespace Caravan.Game.Monkey;
 /// <summary>
 /// Where the monkey should head while part of the game is still unreached, as the game knows it: the
 /// tutorial's lessons before its end, the rival's figure for a battle, the open land for its encounters,
-/// and, for the end of a run, gold spent down before the road. It only weighs what the monkey draws; the
+/// and, for the end of a run, gold spent down before the road and a run from the bandit (a failed escape
+/// doubles the toll). It only weighs what the monkey draws; the
 /// choice stays random and seeded, and once every scene has been reached it weighs nothing.
 /// </summary>
 public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyCollection<int> reached, Func<int> inputs)
@@ -76,6 +77,17 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
             && (!reached.Contains(S.RivalBattle) || (!reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk)))
         {
             return Seldom();
+        }
+
+        // Facing a bandit while no run has ended: running away, since a failed escape doubles the toll.
+        if (scene is S.Bandit && !reached.Contains(S.GameOver))
+        {
+            return name switch
+            {
+                "btn_run" => Eager,
+                "btn_gold" => Hoarding,
+                _ => 1f,
+            };
         }
 
         if (scene is S.Town && !reached.Contains(S.GameOver))
