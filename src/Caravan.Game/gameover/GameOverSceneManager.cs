@@ -5,6 +5,7 @@ using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
+using Caravan.Game.Journey;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
 
@@ -84,7 +85,7 @@ public partial class GameOverSceneManager : SceneScript
         playerWin = Directors.Game?.GetPlayerWin() ?? false;
         playerData = Directors.Player?.playerData ?? new PlayerData { day = -1 };
         CalculateScore();
-        Journey.JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
+        JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
         ShowCause();
         ShowChart();
         StartCoroutine(ShowResult());

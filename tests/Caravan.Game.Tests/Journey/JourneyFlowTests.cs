@@ -212,7 +212,7 @@ public class JourneyFlowTests
         game.Host.World.FindRequired("Canvas/Buttons").Transform.FindRequired(Scenes.TitleScene.JourneyButtonName).GameObject;
 
     private static string Note(CoreGame game) =>
-        JourneyButton(game).Transform.FindRequired(Scenes.TitleScene.JourneyNoteName).GameObject.GetRequiredComponent<Text>().Value;
+        JourneyButton(game).Transform.FindRequired(Title.StartSceneDirector.JourneyNoteName).GameObject.GetRequiredComponent<Text>().Value;
 
     /// <summary>The stores of one player's data folder, kept across restarts.</summary>
     private sealed class Stores
@@ -229,7 +229,7 @@ public class JourneyFlowTests
             {
                 if (value)
                 {
-                    Progress.Set(JourneyDirector.TutorialDoneKey, "1");
+                    Progress.Set(GameDirector.TutorialDoneKey, "1");
                 }
             }
         }
@@ -237,7 +237,7 @@ public class JourneyFlowTests
         public CoreGame Game(ulong seed = 7) => new(Main, seed, name => name switch
         {
             JourneyDirector.StoreName => Journey,
-            JourneyDirector.ProgressStoreName => Progress,
+            GameDirector.ProgressStoreName => Progress,
             _ => new MemoryStore(),
         });
     }
