@@ -131,8 +131,10 @@ public class JourneyFlowTests
         Assert.Equal(SceneCatalogue.Title, game.Scene);
         Assert.Single(results);
         Assert.False(game.Directed<JourneyDirector>().CanContinue(Today));
+        Assert.Equal(Today + " · 다시 도전", Note(game));
 
         Begin(game);
+        Assert.Contains(JourneyDirector.RetryText, game.ToastTexts());
         Assert.Equal(500, game.Data.gold);
         Assert.NotEqual(360, game.Data.day);
         Assert.False(stores.Journey.HasKey(DataManager.FinishedKey));
