@@ -78,6 +78,7 @@ public partial class DataManager : Behaviour
         LoadPlayer(Store.Get(PlayerKey));
         LoadCities(Store.Get(CityKey));
         MatchBranches();
+        GetComponent<PlayerDirector>()?.NotifyChanged();
     }
 
     /// <summary>Deletes every key of the store, not only the two of the saved game; the player's settings stay.</summary>
