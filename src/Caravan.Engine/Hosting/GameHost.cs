@@ -30,6 +30,8 @@ public class GameHost
         inputSource = options.Input;
         Audio = options.Audio;
         Store = options.Store;
+        Stores = options.Stores;
+        Clipboard = options.Clipboard;
         Random = options.Random;
         Log = options.Log;
         failOnScriptException = options.FailOnScriptException;
@@ -74,6 +76,11 @@ public class GameHost
     public IAudioOutput Audio { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>The stores apart from the main one (records that outlive a new game's wipe).</summary>
+    public IStoreShelf Stores { get; }
+
+    public IClipboard Clipboard { get; }
 
     public IRandom Random { get; }
 
