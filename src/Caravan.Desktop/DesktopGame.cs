@@ -56,7 +56,6 @@ internal sealed class DesktopGame : IDisposable
             Input = input,
             Audio = audio,
             Store = StoreFactory.Create(dataFolder, log),
-            Stores = StoreFactory.Shelf(dataFolder, log),
             Clipboard = new RaylibClipboard(),
             // A monkey run seeds the game too, so its seed replays the whole run.
             Random = new SeededRandom(options.MonkeySeed ?? (ulong)DateTime.UtcNow.Ticks),

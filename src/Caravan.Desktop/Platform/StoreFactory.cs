@@ -3,7 +3,7 @@ using Caravan.Engine.Storage;
 
 namespace Caravan.Desktop.Platform;
 
-/// <summary>The one place that decides where the game's saves go: one durable file in the data folder, and the shelf of the stores beside it.</summary>
+/// <summary>The one place that decides where the game's saves go: one durable file in the data folder.</summary>
 internal static class StoreFactory
 {
     public const string FileName = "saves.json";
@@ -29,7 +29,4 @@ internal static class StoreFactory
 
         return store;
     }
-
-    /// <summary>The stores beside the saves, each its own file in the data folder (the journeys' records among them).</summary>
-    public static IStoreShelf Shelf(string dataFolder, ILog log) => new FileStoreShelf(dataFolder, log);
 }

@@ -30,7 +30,6 @@ public class GameHost
         inputSource = options.Input;
         Audio = options.Audio;
         Store = options.Store;
-        Stores = options.Stores;
         Clipboard = options.Clipboard;
         Random = options.Random;
         Log = options.Log;
@@ -76,9 +75,6 @@ public class GameHost
     public IAudioOutput Audio { get; }
 
     public IKeyValueStore Store { get; }
-
-    /// <summary>The stores apart from the main one (records that outlive a new game's wipe).</summary>
-    public IStoreShelf Stores { get; }
 
     public IClipboard Clipboard { get; }
 

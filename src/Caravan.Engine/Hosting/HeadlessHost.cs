@@ -20,18 +20,17 @@ public sealed class HeadlessHost : GameHost
 {
     private readonly ScriptedInput scripted;
 
-    public HeadlessHost(ulong seed = 1, IKeyValueStore? store = null, float frameStep = 1f / 60f, IStoreShelf? stores = null)
-        : this(new ScriptedInput(), seed, store, frameStep, stores)
+    public HeadlessHost(ulong seed = 1, IKeyValueStore? store = null, float frameStep = 1f / 60f)
+        : this(new ScriptedInput(), seed, store, frameStep)
     {
     }
 
-    private HeadlessHost(ScriptedInput input, ulong seed, IKeyValueStore? store, float frameStep, IStoreShelf? stores)
+    private HeadlessHost(ScriptedInput input, ulong seed, IKeyValueStore? store, float frameStep)
         : base(new HostOptions
         {
             Input = input,
             Audio = new SimulatedAudioOutput(),
             Store = store ?? new MemoryStore(),
-            Stores = stores ?? new MemoryStoreShelf(),
             Random = new SeededRandom(seed),
             Log = new MemoryLog(),
             FailOnScriptException = true,

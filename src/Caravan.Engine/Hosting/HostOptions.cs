@@ -16,9 +16,6 @@ public sealed class HostOptions
 
     public IKeyValueStore Store { get; init; } = new MemoryStore();
 
-    /// <summary>The stores kept apart from <see cref="Store"/>, each by name.</summary>
-    public IStoreShelf Stores { get; init; } = new MemoryStoreShelf();
-
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
     public IRandom Random { get; init; } = new SeededRandom(1);
