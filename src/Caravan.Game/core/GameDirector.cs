@@ -102,6 +102,12 @@ public partial class GameDirector : Behaviour
     /// <summary>Starts the real game on the world map (the end of the tutorial).</summary>
     public void NewStart()
     {
+        // The tutorial was finished or skipped: from now on the title offers the journey of the day.
+        if (tutoMode)
+        {
+            GetComponent<Journey.JourneyDirector>()?.NoteTutorialDone();
+        }
+
         tutorialIndex = TutorialStage.Welcome;
         tutoMode = false;
         tutorialLessonsSeen.Clear();
