@@ -20,17 +20,19 @@ public sealed class HeadlessHost : GameHost
 {
     private readonly ScriptedInput scripted;
 
-    public HeadlessHost(ulong seed = 1, IKeyValueStore? store = null, float frameStep = 1f / 60f)
-        : this(new ScriptedInput(), seed, store, frameStep)
+    /// <param name="openStore">Opens the stores apart from the main one by name (by default each a fresh memory store).</param>
+    public HeadlessHost(ulong seed = 1, IKeyValueStore? store = null, float frameStep = 1f / 60f, Func<string, IKeyValueStore>? openStore = null)
+        : this(new ScriptedInput(), seed, store, frameStep, openStore)
     {
     }
 
-    private HeadlessHost(ScriptedInput input, ulong seed, IKeyValueStore? store, float frameStep)
+    private HeadlessHost(ScriptedInput input, ulong seed, IKeyValueStore? store, float frameStep, Func<string, IKeyValueStore>? openStore)
         : base(new HostOptions
         {
             Input = input,
             Audio = new SimulatedAudioOutput(),
             Store = store ?? new MemoryStore(),
+            OpenStore = openStore ?? (_ => new MemoryStore()),
             Random = new SeededRandom(seed),
             Log = new MemoryLog(),
             FailOnScriptException = true,

@@ -86,6 +86,7 @@ public partial class GameOverSceneManager : SceneScript
         CalculateScore();
         Journey.JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
         ShowCause();
+        ShowJourney();
         ShowChart();
         StartCoroutine(ShowResult());
     }

@@ -10,7 +10,9 @@ namespace Caravan.Game.Journey;
 /// </summary>
 public static class JourneyCheck
 {
-    public const string DateFormat = "yyyy-MM-dd";
+    /// <summary>How a run can end, in the words the journey's end names it; a code carries the position.</summary>
+    public static readonly string[] Outcomes = ["won", "bankrupt", "out of time"];
+
     public const int MaxScore = 35;
     public const int MaxGrade = 5;
     public const int MaxAttempt = 9999;
@@ -30,9 +32,14 @@ public static class JourneyCheck
             return "no run";
         }
 
-        if (ParseDate(run.date) is null)
+        if (!JourneyDay.TryParse(run.date, out _))
         {
             return $"date '{run.date}' is not a date";
+        }
+
+        if (Array.IndexOf(Outcomes, run.outcome) < 0)
+        {
+            return $"outcome '{run.outcome}' is none of a game's";
         }
 
         if (run.attempt is < 1 or > MaxAttempt || run.score is < 0 or > MaxScore || run.grade is < 0 or > MaxGrade || run.played is < 0 or > MaxDay + 1)
@@ -66,12 +73,6 @@ public static class JourneyCheck
 
         return null;
     }
-
-    /// <summary>A yyyy-mm-dd date, or null for anything else.</summary>
-    public static DateOnly? ParseDate(string? text) =>
-        DateOnly.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : null;
-
-    public static string FormatDate(DateOnly date) => date.ToString(DateFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The better of two runs of a day: the higher score, then the more gold at the end, then the earlier try.</summary>
     public static bool Beats(JourneyRun run, JourneyRun other)

@@ -7,7 +7,7 @@ namespace Caravan.Game.Journey;
 
 /// <summary>
 /// A journey run as a short text a player can copy and paste to someone else: "CVJ1-" and the run in
-/// URL-safe base64, the date, try, score, grade, outcome, days played and the gold curve (thinned to at
+/// URL-safe base64, the date, try, score, grade, how it ended, days played and the gold curve (thinned to at
 /// most <see cref="MaxCodePoints"/> points), closed by a four-byte check of everything before it. Reading
 /// one trusts nothing: the length is bounded before anything is decoded, the version is read first, the
 /// check must match, and every value must be one a game can make. The marks stay at home; the curve is
@@ -37,13 +37,17 @@ public static class JourneyCode
     public static string Encode(JourneyRun run)
     {
         ArgumentNullException.ThrowIfNull(run);
-        var date = JourneyCheck.ParseDate(run.date) ?? throw new ArgumentException("The run has no date.", nameof(run));
+        if (!JourneyDay.TryParse(run.date, out var date))
+        {
+            throw new ArgumentException("The run has no date.", nameof(run));
+        }
+
         var bytes = new List<byte> { Version };
         PutNumber(bytes, (uint)(date.DayNumber - Epoch.DayNumber));
         PutNumber(bytes, (uint)Math.Clamp(run.attempt, 1, JourneyCheck.MaxAttempt));
         bytes.Add((byte)run.score);
         bytes.Add((byte)run.grade);
-        bytes.Add(run.win ? (byte)1 : (byte)0);
+        bytes.Add((byte)Math.Max(0, Array.IndexOf(JourneyCheck.Outcomes, run.outcome)));
         PutNumber(bytes, (uint)run.played);
         var points = Thin(run.points);
         PutNumber(bytes, (uint)points.Count);
@@ -127,7 +131,7 @@ public static class JourneyCode
 
     /// <summary>A yyyy-mm-dd date as the game writes it: "2026년 12월 30일".</summary>
     public static string DateWords(string date) =>
-        JourneyCheck.ParseDate(date) is { } d ? d.ToString("yyyy'년 'M'월 'd'일'", CultureInfo.InvariantCulture) : date;
+        JourneyDay.TryParse(date, out var d) ? d.ToString("yyyy'년 'M'월 'd'일'", CultureInfo.InvariantCulture) : date;
 
     private static JourneyCodeRead Refuse(JourneyCodeProblem problem, string message) => new(null, problem, message);
 
@@ -141,19 +145,19 @@ public static class JourneyCode
 
         var run = new JourneyRun
         {
-            date = JourneyCheck.FormatDate(Epoch.AddDays((int)dayNumber)),
+            date = JourneyDay.Text(Epoch.AddDays((int)dayNumber)),
             attempt = (int)Math.Min(attempt, int.MaxValue),
             score = bytes[at],
             grade = bytes[at + 1],
         };
         var outcome = bytes[at + 2];
         at += 3;
-        if (outcome > 1 || !TakeNumber(bytes, ref at, out var played) || played > JourneyCheck.MaxDay + 1 || !TakeNumber(bytes, ref at, out var count) || count > MaxCodePoints)
+        if (outcome >= JourneyCheck.Outcomes.Length || !TakeNumber(bytes, ref at, out var played) || played > JourneyCheck.MaxDay + 1 || !TakeNumber(bytes, ref at, out var count) || count > MaxCodePoints)
         {
             return null;
         }
 
-        run.win = outcome == 1;
+        run.outcome = JourneyCheck.Outcomes[outcome];
         run.played = (int)played;
         long day = -1;
         long gold = 0;

@@ -24,11 +24,18 @@ public class JourneyRecords : Behaviour
     public JourneyRecordList records = new();
 
     private bool loaded;
+    private JourneyDirector? journeys;
 
     /// <summary>What the player should be told about damaged records, or null when they were read as written.</summary>
     public string? Notice { get; private set; }
 
+    /// <summary>The journey that ended last with what its ledger compares it to; null before one ended since the program started.</summary>
+    public JourneyComparison? Last { get; private set; }
+
     public static JourneyRecords? Of(World world) => Directors.In(world).Get<JourneyRecords>();
+
+    /// <summary>The comparison for the journey's ledger: the one that just ended while a journey is still the game in play, else null.</summary>
+    public JourneyComparison? Current => journeys is { IsActive: true } j && Last is { } last && last.Run.date == j.Date ? last : null;
 
     /// <summary>
     /// Keeps a finished journey: it becomes its day's latest try (numbered after the day's others) and,
@@ -96,12 +103,45 @@ public class JourneyRecords : Behaviour
         Load();
         return [.. Enumerable.Range(0, DaysKept).Select(i =>
         {
-            var date = JourneyCheck.FormatDate(today.AddDays(-i));
+            var date = JourneyDay.Text(today.AddDays(-i));
             return new JourneyDayRow(today.AddDays(-i), TriesOf(date), BestOf(date));
         })];
     }
 
+    protected override void OnEnable()
+    {
+        journeys = GetComponent<JourneyDirector>();
+        if (journeys is not null)
+        {
+            journeys.Ended += Keep;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (journeys is not null)
+        {
+            journeys.Ended -= Keep;
+        }
+    }
+
     protected override void Start() => Load();
+
+    /// <summary>The journey's end, as its director announces it: kept, and its comparison made ready for the ledger.</summary>
+    private void Keep(JourneyResult result)
+    {
+        var played = (GetComponent<PlayerDirector>()?.playerData.day ?? (result.Points.Count > 0 ? result.Points[^1].day : -1)) + 1;
+        Last = Finish(new JourneyRun
+        {
+            date = result.Date,
+            score = result.Score,
+            grade = result.Grade,
+            outcome = result.Outcome,
+            played = played,
+            points = [.. result.Points.Select(p => new RunPoint(p.day, p.gold))],
+            marks = [.. result.Marks.Select(m => new RunMark(m.day, m.gold, m.kind, m.label))],
+        });
+    }
 
     private IKeyValueStore Shelf => Host.OpenStore(ShelfName);
 
