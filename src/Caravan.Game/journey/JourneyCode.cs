@@ -85,8 +85,22 @@ public static class JourneyCode
             return Refuse(JourneyCodeProblem.TooLong, TooLongMessage);
         }
 
+        // A code pasted with words around it (a chat's "here is mine: ...") is read from its prefix to its last letter.
+        var start = code.IndexOf(Prefix, StringComparison.OrdinalIgnoreCase);
+        if (start < 0)
+        {
+            return Refuse(JourneyCodeProblem.NotACode, NotACodeMessage);
+        }
+
+        var end = start;
+        while (end < code.Length && (char.IsAsciiLetterOrDigit(code[end]) || code[end] is '-' or '_'))
+        {
+            end++;
+        }
+
+        code = code[start..end];
         var dash = code.IndexOf('-', StringComparison.Ordinal);
-        if (!code.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase) || dash < 0)
+        if (dash < 0)
         {
             return Refuse(JourneyCodeProblem.NotACode, NotACodeMessage);
         }

@@ -200,31 +200,41 @@ public class JourneyRecords : Behaviour
         }
 
         var sound = read.runs.Where(r => JourneyCheck.Problem(r) is null).ToList();
-        if (sound.Count < read.runs.Count || !result.IsClean)
+        var damaged = sound.Count < read.runs.Count || !result.IsClean;
+        if (sound.Count == 0 && damaged)
         {
-            Notice ??= PartlyNotice;
-            Log.Error($"여정 기록 {read.runs.Count - sound.Count}개를 버리고 나머지를 읽었습니다: {result}");
+            SetAside(shelf, result.IsClean ? "no run is sound" : result.ToString());
+            return;
         }
 
         read.runs = sound;
         records = read;
         Prune();
+        if (damaged)
+        {
+            // What was dropped stays in the file kept aside; the sound rest is written anew.
+            Notice ??= PartlyNotice;
+            Log.Error($"여정 기록 일부를 버리고 나머지를 읽었습니다: {result}");
+            KeepFileAside(shelf);
+            Save();
+        }
     }
 
     /// <summary>The whole document is no record: its file is kept aside unchanged and the records begin anew.</summary>
     private void SetAside(IKeyValueStore shelf, string why)
     {
         Notice = SetAsideNotice;
+        Log.Error("여정 기록을 읽지 못했습니다: " + why);
+        KeepFileAside(shelf);
+        shelf.DeleteKey(RecordsKey);
+    }
+
+    private void KeepFileAside(IKeyValueStore shelf)
+    {
         if (shelf is IRecoverableStore file)
         {
             file.KeepAside();
-            Log.Error("여정 기록을 읽지 못해 " + (file.KeptAside is { } at ? file.ShowPath(at) : "원래 파일") + " 로 따로 보관했습니다: " + why);
+            Log.Error("손상된 여정 기록은 " + (file.KeptAside is { } at ? file.ShowPath(at) : "원래 파일") + " 로 따로 보관했습니다.");
         }
-        else
-        {
-            Log.Error("여정 기록을 읽지 못해 버립니다: " + why);
-        }
-
-        shelf.DeleteKey(RecordsKey);
     }
 }

@@ -24,7 +24,7 @@ public class JourneyCodeTests
     {
         var run = FullRun(days: 80, outcome: "bankrupt", score: 9);
         var code = JourneyCode.Encode(run);
-        var read = JourneyCode.Decode("  " + code[..20] + "\n" + code[20..] + " ");
+        var read = JourneyCode.Decode("내 기록이야: " + code[..20] + "\n" + code[20..] + " 이겨 봐!");
 
         Assert.True(read.Ok, read.Message);
         var back = read.Run!;
@@ -64,6 +64,7 @@ public class JourneyCodeTests
             { "cut to its head", code[..8], JourneyCodeProblem.Damaged },
             { "one letter altered", altered, JourneyCodeProblem.Damaged },
             { "a letter base64 has not", code[..30] + "*" + code[31..], JourneyCodeProblem.Damaged },
+            { "words run on after the code", code + "and-more", JourneyCodeProblem.Damaged },
             { "oversized", code + new string('A', JourneyCode.MaxCodeLength), JourneyCodeProblem.TooLong },
             { "huge", new string('x', 1_000_000), JourneyCodeProblem.TooLong },
             { "a later version", "CVJ2-" + code[5..], JourneyCodeProblem.WrongVersion },
