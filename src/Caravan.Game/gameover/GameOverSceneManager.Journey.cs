@@ -168,18 +168,18 @@ public partial class GameOverSceneManager
         if (journey.Best is { } best)
         {
             var same = journey.Previous is { } p && p.attempt == best.attempt;
-            lines.Add(Series(best, BestLine, (same ? "지난 시도 · 오늘의 최고 " : "오늘의 최고 ") + RunWords(best)));
+            lines.Add(Series(best, BestLine, (same ? "지난 시도 · 오늘의 최고 " : "오늘의 최고 ") + RunWords(best), "최고"));
         }
 
         if (journey.Previous is { } previous && previous.attempt != journey.Best?.attempt)
         {
-            lines.Add(Series(previous, PreviousLine, "지난 시도 " + RunWords(previous)));
+            lines.Add(Series(previous, PreviousLine, "지난 시도 " + RunWords(previous), "지난 시도"));
         }
 
         if (pasted is not null)
         {
             var day = pasted.date == journey.Run.date ? "" : JourneyCode.DateWords(pasted.date) + " ";
-            lines.Add(Series(pasted, PastedLine, "가져온 기록 " + day + RunWords(pasted)));
+            lines.Add(Series(pasted, PastedLine, "가져온 기록 " + day + RunWords(pasted), "가져온 기록"));
         }
 
         return lines;
@@ -189,8 +189,8 @@ public partial class GameOverSceneManager
 
     private static string RunWords(JourneyRun run) => "(" + Number(run.attempt) + "번째 · " + Number(run.score) + "점)";
 
-    private static ChartSeries Series(JourneyRun run, (Engine.Rendering.Color Colour, float Thickness) look, string label) =>
-        new([.. run.points.Select(p => new Vector2(p.day + 1, p.gold))], look.Colour, look.Thickness, label);
+    private static ChartSeries Series(JourneyRun run, (Engine.Rendering.Color Colour, float Thickness) look, string label, string shortName) =>
+        new([.. run.points.Select(p => new Vector2(p.day + 1, p.gold))], look.Colour, look.Thickness, label, shortName);
 
     /// <summary>The start of a pasted text, as far as it is shown back to the player.</summary>
     private static string Preview(string text)

@@ -18,7 +18,7 @@ public static class JourneyCode
     public const string Prefix = "CVJ";
     public const int Version = 1;
     public const int MaxCodeLength = 1200;
-    public const int MaxCodePoints = 120;
+    public const int MaxCodePoints = 72;
 
     private const int CheckBytes = 4;
     private static readonly DateOnly Epoch = new(2000, 1, 1);

@@ -22,7 +22,7 @@ public static class JourneyPanels
     public static readonly Vector2 CodeWindowSize = new(860f, 540f);
 
     private const int RowsPerColumn = JourneyRecords.DaysKept / 2;
-    private const float RowHeight = 56f;
+    private const float RowHeight = 50f;
     private const float RowWidth = 440f;
 
     /// <summary>The list window on its own canvas over the scene, hidden; its controller is the object "JourneyDaysList".</summary>
@@ -33,7 +33,7 @@ public static class JourneyPanels
         var canvas = UiKit.Canvas(world, "JourneyDaysCanvas", UiStyle.WindowCanvas);
         var window = UiKit.ModalWindow(canvas.Transform, DaysWindowName, JourneyDaysList.Title, DaysWindowSize, list.Close, out var content);
         list.window = window;
-        list.summary = UiKit.Label(content.Transform, "Summary", "", UiAnchor.TopLeft, new Vector2(40f, -24f), new Vector2(880f, 32f), UiStyle.Body, Palette.Ink,
+        list.summary = UiKit.Label(content.Transform, "Summary", "", UiAnchor.TopLeft, new Vector2(40f, -20f), new Vector2(880f, 32f), UiStyle.Body, Palette.Ink,
             TextAlign.MiddleLeft, bold: true);
         list.summary.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
 
@@ -43,25 +43,28 @@ public static class JourneyPanels
         var bands = new Image[JourneyRecords.DaysKept];
         for (var i = 0; i < JourneyRecords.DaysKept; i++)
         {
-            var at = new Vector2(32f + (i / RowsPerColumn * (RowWidth + 16f)), -64f - (i % RowsPerColumn * (RowHeight + 6f)));
+            var at = new Vector2(32f + (i / RowsPerColumn * (RowWidth + 16f)), -60f - (i % RowsPerColumn * (RowHeight + 4f)));
             var band = UiKit.Image(content.Transform, "Day" + i, "ui/round", UiAnchor.TopLeft, at, new Vector2(RowWidth, RowHeight), Palette.ParchmentShade);
             band.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
             band.RaycastTarget = false;
             bands[i] = band;
-            var grade = UiKit.Image(band.Transform, "Grade", null, UiAnchor.Left, new Vector2(30f, 0f), new Vector2(48f, 48f));
+            var grade = UiKit.Image(band.Transform, "Grade", null, UiAnchor.Left, new Vector2(30f, 0f), new Vector2(46f, 46f));
             grade.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
             grade.PreserveAspect = true;
             grade.RaycastTarget = false;
             grades[i] = grade;
-            dates[i] = RowText(band.Transform, "Date", new Vector2(64f, -4f), UiStyle.Body, bold: true);
-            lines[i] = RowText(band.Transform, "Line", new Vector2(64f, -30f), UiStyle.Small, bold: false);
+            dates[i] = RowText(band.Transform, "Date", new Vector2(64f, -2f), UiStyle.Body, bold: true);
+            lines[i] = RowText(band.Transform, "Line", new Vector2(64f, -26f), UiStyle.Small, bold: false);
         }
 
         (list.dates, list.lines, list.grades, list.bands) = (dates, lines, grades, bands);
-        list.notice = UiKit.Label(content.Transform, "Notice", "", UiAnchor.BottomLeft, new Vector2(40f, 56f), new Vector2(880f, 28f), UiStyle.Small, Palette.Warning,
+        // Beside the close button, left of it: the word about damaged records, if any.
+        list.notice = UiKit.Label(content.Transform, "Notice", "", UiAnchor.BottomLeft, new Vector2(36f, 16f), new Vector2(320f, 50f), UiStyle.Small, Palette.Warning,
             TextAlign.MiddleLeft, bold: true);
-        list.notice.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
-        var close = UiKit.Button(content.Transform, "JourneyDaysClose", "닫기", UiAnchor.Bottom, new Vector2(0f, 14f), new Vector2(220f, 52f), ButtonStyle.Wood, list.Close,
+        list.notice.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        list.notice.Wrap = true;
+        list.notice.ShrinkToFit = true;
+        var close = UiKit.Button(content.Transform, "JourneyDaysClose", "닫기", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(220f, 50f), ButtonStyle.Wood, list.Close,
             hotkey: Key.Enter);
         close.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);
         window.SetActive(false);

@@ -17,6 +17,9 @@ public sealed class LineChart : Behaviour
 {
     public const float MarkSize = 26f;
 
+    /// <summary>The read-out's least width with compared lines; a longer line widens it.</summary>
+    public const float ReadoutWidth = 220f;
+
     public RectTransform? plot;
     public Polyline? line;
     public Transform? markers;
@@ -115,7 +118,7 @@ public sealed class LineChart : Behaviour
         {
             if (ValueOn(other.Points, v.X) is { } value)
             {
-                text += "\n" + other.Label + " · " + Number(value) + unit;
+                text += "\n" + other.Short + " · " + Number(value) + unit;
             }
         }
 
@@ -134,8 +137,10 @@ public sealed class LineChart : Behaviour
 
         if (readout?.GetComponent<RectTransform>() is { } box)
         {
-            var lines = 1 + text.Count(c => c == '\n');
-            box.SizeDelta = box.SizeDelta with { Y = 12f + (lines * 22f) };
+            var rows = text.Split('\n');
+            // Compared lines' values widen it to their longest line; the chart alone keeps its width.
+            var width = compared.Count > 0 ? MathF.Max(ReadoutWidth, 24f + (rows.Max(r => r.Length) * 13f)) : box.SizeDelta.X;
+            box.SizeDelta = new Vector2(width, 12f + (rows.Length * 22f));
             // Beside the cursor, on whichever side has room.
             var x = at.X < 0.6f ? (at.X * size.X) + 10f : (at.X * size.X) - 10f - box.SizeDelta.X;
             box.AnchoredPosition = new Vector2(x, size.Y - box.SizeDelta.Y - 4f);

@@ -22,7 +22,7 @@ public class JourneyCodeTests
     [Fact]
     public void AShortRunComesBackAsItWentOut()
     {
-        var run = FullRun(days: 80, outcome: "bankrupt", score: 9);
+        var run = FullRun(days: 60, outcome: "bankrupt", score: 9);
         var code = JourneyCode.Encode(run);
         var read = JourneyCode.Decode("내 기록이야: " + code[..20] + "\n" + code[20..] + " 이겨 봐!");
 

@@ -60,7 +60,7 @@ public class JourneyLedgerTests
         // The read-out of a day gives every line's gold on it.
         chart.Pick(50);
         var unit = GoldText.Unit;
-        Assert.Equal("50일 · 3,450" + unit + "\n" + best.Label + " · 5,410" + unit + "\n" + previous.Label + " · 1,980" + unit, chart.readoutText!.Value);
+        Assert.Equal("50일 · 3,450" + unit + "\n최고 · 5,410" + unit + "\n지난 시도 · 1,980" + unit, chart.readoutText!.Value);
 
         // The goods' lines stand alone; back on the gold, the comparison returns.
         Assert.True(game.Host.Click("ChartNext"));
