@@ -69,16 +69,15 @@ public sealed class Scheduler
     public void Invoke(Behaviour owner, string operation, float delay, float repeatRate)
     {
         var method = Resolve(owner.GetType(), operation);
-        var item = Rent();
-        item.Owner = owner;
-        item.Operation = operation;
-        item.Method = method;
-        item.DueTime = Now + Math.Max(0f, delay);
-        item.Rate = repeatRate;
-        item.Seq = seq++;
-        item.Frame = host.Time.FrameCount;
-        items.Add(item);
+        Schedule(owner, operation, delay, repeatRate).Method = method;
     }
+
+    /// <summary>
+    /// Schedules one of the owner's own operations held as a delegate. It keeps the operation's name, so
+    /// cancelling and asking by name treat it like a call scheduled by name.
+    /// </summary>
+    public void Invoke(Behaviour owner, Action operation, float delay, float repeatRate) =>
+        Schedule(owner, operation.Method.Name, delay, repeatRate).Call = operation;
 
     public void CancelInvoke(Behaviour owner, string? operation) =>
         items.RemoveAll(i => i.Owner == owner && i.Operation is not null && (operation is null || i.Operation == operation));
@@ -184,6 +183,31 @@ public sealed class Scheduler
                     Return(i);
                 }
             }
+            else if (i.Call is not null)
+            {
+                var call = i.Call;
+                var owner = i.Owner;
+                var operation = i.Operation;
+                if (i.Rate > 0f)
+                {
+                    i.DueTime += i.Rate;
+                    i.Seq = seq++;
+                    items.Add(i);
+                }
+                else
+                {
+                    Return(i);
+                }
+
+                try
+                {
+                    call();
+                }
+                catch (Exception ex)
+                {
+                    host.ReportException(ex, owner, operation ?? "Invoke");
+                }
+            }
             else
             {
                 var action = i.Action;
@@ -203,6 +227,19 @@ public sealed class Scheduler
     }
 
     private double Now => host.Time.TimeAsDouble;
+
+    private Item Schedule(Behaviour owner, string operation, float delay, float repeatRate)
+    {
+        var item = Rent();
+        item.Owner = owner;
+        item.Operation = operation;
+        item.DueTime = Now + Math.Max(0f, delay);
+        item.Rate = repeatRate;
+        item.Seq = seq++;
+        item.Frame = host.Time.FrameCount;
+        items.Add(item);
+        return item;
+    }
 
     private bool SafeCondition(Item i)
     {
@@ -315,6 +352,7 @@ public sealed class Scheduler
         i.Routine = null;
         i.Operation = null;
         i.Method = null;
+        i.Call = null;
         i.Action = null;
         i.NextFrame = false;
         i.Until = null;
@@ -342,6 +380,7 @@ public sealed class Scheduler
         public Coroutine? Routine;
         public string? Operation;
         public MethodInfo? Method;
+        public Action? Call;
         public Action? Action;
         public double DueTime;
         public float Rate;

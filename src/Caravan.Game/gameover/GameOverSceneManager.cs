@@ -5,8 +5,10 @@ using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
+using Caravan.Game.Journey;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.GameOver;
 
@@ -58,7 +60,7 @@ public partial class GameOverSceneManager : SceneScript
         if (gradeImageUI is not null && totalGrade >= 0 && totalGrade < gradeImages.Length)
         {
             gradeImageUI.Sprite = gradeImages[totalGrade];
-            var caption = gradeImageUI.Transform.Find("Score")?.GameObject.GetComponent<Text>();
+            var caption = PanelLine.Of(gradeImageUI.GameObject);
             if (caption is not null)
             {
                 caption.Value = "총점 " + Number(totalScore) + "점 / 35점";
@@ -84,7 +86,7 @@ public partial class GameOverSceneManager : SceneScript
         playerWin = Directors.Game?.GetPlayerWin() ?? false;
         playerData = Directors.Player?.playerData ?? new PlayerData { day = -1 };
         CalculateScore();
-        Journey.JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
+        JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
         ShowCause();
         ShowJourney();
         ShowChart();

@@ -1,3 +1,4 @@
+using Caravan.Engine.Random;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Storage;
 using Caravan.Game.Core;
@@ -17,11 +18,6 @@ public class JourneyDirector : Behaviour, ISavedSection
 {
     /// <summary>The store the journey is saved in, apart from the game's.</summary>
     public const string StoreName = "journey";
-
-    /// <summary>The small store that remembers that the tutorial was finished or skipped once.</summary>
-    public const string ProgressStoreName = "progress";
-
-    public const string TutorialDoneKey = "TutorialDone";
 
     /// <summary>The journey's own record in its store: its day and its streams.</summary>
     public const string StateKey = "Journey";
@@ -46,6 +42,9 @@ public class JourneyDirector : Behaviour, ISavedSection
     /// <summary>The journey's seed (from its date alone); 0 when none is played.</summary>
     public ulong Seed => IsActive ? JourneyDay.Seed(state.date) : 0;
 
+    /// <summary>How often the live records were replaced by another game's (a journey read back, the game set aside taken back), for checks that follow the gold.</summary>
+    public int RecordsSwapped { get; private set; }
+
     /// <summary>Raised once when a journey ends, as the game-over scene opens, with what it scored.</summary>
     public event Action<JourneyResult>? Ended;
 
@@ -60,19 +59,9 @@ public class JourneyDirector : Behaviour, ISavedSection
 
     /// <summary>True once the tutorial has been finished or skipped (or a real game was ever saved): the title then offers the journey.</summary>
     public bool Offered =>
-        Host.OpenStore(ProgressStoreName).HasKey(TutorialDoneKey)
+        Directors.In(World).Game is { TutorialEverDone: true }
         || Store.HasKey(DataManager.PlayerKey)
         || Store.HasKey(DataManager.FinishedKey);
-
-    /// <summary>The tutorial was finished or skipped: from now on the title offers the journey.</summary>
-    public void NoteTutorialDone()
-    {
-        var progress = Host.OpenStore(ProgressStoreName);
-        if (!progress.HasKey(TutorialDoneKey))
-        {
-            progress.Set(TutorialDoneKey, "1");
-        }
-    }
 
     /// <summary>True when a journey of <paramref name="date"/> is saved and not finished.</summary>
     public bool CanContinue(string date)
@@ -104,7 +93,7 @@ public class JourneyDirector : Behaviour, ISavedSection
 
         state = new JourneyState { date = today };
         Host.Streams.Derive(JourneyDay.Seed(today));
-        Log.Info($"Journey of {today} begins (seed {Engine.Random.RandomStreams.HashText(Seed)}).");
+        Log.Info($"Journey of {today} begins (seed {RandomStreams.HashText(Seed)}).");
         game.NewStart();
         directors.Toasts?.MakeToastMsg(BegunText);
     }
@@ -136,6 +125,8 @@ public class JourneyDirector : Behaviour, ISavedSection
             data.LoadFrom(parked);
             parked = null;
         }
+
+        RecordsSwapped++;
     }
 
     /// <summary>The game-over scene scored the run: a journey ends here, once, and <see cref="Ended"/> tells who listens.</summary>
@@ -201,6 +192,7 @@ public class JourneyDirector : Behaviour, ISavedSection
         restoring = true;
         var notice = data.Reopen();
         restoring = false;
+        RecordsSwapped++;
         if (directors.Player is { playerData.day: >= 0 } && state.date == today && Host.Streams.IsDerived)
         {
             Log.Info($"Journey of {today} continues.");

@@ -28,12 +28,6 @@ public sealed class TitleScene : ISceneBuilder
     public static readonly Vector2 MenuButtonSize = new(300f, 60f);
 
     public const string JourneyButtonName = "JourneyButton";
-    public const string JourneyNoteName = "Note";
-
-    /// <summary>The menu's step and where its first button sits, with three buttons and with the journey's fourth.</summary>
-    public const float MenuStep = 76f;
-    public const float MenuTop = -40f;
-    public const float MenuTopWithJourney = -2f;
 
     public int Number => SceneCatalogue.Title;
 
@@ -100,29 +94,9 @@ public sealed class TitleScene : ISceneBuilder
         subtitle.Shadow = true;
     }
 
-    /// <summary>
-    /// Stacks the menu: new game, continue, then the journey of the day when it is offered, then the
-    /// information. With the journey the stack moves up a little, so its foot stays clear of the key hints.
-    /// </summary>
-    public static void LayMenu(IReadOnlyList<Button> menu, Button? journey, bool withJourney)
-    {
-        var order = new List<Button>(menu.Take(2));
-        if (withJourney && journey is not null)
-        {
-            order.Add(journey);
-        }
-
-        order.AddRange(menu.Skip(2));
-        var top = withJourney && journey is not null ? MenuTopWithJourney : MenuTop;
-        for (var i = 0; i < order.Count; i++)
-        {
-            order[i].GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, top - (i * MenuStep));
-        }
-    }
-
     private static Button MenuButton(Transform parent, string name, string label, int index, Action onClick)
     {
-        var button = UiKit.Button(parent, name, label, UiAnchor.Center, new Vector2(0f, MenuTop - (index * MenuStep)), MenuButtonSize, ButtonStyle.Wood, onClick,
+        var button = UiKit.Button(parent, name, label, UiAnchor.Center, new Vector2(0f, StartSceneDirector.MenuTop - (index * StartSceneDirector.MenuStep)), MenuButtonSize, ButtonStyle.Wood, onClick,
             UiStyle.Number);
         button.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         return button;
@@ -131,10 +105,10 @@ public sealed class TitleScene : ISceneBuilder
     /// <summary>Beside the journey's button, on a dark band: today's date and whether the journey goes on or begins.</summary>
     private static void BuildJourneyNote(Transform button)
     {
-        var note = UiKit.Element(button, JourneyNoteName + "Band", UiAnchor.Right, new Vector2(14f, 0f), new Vector2(230f, 34f));
+        var note = UiKit.Element(button, StartSceneDirector.JourneyNoteName + "Band", UiAnchor.Right, new Vector2(14f, 0f), new Vector2(230f, 34f));
         note.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         UiKit.FullImage(note.Transform, "Band", "ui/toast").RaycastTarget = false;
-        var text = UiKit.Label(button, JourneyNoteName, "", UiAnchor.Right, new Vector2(26f, 0f), new Vector2(210f, 30f), UiStyle.Small, Palette.Parchment,
+        var text = UiKit.Label(button, StartSceneDirector.JourneyNoteName, "", UiAnchor.Right, new Vector2(26f, 0f), new Vector2(210f, 30f), UiStyle.Small, Palette.Parchment,
             TextAlign.MiddleLeft, bold: true);
         text.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         text.RaycastTarget = false;

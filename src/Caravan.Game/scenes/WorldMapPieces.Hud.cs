@@ -4,6 +4,8 @@ using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
+using Caravan.Game.Core;
+using Caravan.Game.Journey;
 using Caravan.Game.UI;
 using Caravan.Game.WorldMap;
 using Caravan.Game.WorldMap.Status;
@@ -24,16 +26,19 @@ public static partial class WorldMapPieces
     public const string FollowTip = "따라가기 (T): 지도를 옮겨 본 뒤 상인을 다시 화면 가운데로 데려옵니다. 길을 떠날 때도 저절로 따라갑니다.";
     public const string CardButtonTip = "카드 (C): 가지고 있는 블랙 카드를 보고 골라 씁니다.";
 
+    public const string JourneyBadgeName = "JourneyBadge";
+
     private static readonly string[] SeasonLabels = ["봄", "여름", "가을", "겨울"];
 
     /// <summary>
     /// The status display "WorldUi": the bar across the top (year, season marks, day; the season card's
     /// bar under "effect"; gold and rank stars) and the buttons at the bottom right.
     /// </summary>
-    public static UiManager Hud(World world)
+    public static UiManager Hud(World world, MapView view)
     {
         var root = UiKit.Canvas(world, "WorldUi", UiStyle.HudCanvas);
         var ui = root.AddComponent<UiManager>();
+        ui.mapView = view;
         var bar = UiKit.Image(root.Transform, "TopBar", "map/hudbar", UiAnchor.Top, Vector2.Zero, new Vector2(1280f, BarHeight));
         bar.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
 
@@ -120,7 +125,24 @@ public static partial class WorldMapPieces
         unsaved.banner = UiKit.WarningBanner(root.Transform, "UnsavedBanner", SaveWarningUi.NotSavedText, UiAnchor.TopLeft, new Vector2(12f, -BarHeight - 10f),
             new Vector2(600f, 44f));
         unsaved.banner.SetActive(false);
+        JourneyBadge(world, root.Transform);
         return ui;
+    }
+
+    /// <summary>While the journey of the day is played, a small band at the bottom left names it and its day.</summary>
+    private static void JourneyBadge(World world, Transform root)
+    {
+        if (Directors.In(world).Get<JourneyDirector>() is not { IsActive: true } journey)
+        {
+            return;
+        }
+
+        var badge = UiKit.Element(root, JourneyBadgeName, UiAnchor.BottomLeft, new Vector2(16f, 16f), new Vector2(300f, 38f));
+        badge.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        UiKit.FullImage(badge.Transform, "Band", "ui/toast").RaycastTarget = false;
+        var label = UiKit.Label(badge.Transform, "Text", JourneyDirector.ButtonLabel + " · " + journey.Date, UiAnchor.Center, Vector2.Zero, new Vector2(276f, 30f),
+            UiStyle.Small, Palette.GoldLight, bold: true);
+        label.RaycastTarget = false;
     }
 
     /// <summary>
@@ -192,9 +214,11 @@ public static partial class WorldMapPieces
     /// The drawn route of the token's plan (<see cref="RouteOverlay"/>), its labels on their own canvas
     /// over the name plates, and the status display's "다음 구간 출발" button (N).
     /// </summary>
-    public static RouteOverlay Route(World world, WorldMapContent map, AgentScriptBase token)
+    public static RouteOverlay Route(World world, WorldMapContent map, AgentScriptBase token, MapView view)
     {
         var overlay = world.Create("Route").AddComponent<RouteOverlay>();
+        overlay.token = token;
+        overlay.view = view;
         foreach (var road in RoadsOf(map))
         {
             overlay.roads[(road.From, road.To)] = road.Corners;

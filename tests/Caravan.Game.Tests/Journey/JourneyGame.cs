@@ -82,8 +82,8 @@ internal sealed class JourneyGame : BootedGame<HeadlessHost>
     private static HeadlessHost MakeHost(string? folder, DateOnly today, MemoryLog fileLog)
     {
         var progress = new MemoryStore();
-        progress.Set(JourneyDirector.TutorialDoneKey, "1");
-        var host = new HeadlessHost(7, openStore: name => name == JourneyDirector.ProgressStoreName
+        progress.Set(GameDirector.TutorialDoneKey, "1");
+        var host = new HeadlessHost(7, stores: name => name == GameDirector.ProgressStoreName
             ? progress
             : folder is null ? new MemoryStore() : new FileStore(Path.Combine(folder, name + ".json"), fileLog));
         host.Today = () => today;
