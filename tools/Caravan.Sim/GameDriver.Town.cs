@@ -1,5 +1,6 @@
 using System.Globalization;
 using Caravan.Game.Cards;
+using Caravan.Game.UI;
 using Caravan.Game.Windows;
 
 namespace Caravan.Sim;
@@ -73,6 +74,7 @@ internal sealed partial class GameDriver
 
         Frame();
         Click(MarketTemplates.Magugan + "/Window/Content/BuyButton");
+        ConfirmPurchase();
         Frame();
         CloseWindows();
         return Player.star > rank;
@@ -90,6 +92,7 @@ internal sealed partial class GameDriver
 
         Frame();
         Click(MarketTemplates.JibuBuild + "/Window/Content/BuildButton");
+        ConfirmPurchase();
         Frames(2);
         if (!Over)
         {
@@ -130,6 +133,7 @@ internal sealed partial class GameDriver
 
         var held = Player.invenBlackCardList.Count;
         Click($"{BlackMarketPanel}/Page{page}/Buy");
+        ConfirmPurchase();
         Frame();
         var bought = Player.invenBlackCardList.Count > held;
         if (bought)
@@ -146,6 +150,15 @@ internal sealed partial class GameDriver
         CloseWindows();
         Click("ExitButton");
         Frames(2);
+    }
+
+    /// <summary>Says yes to the question a big purchase asks (a wagon, or more than half of the gold), when it asks.</summary>
+    private void ConfirmPurchase()
+    {
+        if (Shown(PurchaseConfirm.ObjectName))
+        {
+            Click(PurchaseConfirm.ContentPath + PurchaseConfirm.BuyButton);
+        }
     }
 
     private bool OpenTradePost(string window)
@@ -180,6 +193,7 @@ internal sealed partial class GameDriver
         }
 
         Click($"{Pad}/Window/Content/Accept");
+        ConfirmPurchase();
         Frame();
         if (Shown(Pad))
         {

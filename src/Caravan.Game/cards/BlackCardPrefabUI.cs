@@ -3,6 +3,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 
@@ -46,19 +47,42 @@ public class BlackCardPrefabUI : BlackCardPager
         }
         else
         {
-            player.AddBlackCard(offer.blackcardid);
-            player.DereaseGold(offer.blackcardcost);
-            var page = Page(_order);
-            if (page is not null)
-            {
-                DestroyImmediate(page);
-            }
-
-            offers.RemoveAt(at);
-            Directors.Sound?.PlaySeGold();
+            var page = _order;
+            PurchaseConfirm.Ask(World, "검은 카드 「" + OfferTitle(offer.blackcardid) + "」", offer.blackcardcost, player.playerData.gold,
+                () => Pay(player, offer, page));
+            return;
         }
 
-        // Back to the first page; the page that was on screen is hidden so two never overlap.
+        ToFirstPage();
+    }
+
+    /// <summary>Pays for the offer shown on <paramref name="page"/> once asked, if it is still on offer and affordable.</summary>
+    private void Pay(PlayerDirector player, BlackMarket offer, int page)
+    {
+        var offers = blackmarket.blackMarkets;
+        var at = offers.IndexOf(offer);
+        if (at < 0 || player.playerData.gold < offer.blackcardcost || player.playerData.invenBlackCardList.Count >= PlayerDirector.MaxBlackCards)
+        {
+            return;
+        }
+
+        player.AddBlackCard(offer.blackcardid);
+        player.DereaseGold(offer.blackcardcost);
+        if (Page(page) is { } shown)
+        {
+            DestroyImmediate(shown);
+        }
+
+        offers.RemoveAt(at);
+        Directors.Sound?.PlaySeGold();
+        ToFirstPage();
+    }
+
+    private string OfferTitle(int id) => id >= 1 && id <= blackcardlist.blackCardList.Count ? blackcardlist.blackCardList[id - 1].name : "";
+
+    /// <summary>Back to the first page; the page that was on screen is hidden so two never overlap.</summary>
+    private void ToFirstPage()
+    {
         Page(_order)?.SetActive(false);
         _order = 1;
         Page(_order)?.SetActive(true);

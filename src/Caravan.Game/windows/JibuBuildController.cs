@@ -4,6 +4,8 @@ using Caravan.Engine.UI;
 using Caravan.Game.Cameras;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
+using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -123,9 +125,22 @@ public class JibuBuildController : TownWindow
             return;
         }
 
-        playerDirector.DereaseGold(buildCost);
+        var player = playerDirector;
+        var cost = buildCost;
+        PurchaseConfirm.Ask(World, TownName + " 지부", cost, player.playerData.gold, () => Build(player, director, town, cost));
+    }
+
+    /// <summary>Builds once asked, if the town still has no branch and the purse still holds what is required.</summary>
+    private void Build(PlayerDirector player, GameDirector gameDirector, CityData town, int cost)
+    {
+        if (closed || town.jibuLevel != 0 || player.playerData.gold < buildRequire)
+        {
+            return;
+        }
+
+        player.DereaseGold(cost);
         Toast("도시에 지부를 건설했습니다!");
-        director.ChangeJibuNum(1);
+        gameDirector.ChangeJibuNum(1);
         town.jibuLevel = 1;
 
         // The new building rises with a rumble in the town's view.
