@@ -1,5 +1,6 @@
 using Caravan.Game.Encounters;
 using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Tutorial;
 
@@ -23,8 +24,13 @@ public class tutoblacktraderUIGenerator : blacktraderUIGenerator
         var (min, max) = blacktraderUIGenerator1.PriceBand(itemCode, true);
         itemPrice = Random.Range(min, max);
         final = itemCount * itemPrice;
-        Say(BuyOfferLine);
+        Say(BuyOfferLine + "\r\n" + GiftLine(null));
     }
+
+    /// <summary>What the lesson handed over before the offer, said with it: the gold to buy with, or the goods to sell.</summary>
+    public static string GiftLine(string? goods) => goods is null
+        ? "(연습 거래: 살 돈으로 " + Josa.With(GoldText.Of(LessonGold), "을/를") + " 받았습니다.)"
+        : "(연습 거래: 팔 " + goods + " " + LessonCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "개를 받아 가방에 넣었습니다.)";
 
     // The lesson trader counts room and gold as the second generator does.
     protected override bool HasRoom(PlayerData data) => blacktraderUIGenerator1.RoomUnderLimit(data, itemCount);
@@ -41,6 +47,6 @@ public class tutoblacktraderUIGenerator : blacktraderUIGenerator
         itemPrice = Random.Range(min, max);
         final = itemCount * itemPrice;
         Player?.AddItem(itemCode + 1, itemCount);
-        Say(SellOfferLine);
+        Say(SellOfferLine + "\r\n" + GiftLine(GoodsName));
     }
 }
