@@ -114,6 +114,21 @@ public class BlackCardPrefabUI : BlackCardPager
         // The last offer page has no page after it, so its arrow is hidden too.
         ShowArrows(blackmarket.blackMarkets.Count);
         ShowGold();
+        GreyUnaffordable();
+    }
+
+    /// <summary>An offer the purse or the card bag cannot take shows its button greyed; a click on it still says why.</summary>
+    private void GreyUnaffordable()
+    {
+        var offers = blackmarket.blackMarkets;
+        var data = playerData;
+        for (var p = 1; p <= offers.Count; p++)
+        {
+            if (Page(p)?.Transform.Find("Buy")?.GameObject.GetComponent<Button>() is { } buy)
+            {
+                buy.Interactable = data is not null && data.gold >= offers[p - 1].blackcardcost && data.invenBlackCardList.Count < PlayerDirector.MaxBlackCards;
+            }
+        }
     }
 
     protected override void TakeState()

@@ -52,6 +52,7 @@ public class JibuBuildController : TownWindow
             slotText[i] ??= MarketText.FindDeep(GameObject.Transform, $"Slot{i + 1}_GoldText")?.GetComponent<Text>();
         }
 
+        buildButton?.AddRefusedListener(BuildJibu);
         var shakes = FindWithTag("MainCamera");
         Camera = shakes?.GetComponent<cameraShake>();
         Camera1 = shakes?.GetComponent<cameraShake1>();
@@ -88,7 +89,8 @@ public class JibuBuildController : TownWindow
 
         if (buildButton is not null)
         {
-            var canBuild = (Town?.jibuLevel ?? 1) <= 0;
+            // Greyed where a branch stands or the purse holds less than required; a click on it still says why.
+            var canBuild = (Town?.jibuLevel ?? 1) <= 0 && playerDirector is not null && playerDirector.playerData.gold >= buildRequire;
             buildButton.Interactable = canBuild;
             var label = buildButton.Transform.GetChild(0).GameObject.GetComponent<Text>();
             if (label is not null)

@@ -66,11 +66,13 @@ public class MaguganController : TownWindow
 
         if (buyButton is not null)
         {
-            buyButton.Interactable = open;
+            // Greyed while there is nothing to sell or too little gold; a click on it still says why.
+            var affordable = open && playerDirector.playerData.gold >= row!.goldCost;
+            buyButton.Interactable = affordable;
             var label = buyButton.Transform.GetChild(0).GameObject.GetComponent<Text>();
             if (label is not null)
             {
-                label.Alpha = open ? 1f : 0.5f;
+                label.Alpha = affordable ? 1f : 0.5f;
             }
         }
 
