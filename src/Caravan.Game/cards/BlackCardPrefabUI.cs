@@ -48,7 +48,7 @@ public class BlackCardPrefabUI : BlackCardPager
         else
         {
             var page = _order;
-            PurchaseConfirm.Ask(World, "검은 카드 「" + OfferTitle(offer.blackcardid) + "」", offer.blackcardcost, player.playerData.gold,
+            PurchaseConfirm.Ask(World, "블랙 카드 「" + OfferTitle(offer.blackcardid) + "」", offer.blackcardcost, player.playerData.gold,
                 () => Pay(player, offer, page));
             return;
         }

@@ -13,7 +13,9 @@ namespace Caravan.Game.UI;
 /// </summary>
 public sealed class PurchaseConfirm : Behaviour
 {
-    public const string ObjectName = "PurchaseConfirm";
+    /// <summary>The template's name; the question on screen is its clone.</summary>
+    public const string TemplateName = "PurchaseConfirm";
+    public const string ObjectName = TemplateName + "(Clone)";
     public const string Title = "구매 확인";
     public const string BuyButton = "ConfirmBuyButton";
     public const string CancelButton = "CancelBuyButton";
@@ -25,7 +27,7 @@ public sealed class PurchaseConfirm : Behaviour
 
     private Action? buy;
 
-    /// <summary>The price line of the question, read by the tests and the simulator's trace.</summary>
+    /// <summary>The price line of the question.</summary>
     public Text? question;
 
     /// <summary>The gold before and after, and why the game asks.</summary>
@@ -54,23 +56,32 @@ public sealed class PurchaseConfirm : Behaviour
             return true;
         }
 
-        var canvas = UiKit.Canvas(world, ObjectName, UiStyle.ConfirmCanvas);
-        var ask = canvas.AddComponent<PurchaseConfirm>();
+        var ask = world.Instantiate(world.Host.Templates.Get(TemplateName)).GetRequiredComponent<PurchaseConfirm>();
         ask.buy = purchase;
-        UiKit.ModalWindow(canvas.Transform, "Question", Title, WindowSize, ask.Cancel, out var content);
+        ask.question!.Value = Josa.With(what, "을/를") + " " + GoldText.Of(cost) + "에 사시겠습니까?";
+        ask.detail!.Value = Detail(cost, gold, always);
+        return true;
+    }
+
+    /// <summary>The question's layout: its own canvas over every window and lesson, a modal window with the two answers.</summary>
+    public static void Build(GameObject root)
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.ConfirmCanvas;
+        var ask = root.AddComponent<PurchaseConfirm>();
+        UiKit.ModalWindow(root.Transform, "Question", Title, WindowSize, ask.Cancel, out var content);
         var c = content.Transform;
-        ask.question = UiKit.Label(c, "Question", Josa.With(what, "을/를") + " " + GoldText.Of(cost) + "에 사시겠습니까?", UiAnchor.Top,
-            new Vector2(0f, -32f), new Vector2(WindowSize.X - 64f, 40f), UiStyle.Body, Palette.Ink, bold: true);
+        ask.question = UiKit.Label(c, "Question", "", UiAnchor.Top, new Vector2(0f, -32f), new Vector2(WindowSize.X - 64f, 40f), UiStyle.Body, Palette.Ink,
+            bold: true);
         ask.question.Wrap = true;
-        ask.detail = UiKit.Label(c, "Detail", Detail(cost, gold, always), UiAnchor.Top, new Vector2(0f, -104f),
-            new Vector2(WindowSize.X - 64f, 72f), UiStyle.Body, Palette.InkSecondary);
+        ask.detail = UiKit.Label(c, "Detail", "", UiAnchor.Top, new Vector2(0f, -104f), new Vector2(WindowSize.X - 64f, 72f), UiStyle.Body,
+            Palette.InkSecondary);
         ask.detail.Wrap = true;
         var yes = UiKit.Button(c, BuyButton, "사기", UiAnchor.Bottom, new Vector2(-110f, 24f), new Vector2(190f, 56f), ButtonStyle.Wood, ask.Accept,
             hotkey: Key.Enter);
         yes.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);
         var no = UiKit.Button(c, CancelButton, "그만두기", UiAnchor.Bottom, new Vector2(110f, 24f), new Vector2(190f, 56f), ButtonStyle.Light, ask.Cancel);
         no.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);
-        return true;
     }
 
     /// <summary>The gold before and after, and the reason for asking.</summary>

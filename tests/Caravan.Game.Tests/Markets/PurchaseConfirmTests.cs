@@ -103,7 +103,7 @@ public class PurchaseConfirmTests
 
         visit.Click($"{market}/Page1/Buy");
         Assert.True(visit.Asking);
-        Assert.StartsWith("검은 카드 「", visit.TextOf(PurchaseConfirm.ContentPath + "Question"), StringComparison.Ordinal);
+        Assert.StartsWith("블랙 카드 「", visit.TextOf(PurchaseConfirm.ContentPath + "Question"), StringComparison.Ordinal);
         visit.Click(Cancel);
         visit.Host.Frame();
         Assert.Equal(5, offers.Count);
