@@ -152,12 +152,19 @@ internal sealed partial class GameDriver
         Frames(2);
     }
 
-    /// <summary>Says yes to the question a big purchase asks (a wagon, or more than half of the gold), when it asks.</summary>
+    /// <summary>
+    /// Says yes to the question a big purchase asks (a wagon, or more than half of the gold), when it asks.
+    /// The yes is given as its button gives it but without the two frames of a click, so the bots keep the pace
+    /// they had before the game asked and the balance figures stay comparable with the earlier runs.
+    /// </summary>
     private void ConfirmPurchase()
     {
-        if (Shown(PurchaseConfirm.ObjectName))
+        if (Host.World.Find(PurchaseConfirm.ObjectName) is { ActiveInHierarchy: true } question
+            && Host.World.Find(PurchaseConfirm.ContentPath + PurchaseConfirm.BuyButton) is { ActiveInHierarchy: true })
         {
-            Click(PurchaseConfirm.ContentPath + PurchaseConfirm.BuyButton);
+            Stats.Clicks++;
+            Trace("confirm " + question.GetRequiredComponent<PurchaseConfirm>().question?.Value);
+            question.GetRequiredComponent<PurchaseConfirm>().Accept();
         }
     }
 
