@@ -5,8 +5,10 @@ using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
+using Caravan.Game.Journey;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.GameOver;
 
@@ -58,7 +60,7 @@ public partial class GameOverSceneManager : SceneScript
         if (gradeImageUI is not null && totalGrade >= 0 && totalGrade < gradeImages.Length)
         {
             gradeImageUI.Sprite = gradeImages[totalGrade];
-            var caption = gradeImageUI.Transform.Find("Score")?.GameObject.GetComponent<Text>();
+            var caption = PanelLine.Of(gradeImageUI.GameObject);
             if (caption is not null)
             {
                 caption.Value = "총점 " + Number(totalScore) + "점 / 35점";
@@ -84,6 +86,7 @@ public partial class GameOverSceneManager : SceneScript
         playerWin = Directors.Game?.GetPlayerWin() ?? false;
         playerData = Directors.Player?.playerData ?? new PlayerData { day = -1 };
         CalculateScore();
+        JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
         ShowCause();
         ShowChart();
         StartCoroutine(ShowResult());
@@ -115,6 +118,9 @@ public partial class GameOverSceneManager : SceneScript
         yield return new WaitForSeconds(1.5f);
         Directors.Toasts?.MakeToastMsg(textByGrade[totalGrade]);
     }
+
+    /// <summary>How the run ended, in the words the save marks it with: "won", "bankrupt" or "out of time".</summary>
+    public string Outcome() => playerWin ? "won" : Directors.Game?.lastRuin is not null ? "bankrupt" : "out of time";
 
     /// <summary>The cause of a lost run, in the player's words: which card or encounter, how much, gold before and after, the cargo's worth.</summary>
     public string? CauseOfLoss()
