@@ -242,9 +242,15 @@ public sealed class Monkey
 
     private void PressKey()
     {
-        var key = Targets.Hotkeys.Count > 0 && random.Range(0, 2) == 0
-            ? Targets.Hotkeys[PickBest(Targets.Hotkeys.Count, i => KeyInput(Targets.Hotkeys[i]))]
-            : keys[PickBest(keys.Count, i => KeyInput(keys[i]))];
+        var from = Targets.Hotkeys.Count > 0 && random.Range(0, 2) == 0 ? Targets.Hotkeys : keys;
+        var pick = PickBest(from.Count, i => KeyInput(from[i]), i => KeyWeight(from[i]));
+        if (pick < 0)
+        {
+            Wait();
+            return;
+        }
+
+        var key = from[pick];
 
         // A key that would press an excluded button is not pressed at all.
         if (host.Ui.FindHotkey(key) is { } bound && Targets.IsExcluded(bound))
@@ -270,6 +276,9 @@ public sealed class Monkey
         Add(new MonkeyStep(pointer));
         Current = $"key {key}, held {hold} frames";
     }
+
+    /// <summary>A key that presses a button weighs as that button does; any other key 1.</summary>
+    private float KeyWeight(Key key) => host.Ui.FindHotkey(key) is { } bound ? rules.Weight?.Invoke(bound) ?? 1f : 1f;
 
     /// <summary>A key that presses a button counts as that button; any other key as itself.</summary>
     private string KeyInput(Key key) => host.Ui.FindHotkey(key) is { } bound ? ButtonInput(bound) : "k:" + key;

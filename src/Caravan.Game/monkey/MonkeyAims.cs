@@ -156,7 +156,8 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
                 Rivals();
             }
 
-            if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader) || ruinable)
+            // Open land only once a rival has been met: its encounters leave the map, and the rival's wait starts again.
+            if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader) || (ruinable && reached.Contains(S.RivalBattle)))
             {
                 Tagged("land");
             }
