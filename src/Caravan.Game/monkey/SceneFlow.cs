@@ -22,6 +22,9 @@ public static class SceneFlow
         (S.TutorialWorldMap, S.TutorialRivalBattle), (S.TutorialRivalBattle, S.TutorialWorldMap),
         (S.TutorialWorldMap, S.Title), (S.TutorialWorldMap, S.WorldMap), (S.TutorialWorldMap, S.GameOver),
 
+        // A toll in the tutorial's bandit lessons can bankrupt the guided game too.
+        (S.TutorialBandit, S.GameOver), (S.TutorialBanditRun, S.GameOver),
+
         // The game: towns, encounters and battles come back to the map; the menu goes to the title.
         (S.WorldMap, S.Town), (S.Town, S.WorldMap), (S.WorldMap, S.Bandit), (S.Bandit, S.WorldMap),
         (S.WorldMap, S.BlackTrader), (S.BlackTrader, S.WorldMap), (S.WorldMap, S.RivalBattle), (S.RivalBattle, S.WorldMap),
