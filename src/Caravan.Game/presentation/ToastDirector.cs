@@ -28,6 +28,9 @@ public class ToastDirector : Behaviour
     public Vector2[] sceneAnchors = [];
     public Vector2[] windowAnchors = [];
 
+    /// <summary>The places of the scenes that keep their toasts lower than the others (by scene number).</summary>
+    public IReadOnlyDictionary<int, Vector2[]> ownAnchors = new Dictionary<int, Vector2[]>();
+
     /// <summary>Every toast's text as it is made, for checks that follow what the player was told.</summary>
     public event Action<string>? Made;
 
@@ -44,7 +47,21 @@ public class ToastDirector : Behaviour
         if (Live(0) || Live(1))
         {
             PlaceAnchors();
+            if (Live(1) && WindowOpen())
+            {
+                DropSecond();
+            }
         }
+    }
+
+    private void DropSecond()
+    {
+        if (Live(1))
+        {
+            toastArray[1]!.GetComponent<ToastController>()?.DestroyMe();
+        }
+
+        toastArray[1] = null;
     }
 
     private void MakeToast(int look, string text)
@@ -64,6 +81,15 @@ public class ToastDirector : Behaviour
         if (Live(0) && TextOf(0) == text && LookOf(0) == look)
         {
             toastArray[0]!.GetComponent<ToastController>()?.Restart();
+            return;
+        }
+
+        // Under a window there is room for one toast only, below it: the newest replaces the one before.
+        if (WindowOpen() && Live(0))
+        {
+            DropSecond();
+            toastArray[0]!.GetComponent<ToastController>()?.DestroyMe();
+            toastArray[0] = Create(template, text, toastPos[0]!);
             return;
         }
 
@@ -91,12 +117,13 @@ public class ToastDirector : Behaviour
     }
 
     /// <summary>
-    /// Over the scene the toasts sit below the status bar; while a window is open they move to the screen's
-    /// edges, newest at the bottom, so they never lie on its title, tabs or fields.
+    /// Over the scene the toasts sit below the status bar (lower where the scene's top holds a logo or a
+    /// name plate); while a window is open the one toast left moves under it, left of the map's buttons, so it
+    /// never lies on the window's title, tabs or fields nor on the status bar.
     /// </summary>
     private void PlaceAnchors()
     {
-        var places = WindowOpen() ? windowAnchors : sceneAnchors;
+        var places = WindowOpen() ? windowAnchors : ownAnchors.TryGetValue(Host.Scenes.Current, out var own) ? own : sceneAnchors;
         for (var i = 0; i < toastPos.Length && i < places.Length; i++)
         {
             var anchor = toastPos[i];
