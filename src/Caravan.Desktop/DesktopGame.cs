@@ -88,6 +88,7 @@ internal sealed class DesktopGame : IDisposable
             return null;
         }
 
+        StartupSteps.Mark("display checked");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (SoftwareRendering() ? 0 : ConfigFlags.Msaa4xHint));
 

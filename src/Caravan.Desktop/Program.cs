@@ -79,6 +79,8 @@ if (Caravan.Game.Content.ContentCheck.Find() is { } fault)
     return ContentErrorScreen.Show(options, dataFolder, log, fault);
 }
 
+StartupSteps.Mark("content checked");
+
 if (!logFile.InDataFolder)
 {
     log.Error($"The data folder cannot be written: the game will not be saved, and this log is kept at {logFile.Path}.");
