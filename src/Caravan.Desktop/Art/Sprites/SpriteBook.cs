@@ -25,6 +25,9 @@ public sealed partial class SpriteBook : IDisposable
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Drawn> drawn = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<byte[]?>> readAhead = new(StringComparer.Ordinal);
+    private readonly List<string> noted = [];
+    private List<string>? firstFrame = [];
     private int scene;
     private bool registeringOwn = true;
 
@@ -65,6 +68,7 @@ public sealed partial class SpriteBook : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(slice);
         // Only the book's own pictures are cached: the cache knows a picture by its name, not by how it is drawn.
         entries[name] = new Entry(width, height, slice, draw, registeringOwn);
+        readAhead.Remove(name);
         if (drawn.Remove(name, out var old))
         {
             Raylib.UnloadTexture(old.Sprite.Texture);
@@ -146,6 +150,42 @@ public sealed partial class SpriteBook : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Starts reading, on workers, the kept pictures the last start drew in its first frame (see
+    /// <see cref="ArtCache.FirstFrame"/>), so this start's first frame finds them read and checked.
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (Cache is not { } cache)
+        {
+            return;
+        }
+
+        noted.Clear();
+        noted.AddRange(cache.FirstFrame());
+        foreach (var name in noted)
+        {
+            if (entries.TryGetValue(name, out var entry) && entry.Cacheable && !readAhead.ContainsKey(name))
+            {
+                int width = entry.Width * StoredScale, height = entry.Height * StoredScale;
+                readAhead[name] = Task.Run(() => cache.TryRead(name, width, height));
+            }
+        }
+    }
+
+    /// <summary>The first frame is drawn: the pictures it asked for are noted for the next start's <see cref="ReadAhead"/>.</summary>
+    public void FirstFrameDrawn()
+    {
+        if (firstFrame is null)
+        {
+            return;
+        }
+
+        _ = Cache?.KeepFirstFrame(firstFrame, noted);
+        firstFrame = null;
+        readAhead.Clear();
+    }
+
     /// <summary>Draws every registered picture now, so no frame later pays for it.</summary>
     public void Preload()
     {
@@ -170,7 +210,12 @@ public sealed partial class SpriteBook : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         int width = entry.Width * StoredScale, height = entry.Height * StoredScale;
         var cache = entry.Cacheable ? Cache : null;
-        var texels = cache?.TryRead(name, width, height);
+        if (cache is not null && firstFrame is { Count: < ArtCache.MostFirstFrame })
+        {
+            firstFrame.Add(name);
+        }
+
+        var texels = cache is null ? null : readAhead.Remove(name, out var early) ? early.GetAwaiter().GetResult() : cache.TryRead(name, width, height);
         if (texels is null)
         {
             texels = Paint(entry);
