@@ -1,4 +1,5 @@
 using System.Collections;
+using Caravan.Engine.Hosting;
 using Caravan.Engine.Tests.Fixtures;
 using Caravan.Engine.Timing;
 
@@ -82,13 +83,26 @@ public class SchedulerTests
     }
 
     [Theory]
-    [InlineData(0f, 1)]
-    [InlineData(0.1f, 6)]
-    [InlineData(1f, 51)]
-    public void Invoke_calls_the_operation_once_on_the_frame_its_delay_has_passed(float delay, int frame)
+    [InlineData(0f, 1, false)]
+    [InlineData(0.1f, 6, false)]
+    [InlineData(1f, 51, false)]
+    [InlineData(0f, 1, true)]
+    [InlineData(0.1f, 6, true)]
+    [InlineData(1f, 51, true)]
+    public void Invoke_calls_the_operation_once_on_the_frame_its_delay_has_passed(float delay, int frame, bool typed)
     {
         var journal = new List<string>();
-        var host = TestScene.Load(w => Probe.On(w.Create("A"), journal).OnStart = p => p.Invoke(nameof(Probe.Ping), delay));
+        var host = TestScene.Load(w => Probe.On(w.Create("A"), journal).OnStart = p =>
+        {
+            if (typed)
+            {
+                p.Invoke(p.Ping, delay);
+            }
+            else
+            {
+                p.Invoke(nameof(Probe.Ping), delay);
+            }
+        });
         var pings = new List<long>();
 
         for (var i = 0; i < 80; i++)
@@ -103,8 +117,10 @@ public class SchedulerTests
         Assert.Equal([frame], pings);
     }
 
-    [Fact]
-    public void InvokeRepeating_fires_at_the_delay_and_then_every_rate_until_cancelled()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InvokeRepeating_fires_at_the_delay_and_then_every_rate_until_cancelled(bool typed)
     {
         var journal = new List<string>();
         var times = new List<double>();
@@ -115,7 +131,14 @@ public class SchedulerTests
             p.OnStart = q =>
             {
                 start = q.Host.Time.TimeAsDouble;
-                q.InvokeRepeating(nameof(Probe.Ping), 0.1f, 0.3f);
+                if (typed)
+                {
+                    q.InvokeRepeating(q.Ping, 0.1f, 0.3f);
+                }
+                else
+                {
+                    q.InvokeRepeating(nameof(Probe.Ping), 0.1f, 0.3f);
+                }
             };
         });
         var probe = host.World.FindRequired("A").GetRequiredComponent<Probe>();
@@ -129,8 +152,18 @@ public class SchedulerTests
 
             return times.Count == 4;
         });
+        // A call held as a delegate is still known by its operation's name, and the other way round.
         Assert.True(probe.IsInvoking(nameof(Probe.Ping)));
-        probe.CancelInvoke(nameof(Probe.Ping));
+        Assert.True(probe.IsInvoking(probe.Ping));
+        if (typed)
+        {
+            probe.CancelInvoke(nameof(Probe.Ping));
+        }
+        else
+        {
+            probe.CancelInvoke(probe.Ping);
+        }
+
         host.Step(1f);
 
         Assert.Equal([0.1, 0.4, 0.7, 1.0], times);
@@ -138,13 +171,23 @@ public class SchedulerTests
         Assert.False(probe.IsInvoking(nameof(Probe.Ping)));
     }
 
-    [Fact]
-    public void Delayed_calls_die_with_their_behaviour()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Delayed_calls_die_with_their_behaviour(bool typed)
     {
         var journal = new List<string>();
         var host = TestScene.Load(w => Probe.On(w.Create("A"), journal).OnStart = p =>
         {
-            p.InvokeRepeating(nameof(Probe.Ping), 0.1f, 0.1f);
+            if (typed)
+            {
+                p.InvokeRepeating(p.Ping, 0.1f, 0.1f);
+            }
+            else
+            {
+                p.InvokeRepeating(nameof(Probe.Ping), 0.1f, 0.1f);
+            }
+
             p.DestroyObject(0.25f);
         });
 
@@ -164,6 +207,44 @@ public class SchedulerTests
         var ex = Assert.Throws<MissingMethodException>(() => probe.Invoke(operation, 1f));
 
         Assert.Contains(operation, ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_schedules_only_its_own_operations_as_delegates()
+    {
+        var journal = new List<string>();
+        var host = TestScene.Load(w =>
+        {
+            Probe.On(w.Create("A"), journal);
+            Probe.On(w.Create("B"), journal);
+        });
+        var a = host.World.FindRequired("A").GetRequiredComponent<Probe>();
+        var b = host.World.FindRequired("B").GetRequiredComponent<Probe>();
+
+        // B's call would outlive A's object unnoticed, so A may not hold it.
+        Assert.Throws<ArgumentException>(() => a.Invoke(b.Ping, 0.1f));
+        Assert.Throws<ArgumentException>(() => a.Invoke(() => journal.Add("x"), 0.1f));
+        host.Step(0.5f);
+
+        Assert.DoesNotContain("B.Ping", journal);
+        Assert.DoesNotContain("x", journal);
+    }
+
+    [Fact]
+    public void A_typed_delayed_call_that_throws_is_reported_with_its_operation_and_the_next_ones_still_run()
+    {
+        var journal = new List<string>();
+        var host = TestScene.Load(w => Probe.On(w.Create("A"), journal).OnStart = p =>
+        {
+            p.Invoke(p.Fail, 0.1f);
+            p.Invoke(p.Ping, 0.2f);
+        });
+
+        var ex = Assert.Throws<GameScriptException>(() => host.Step(0.5f));
+        host.Step(0.5f);
+
+        Assert.Contains("Probe.Fail on 'A'", ex.Message, StringComparison.Ordinal);
+        Assert.Contains("A.Ping", journal);
     }
 
     private static IEnumerator Wait(float seconds, Action then)

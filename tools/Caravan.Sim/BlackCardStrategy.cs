@@ -1,3 +1,5 @@
+using Caravan.Game.Records;
+
 namespace Caravan.Sim;
 
 /// <summary>
@@ -31,7 +33,7 @@ internal sealed class BlackCardStrategy(GameDriver game, ulong seed) : PlannerSt
             for (var p = 0; p < offers.Count; p++)
             {
                 var card = Game.BlackCards.blackCardList[offers[p] - 1];
-                if (card.type is 1 or 3 or 4 && Player.gold - card.cost >= Reserve + 100)
+                if (card.type is BlackCardType.SellPriceUp or BlackCardType.BuySlotReset or BlackCardType.SellSlotReset && Player.gold - card.cost >= Reserve + 100)
                 {
                     pick = p;
                     break;

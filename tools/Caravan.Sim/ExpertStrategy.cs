@@ -114,7 +114,7 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
             {
                 var card = Game.BlackCards.blackCardList[offers[p] - 1];
                 var worth = PriceCardWorth(card);
-                if (card.type == 1 && Player.gold - card.cost >= Reserve + 150 && worth > card.cost && worth > best)
+                if (card.type == BlackCardType.SellPriceUp && Player.gold - card.cost >= Reserve + 150 && worth > card.cost && worth > best)
                 {
                     best = worth;
                     pick = p;
@@ -181,7 +181,7 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
         return 0;
     }
 
-    private int CheapestPriceCard() => Game.BlackCards.blackCardList.Where(c => c.type == 1).Select(c => c.cost).DefaultIfEmpty(int.MaxValue).Min();
+    private int CheapestPriceCard() => Game.BlackCards.blackCardList.Where(c => c.type == BlackCardType.SellPriceUp).Select(c => c.cost).DefaultIfEmpty(int.MaxValue).Min();
 
     /// <summary>A unit is kept for another town when the best selling town a short trip away pays more for it, less the detour.</summary>
     protected override int SellFloor(int town, int goodsId)

@@ -6,6 +6,7 @@ namespace Caravan.Sim;
 internal sealed partial class GameDriver
 {
     public const string MovePanelConfirm = "MapPanels/MovePanel/Window/Confirm";
+    public const string MovePanelCancel = "MapPanels/MovePanel/Window/Cancel";
     public const string TownPanelConfirm = "MapPanels/TownPanel/Window/Confirm";
     public const string TownPanelClose = "MapPanels/TownPanel/Window/Cancel";
 
@@ -47,6 +48,16 @@ internal sealed partial class GameDriver
         if (Scene != MapScene)
         {
             return true;
+        }
+
+        // A tap that reached another point plans a trip there: a player reads the panel and cancels it.
+        if (Token is { } planner && (planner.Stops.Count == 0 || planner.Stops[^1] != point))
+        {
+            Stats.WrongTaps++;
+            Trace("the tap planned a trip to " + (planner.Stops.Count > 0 ? planner.Stops[^1].Name : "nowhere") + ": cancelled");
+            Click(MovePanelCancel);
+            CloseTownPanel();
+            return false;
         }
 
         if (!Click(MovePanelConfirm))
@@ -142,6 +153,20 @@ internal sealed partial class GameDriver
         var before = Player.invenBlackCardList.Count;
         Click(hand + "/ActButton");
         Frame();
+
+        // The played card is shown over the hand until it is closed.
+        const string shownCard = Game.Cards.BlackCardDirector.PlayedTemplate + "(Clone)/Card/CloseButton";
+        if (Shown(shownCard))
+        {
+            if (CardReadSeconds > 0f)
+            {
+                Step(CardReadSeconds);
+            }
+
+            Click(shownCard);
+            Frame();
+        }
+
         if (Shown(hand))
         {
             Click(hand + "/CloseButton");
@@ -165,6 +190,22 @@ internal sealed partial class GameDriver
     private void Tap(Engine.Scenes.GameObject point) => Timed(() =>
     {
         var aim = ClearAim(point);
+
+        // Drag the map (middle button) until the point sits near the middle of the view, then zoom in on it.
+        for (var pan = 0; pan < 3 && aim is null && Scene == MapScene; pan++)
+        {
+            PanToward(point);
+            aim = ClearAim(point);
+        }
+
+        for (var notch = 0; notch < 3 && aim is null && Scene == MapScene && ScreenOf(point) is { } at; notch++)
+        {
+            Host.MovePointer(at);
+            Host.Scripted.Scroll(1f);
+            Host.Frames(3);
+            aim = ClearAim(point);
+        }
+
         for (var notch = 0; notch < 4 && aim is null && Scene == MapScene; notch++)
         {
             Host.Scripted.Scroll(-1f);
@@ -204,6 +245,47 @@ internal sealed partial class GameDriver
 
         return true;
     });
+
+    /// <summary>The point's place on the screen, or null when it lies behind the camera.</summary>
+    private System.Numerics.Vector2? ScreenOf(Engine.Scenes.GameObject point)
+    {
+        if (Engine.Rendering.Camera.Main(Host.World) is not { } camera)
+        {
+            return null;
+        }
+
+        var screen = camera.WorldToScreenPoint(point.Transform.Position);
+        return screen.Z <= 0 ? null : new System.Numerics.Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>A middle-button drag that pulls the ground under the point (or the screen's edge toward it) to the middle of the view.</summary>
+    private void PanToward(Engine.Scenes.GameObject point)
+    {
+        if (ScreenOf(point) is not { } at)
+        {
+            return;
+        }
+
+        var size = new System.Numerics.Vector2(Host.Display.Width, Host.Display.Height);
+        var middle = size / 2f;
+        var from = System.Numerics.Vector2.Clamp(at, size * 0.15f, size * 0.85f);
+        if (System.Numerics.Vector2.Distance(from, middle) < 12f)
+        {
+            return;
+        }
+
+        Host.MovePointer(from);
+        Host.Scripted.PressMiddle();
+        Host.Frame();
+        for (var k = 1; k <= 10; k++)
+        {
+            Host.MovePointer(System.Numerics.Vector2.Lerp(from, middle, k / 10f));
+            Host.Frame();
+        }
+
+        Host.Scripted.ReleaseMiddle();
+        Host.Frames(3);
+    }
 
     /// <summary>A right-button drag across the view (about 45 degrees of turn), then a second for the view to follow.</summary>
     private void TurnView()

@@ -115,6 +115,9 @@ internal sealed partial class GameDriver
     /// <summary>The calendar's year, 1 to 3.</summary>
     public int Year => DirectorObject.GetRequiredComponent<Game.Calendar.DayDirector>().nowYear;
 
+    /// <summary>The last day of the run.</summary>
+    public int DayLimit => DirectorObject.GetRequiredComponent<Game.Calendar.DayDirector>().dayLimit;
+
     public bool Over => Scene == GameOverScene;
 
     public bool Stuck => Host.Time.TimeAsDouble > StuckSeconds;

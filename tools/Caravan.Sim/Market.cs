@@ -49,6 +49,11 @@ internal static class Market
             this.landPenalty = landPenalty;
             foreach (var from in map.Points)
             {
+                tappable[from.Id] = Tappable(map, from.Id);
+            }
+
+            foreach (var from in map.Points)
+            {
                 table[from.Id] = Dijkstra(map, from.Id);
             }
 
@@ -65,9 +70,24 @@ internal static class Market
         /// <summary>The neighbour to go to first on the way from one point to another.</summary>
         public string? FirstStep(string from, string to) => from != to && table[from].TryGetValue(to, out var e) ? e.First : null;
 
+        private readonly Dictionary<string, List<(string Point, int Days)>> tappable = [];
+
         private Dictionary<string, (double, int, string)> Dijkstra(WorldMapContent map, string start) =>
-            Roads.From(start, id => map.Point(id).Ables.Select(n => (n.Point, n.Distance)), (id, days) => StepCost(map, id, days))
+            Roads.From(start, id => tappable[id], (id, days) => StepCost(map, id, days))
                 .ToDictionary(kv => kv.Key, kv => (kv.Value.Cost, kv.Value.Days, kv.Value.First));
+
+        /// <summary>
+        /// The roads out of a point that a tap on their end walks: a tap plans the map's own route (fewest
+        /// days, then fewest stops on open land, then fewest legs), so a road that route leaves aside (a
+        /// slow safe road beside a quicker way over open land) cannot be taken at all.
+        /// </summary>
+        private static List<(string Point, int Days)> Tappable(WorldMapContent map, string start)
+        {
+            var game = Roads.From(start, id => map.Point(id).Ables.Select(n => (n.Point, n.Distance)),
+                (id, days) => days + (map.Point(id).Tag == "land" ? 1e-3 : 0) + 1e-6);
+            return [.. map.Point(start).Ables.Where(n => game.TryGetValue(n.Point, out var way) && way.First == n.Point && way.Days == n.Distance)
+                .Select(n => (n.Point, n.Distance))];
+        }
 
         // Days, a little for the walk itself, and the risk of the open land.
         private double StepCost(WorldMapContent map, string point, int days) =>

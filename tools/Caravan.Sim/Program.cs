@@ -11,7 +11,7 @@ namespace Caravan.Sim;
 /// </summary>
 internal static class Program
 {
-    public static readonly string[] AllStrategies = ["expert", "expert-win", "greedy", "planner", "black-cards", "score-hunter", "human-pace", "newcomer", "random"];
+    public static readonly string[] AllStrategies = ["search", "expert", "expert-win", "greedy", "planner", "black-cards", "score-hunter", "human-pace", "newcomer", "random"];
 
     public static int Main(string[] args)
     {
@@ -57,6 +57,7 @@ internal static class Program
         var game = new GameDriver(seed);
         Strategy player = strategy switch
         {
+            "search" => new SearchStrategy(game, seed),
             "expert" => new ExpertStrategy(game, seed),
             "expert-win" => new WinningExpertStrategy(game, seed),
             "greedy" => new GreedyStrategy(game, seed),

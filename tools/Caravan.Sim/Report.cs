@@ -27,7 +27,7 @@ internal static class Report
         }
 
         o.WriteLine();
-        o.WriteLine(string.Create(c, $"refused trips: {results.Sum(r => r.Stats.RefusedTrips)}, taps on points the view could not clear: {results.Sum(r => r.Stats.CoveredTaps)}"));
+        o.WriteLine(string.Create(c, $"refused trips: {results.Sum(r => r.Stats.RefusedTrips)}, taps on points the view could not clear: {results.Sum(r => r.Stats.CoveredTaps)}, taps that reached another point: {results.Sum(r => r.Stats.WrongTaps)}, bandits per game: {results.Average(r => r.Stats.Bandits):0.0}"));
         var frames = results.Sum(r => r.Frames);
         o.WriteLine(string.Create(c, $"{frames / (double)results.Count:0} frames per game, {results.Sum(r => r.GameWall.TotalMilliseconds) * 1000 / Math.Max(1, frames):0.0} µs per frame"));
         foreach (var fault in results.Where(r => r.Outcome == Outcome.Fault).Take(5))

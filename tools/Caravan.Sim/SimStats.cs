@@ -12,6 +12,9 @@ internal sealed class SimStats
     /// <summary>Taps made on a point the view could not bring clear of the status display.</summary>
     public int CoveredTaps { get; set; }
 
+    /// <summary>Taps that planned a trip to another point than the one aimed at (the trip was cancelled).</summary>
+    public int WrongTaps { get; set; }
+
     public int Bandits { get; set; }
 
     public int Traders { get; set; }

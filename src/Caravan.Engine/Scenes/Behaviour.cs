@@ -140,7 +140,22 @@ public abstract class Behaviour : Component
 
     public void CancelInvoke(string operation) => Host.Scheduler.CancelInvoke(this, operation);
 
+    /// <summary>Calls <paramref name="operation"/>, an operation of this script, after <paramref name="delay"/> seconds.</summary>
+    public void Invoke(Action operation, float delay) => Host.Scheduler.Invoke(this, Own(operation), delay, -1f);
+
+    public void InvokeRepeating(Action operation, float delay, float rate) => Host.Scheduler.Invoke(this, Own(operation), delay, rate);
+
+    public void CancelInvoke(Action operation) => Host.Scheduler.CancelInvoke(this, Own(operation).Method.Name);
+
+    public bool IsInvoking(Action operation) => Host.Scheduler.IsInvoking(this, Own(operation).Method.Name);
+
     public void CancelInvoke() => Host.Scheduler.CancelInvoke(this, null);
 
     public bool IsInvoking(string operation) => Host.Scheduler.IsInvoking(this, operation);
+
+    // A timed call belongs to its behaviour, as one scheduled by name does: the delegate must be one of its own operations.
+    private Action Own(Action operation) =>
+        ReferenceEquals(operation.Target, this) && operation.GetInvocationList().Length == 1
+            ? operation
+            : throw new ArgumentException($"{GetType().Name} can only schedule its own operations, not {operation.Method.Name}.", nameof(operation));
 }

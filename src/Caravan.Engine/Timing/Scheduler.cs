@@ -80,6 +80,23 @@ public sealed class Scheduler
         items.Add(item);
     }
 
+    /// <summary>
+    /// Schedules one of the owner's own operations held as a delegate. It keeps the operation's name, so
+    /// cancelling and asking by name treat it like a call scheduled by name.
+    /// </summary>
+    public void Invoke(Behaviour owner, Action operation, float delay, float repeatRate)
+    {
+        var item = Rent();
+        item.Owner = owner;
+        item.Operation = operation.Method.Name;
+        item.Call = operation;
+        item.DueTime = Now + Math.Max(0f, delay);
+        item.Rate = repeatRate;
+        item.Seq = seq++;
+        item.Frame = host.Time.FrameCount;
+        items.Add(item);
+    }
+
     public void CancelInvoke(Behaviour owner, string? operation) =>
         items.RemoveAll(i => i.Owner == owner && i.Operation is not null && (operation is null || i.Operation == operation));
 
@@ -182,6 +199,31 @@ public sealed class Scheduler
                 if (i.Rate <= 0f)
                 {
                     Return(i);
+                }
+            }
+            else if (i.Call is not null)
+            {
+                var call = i.Call;
+                var owner = i.Owner;
+                var operation = i.Operation;
+                if (i.Rate > 0f)
+                {
+                    i.DueTime += i.Rate;
+                    i.Seq = seq++;
+                    items.Add(i);
+                }
+                else
+                {
+                    Return(i);
+                }
+
+                try
+                {
+                    call();
+                }
+                catch (Exception ex)
+                {
+                    host.ReportException(ex, owner, operation ?? "Invoke");
                 }
             }
             else
@@ -315,6 +357,7 @@ public sealed class Scheduler
         i.Routine = null;
         i.Operation = null;
         i.Method = null;
+        i.Call = null;
         i.Action = null;
         i.NextFrame = false;
         i.Until = null;
@@ -342,6 +385,7 @@ public sealed class Scheduler
         public Coroutine? Routine;
         public string? Operation;
         public MethodInfo? Method;
+        public Action? Call;
         public Action? Action;
         public double DueTime;
         public float Rate;

@@ -14,11 +14,11 @@ public class MapViews : SceneScript
     public const Key NextKey = Key.F;
     public const string CameraTag = "MainCamera";
 
-    /// <summary>Each view's object (the camera itself or the rig or pivot that carries it); a null entry is looked up by <see cref="copies"/>.</summary>
+    /// <summary>Each view's object (the camera itself or the rig or pivot that carries it); a null entry is taken from <see cref="copies"/>.</summary>
     public List<GameObject?> views = [];
 
-    /// <summary>For a view made when the scene starts (by <see cref="Cameramanager"/>): the copy's name and the camera child to show.</summary>
-    public List<(string Copy, string Child)?> copies = [];
+    /// <summary>For a view made when the scene starts (by <see cref="Cameramanager"/>): the copy, whose camera child is shown.</summary>
+    public List<Func<GameObject?>?> copies = [];
 
     public List<string> labels = [];
     public int shown;
@@ -62,9 +62,9 @@ public class MapViews : SceneScript
             return view;
         }
 
-        if (index < copies.Count && copies[index] is { } copy && Find(copy.Copy) is { } holder)
+        if (index < copies.Count && copies[index]?.Invoke() is { IsDestroyed: false } holder)
         {
-            views[index] = holder.Transform.Find(copy.Child)?.GameObject;
+            views[index] = holder.GetComponentInChildren<Engine.Rendering.Camera>(includeInactive: true)?.GameObject;
         }
 
         return views[index];

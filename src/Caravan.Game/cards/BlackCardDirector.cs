@@ -49,7 +49,7 @@ public class BlackCardDirector : Behaviour
             location = card.location;
             switch (card.type)
             {
-                case 1:
+                case BlackCardType.SellPriceUp:
                     for (num = 0; num < cityData.Count; num++)
                     {
                         PriceChange01();
@@ -57,10 +57,10 @@ public class BlackCardDirector : Behaviour
                     }
 
                     break;
-                case 3:
+                case BlackCardType.BuySlotReset:
                     BuySlotChange();
                     break;
-                case 4:
+                case BlackCardType.SellSlotReset:
                     SellSlotChange();
                     break;
             }

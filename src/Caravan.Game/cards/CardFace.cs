@@ -60,9 +60,9 @@ public static class CardFace
         var second = CardTables.GoodsName(card.target02) ?? "둘째 교역품";
         return card.type switch
         {
-            1 => $"판매소가 {Josa.With(first, "은/는")} {GoldText.Of(card.value01)}, {Josa.With(second, "은/는")} {GoldText.Of(card.value02)} 더 비싸게 사들입니다.",
-            3 or 4 when card.value01 == 0 => $"{(card.type == 3 ? "구매소" : "판매소")}의 {first} 재고가 가득 찹니다. (0/0: 거래한 양을 0으로)",
-            3 or 4 => $"{(card.type == 3 ? "구매소" : "판매소")}의 {first} 거래한 양을 {Josa.With(Whole(card.value01), "으로/로")} 정합니다.",
+            BlackCardType.SellPriceUp => $"판매소가 {Josa.With(first, "은/는")} {GoldText.Of(card.value01)}, {Josa.With(second, "은/는")} {GoldText.Of(card.value02)} 더 비싸게 사들입니다.",
+            BlackCardType.BuySlotReset or BlackCardType.SellSlotReset when card.value01 == 0 => $"{(card.type == BlackCardType.BuySlotReset ? "구매소" : "판매소")}의 {first} 재고가 가득 찹니다. (0/0: 거래한 양을 0으로)",
+            BlackCardType.BuySlotReset or BlackCardType.SellSlotReset => $"{(card.type == BlackCardType.BuySlotReset ? "구매소" : "판매소")}의 {first} 거래한 양을 {Josa.With(Whole(card.value01), "으로/로")} 정합니다.",
             _ => $"값 {Whole(card.value01)} / {Whole(card.value02)}",
         };
     }

@@ -98,15 +98,15 @@ public class Dice : SceneScript
             encounter.banditrun_fail?.SetActive(true);
             encounter.doublegold?.SetActive(true);
             encounter.massageTost?.SetActive(false);
-            encounter.CancelInvoke("massageTostON");
+            encounter.CancelInvoke(encounter.massageTostON);
             toasts?.MakeToastMsgRed("도망에 실패합니다!");
         }
         else
         {
             encounter.banditrun_success?.SetActive(true);
-            encounter.CancelInvoke("massageTostON");
-            encounter.Invoke("banditrun_successEnd", 2f);
-            encounter.Invoke("banditend", 2.2f);
+            encounter.CancelInvoke(encounter.massageTostON);
+            encounter.Invoke(encounter.banditrun_successEnd, 2f);
+            encounter.Invoke(encounter.banditend, 2.2f);
             toasts?.MakeToastMsg("도망에 성공합니다!");
         }
     }

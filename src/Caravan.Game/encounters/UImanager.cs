@@ -46,14 +46,14 @@ public partial class UImanager : SceneScript
         {
             Pay(Tolls.Toll(Gold, Year), TollCause, banditgold, bandit_Tost2);
             banditgold?.SetActive(true);
-            Invoke("bandit_Tost2ON", 0.1f);
-            Invoke("bandit_Tost2OFF", 0.8f);
-            Invoke("banditgoldend", 2f);
+            Invoke(bandit_Tost2ON, 0.1f);
+            Invoke(bandit_Tost2OFF, 0.8f);
+            Invoke(banditgoldend, 2f);
         }
 
         if (LeavesAfterPaying)
         {
-            Invoke("banditend", 2.2f);
+            Invoke(banditend, 2.2f);
         }
     }
 
@@ -61,8 +61,8 @@ public partial class UImanager : SceneScript
     {
         banditrun?.SetActive(true);
         HideChoice();
-        InvokeRepeating("massageTostON", 0f, 0.2f);
-        InvokeRepeating("massageTostOFF", 0f, 0.7f);
+        InvokeRepeating(massageTostON, 0f, 0.2f);
+        InvokeRepeating(massageTostOFF, 0f, 0.7f);
     }
 
     public void dice()
@@ -77,14 +77,14 @@ public partial class UImanager : SceneScript
         {
             Pay(Tolls.DoubleToll(Gold, Year), DoubleTollCause, doublegold2, null);
             doublegold2?.SetActive(true);
-            Invoke("doublegold2end", 2f);
+            Invoke(doublegold2end, 2f);
         }
 
         doublegold?.SetActive(false);
         banditrun_fail?.SetActive(false);
         if (LeavesAfterPaying)
         {
-            Invoke("banditend", 2.2f);
+            Invoke(banditend, 2.2f);
         }
     }
 
@@ -97,9 +97,9 @@ public partial class UImanager : SceneScript
         }
 
         passgold?.SetActive(true);
-        Invoke("exemptionOn", 0.1f);
-        Invoke("exemptionOFF", 0.8f);
-        Invoke("passgoldend", 2f);
+        Invoke(exemptionOn, 0.1f);
+        Invoke(exemptionOFF, 0.8f);
+        Invoke(passgoldend, 2f);
         return true;
     }
 
@@ -138,7 +138,7 @@ public partial class UImanager : SceneScript
 
         bandit?.SetActive(false);
         var ruin = game.lastRuin;
-        var line = ruinNotice.Transform.Find("Line")?.GameObject.GetComponent<Text>();
+        var line = PanelLine.Of(ruinNotice);
         if (line is not null && ruin is not null)
         {
             line.Value = $"{ruin.Cause} {GoldText.Of(ruin.Amount)}를 내자 가진 골드가 {GoldText.Of(ruin.GoldBefore)}에서 {GoldText.Of(ruin.GoldAfter)}가 되었습니다.\n골드가 바닥나 파산했습니다. 장사는 여기까지입니다.";
@@ -167,7 +167,6 @@ public partial class UImanager : SceneScript
         bandit = Find("bandit");
         passgold = Find("passgold");
         exemption = Find("exemption");
-        ruinNotice = Find("ruinNotice");
         ruinNotice?.SetActive(false);
         foreach (var element in new[] { banditgold, banditrun, banditrun_success, banditrun_fail, passTost, bandit_Tost2, massageTost, doublegold, doublegold2, passgold, exemption })
         {
@@ -199,7 +198,7 @@ public partial class UImanager : SceneScript
 
     private static void Append(GameObject? panel, string text)
     {
-        var line = panel?.Transform.Find("Line")?.GameObject.GetComponent<Text>();
+        var line = PanelLine.Of(panel);
         if (line is not null)
         {
             line.Value += text;
@@ -208,7 +207,7 @@ public partial class UImanager : SceneScript
 
     private static void SetLine(GameObject? banner, string text)
     {
-        var label = banner?.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        var label = PanelLine.Of(banner);
         if (label is not null)
         {
             label.Value = text;

@@ -23,7 +23,7 @@ public partial class btPrefab
 
     public void btEnd8()
     {
-        CancelInvoke("openToestOn");
+        CancelInvoke(openToestOn);
         Finish(FirstPrompt, CancelToast, false);
     }
 
@@ -70,6 +70,6 @@ public partial class btPrefab
             }
         }
 
-        Invoke("btend", LeaveSeconds);
+        Invoke(btend, LeaveSeconds);
     }
 }

@@ -47,7 +47,7 @@ public partial class btPrefab : SceneScript
     /// <summary>The first prompt was accepted: its buttons give way to buy, sell and decline.</summary>
     public void btstartprefab()
     {
-        CancelInvoke("openToestOn");
+        CancelInvoke(openToestOn);
         Remove(ref b7);
         Remove(ref b8);
         b1 = Make(prefab2);
@@ -87,7 +87,7 @@ public partial class btPrefab : SceneScript
         talk = Find("talk");
         b7 = Make(prefab9);
         b8 = Make(prefab10);
-        InvokeRepeating("openToestOn", 0f, 2f);
+        InvokeRepeating(openToestOn, 0f, 2f);
     }
 
     // The box sits 150 below the middle of the canvas: on a UI canvas that is its anchored position.

@@ -6,9 +6,6 @@ namespace Caravan.Game.Encounters;
 /// </summary>
 public partial class rivelScenePrefab
 {
-    private static readonly string[] PlayerHands = ["ps", "pr", "pp"];
-    private static readonly string[] RivalHands = ["rs", "rr", "rp"];
-
     public void result1() => Result(1);
 
     public void result2() => Result(2);
@@ -72,26 +69,44 @@ public partial class rivelScenePrefab
             return;
         }
 
-        var player = PlayerHands[(step - 1) / 3];
-        var rival = RivalHands[(step - 1) % 3];
-        Invoke(player + "On", 0.1f);
-        Invoke(rival + "On", 0.1f);
-        Invoke(player + "Off", 3f);
-        Invoke(rival + "Off", 3f);
+        var player = PlayerHand((step - 1) / 3);
+        var rival = RivalHand((step - 1) % 3);
+        Invoke(player.On, 0.1f);
+        Invoke(rival.On, 0.1f);
+        Invoke(player.Off, 3f);
+        Invoke(rival.Off, 3f);
         if (ShowsVersus)
         {
-            Invoke("vsOn", 0.1f);
-            Invoke("vsOff", 3f);
+            Invoke(vsOn, 0.1f);
+            Invoke(vsOff, 3f);
         }
 
-        Invoke("party1on", 0.9f);
-        Invoke("party1off", 1.6f);
-        Invoke("party2on", 0.1f);
-        Invoke("party2off", 2.5f);
+        Invoke(party1on, 0.9f);
+        Invoke(party1off, 1.6f);
+        Invoke(party2on, 0.1f);
+        Invoke(party2off, 2.5f);
         if (step is 1 or 5 or 9)
         {
             Toast(DrawToast);
-            rivelSceneUI?.GetComponent<rivelSceneUI>()?.Invoke("rivelbattie", ReplaySeconds);
+            if (rivelSceneUI?.GetComponent<rivelSceneUI>() is { } ui)
+            {
+                ui.Invoke(ui.rivelbattie, ReplaySeconds);
+            }
         }
     }
+
+    // The hands in the order of the result steps: scissors, rock, paper.
+    private (Action On, Action Off) PlayerHand(int hand) => hand switch
+    {
+        0 => (psOn, psOff),
+        1 => (prOn, prOff),
+        _ => (ppOn, ppOff),
+    };
+
+    private (Action On, Action Off) RivalHand(int hand) => hand switch
+    {
+        0 => (rsOn, rsOff),
+        1 => (rrOn, rrOff),
+        _ => (rpOn, rpOff),
+    };
 }

@@ -49,8 +49,8 @@ public partial class rivelScenePrefab : SceneScript
 
     public void rivelProgress()
     {
-        CancelInvoke("openToestOn");
-        InvokeRepeating("explainToest", 0f, 2f);
+        CancelInvoke(openToestOn);
+        InvokeRepeating(explainToest, 0f, 2f);
         b1?.SetActive(false);
         SetChoices(true);
     }
@@ -152,7 +152,7 @@ public partial class rivelScenePrefab : SceneScript
         // The two effects are not placed on the scene's canvas: each brings its own overlay.
         party1 = Make(prefab13, false, onCanvas: false);
         party2 = Make(prefab14, false, onCanvas: false);
-        InvokeRepeating("openToestOn", 0f, 2f);
+        InvokeRepeating(openToestOn, 0f, 2f);
     }
 
     /// <summary>False for a battle that never shows the versus mark.</summary>
@@ -182,7 +182,7 @@ public partial class rivelScenePrefab : SceneScript
 
     private void Chosen(string toast)
     {
-        CancelInvoke("explainToest");
+        CancelInvoke(explainToest);
         SetChoices(false);
         Toast(toast);
     }
@@ -194,6 +194,6 @@ public partial class rivelScenePrefab : SceneScript
             Destroy(rt, 3f);
         }
 
-        Invoke("rivelend", 4f);
+        Invoke(rivelend, 4f);
     }
 }

@@ -105,7 +105,7 @@ public class rivelSceneUI : SceneScript
         rivelchoice = Random.Range(1, 4);
         Stage?.PlayerChoice(hand);
         Say("가위! 바위! 보!");
-        Invoke("battleresult", ResultDelay);
+        Invoke(battleresult, ResultDelay);
     }
 
     private void Say(string line)

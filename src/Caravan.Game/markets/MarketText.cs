@@ -8,6 +8,12 @@ namespace Caravan.Game.Markets;
 /// <summary>The price rules and texts that the trade posts, the pad and the information window share.</summary>
 public static class MarketText
 {
+    /// <summary>A selling slot's price falls through this many bands: four full ones and the remainder.</summary>
+    public const int SaleBands = 5;
+
+    /// <summary>The last band (the remainder of <c>slotTotal</c>); units past it bring nothing.</summary>
+    public const int LastSaleBand = SaleBands - 1;
+
     /// <summary>The unit price of a slot: its price rounded down, never below 1 gold.</summary>
     public static int UnitPrice(float slotPrice) => Math.Max(1, (int)MathF.Floor(slotPrice));
 
@@ -41,24 +47,26 @@ public static class MarketText
 
         var p = UnitPrice(slot.slotPrice);
         var d = slot.priceChangeValue;
-        Span<int> band = [u, u, u, u, slot.slotTotal % u];
+        Span<int> band = stackalloc int[SaleBands];
+        band.Fill(u);
+        band[LastSaleBand] = slot.slotTotal % u;
         var full = used / u;
         var part = used % u;
-        for (var t = 0; t < Math.Min(full, 5); t++)
+        for (var t = 0; t < Math.Min(full, SaleBands); t++)
         {
             band[t] = 0;
         }
 
-        if (part != 0 && full <= 4)
+        if (part != 0 && full <= LastSaleBand)
         {
             band[full] -= part;
         }
 
         var total = 0;
         var remaining = amount;
-        if (full <= 4)
+        if (full <= LastSaleBand)
         {
-            for (var t = full; t <= 4; t++)
+            for (var t = full; t <= LastSaleBand; t++)
             {
                 if (remaining < band[t])
                 {

@@ -18,6 +18,9 @@ public class ToastDirector : Behaviour
     public RectTransform?[] toastPos = new RectTransform?[2];
     public GameObject?[] toastArray = new GameObject?[2];
 
+    /// <summary>The overlay canvas under the director that carries the two anchors; set with the director.</summary>
+    public GameObject? overlay;
+
     /// <summary>Canvases at or above this order (and below the toasts' own) are open windows and pop-ups.</summary>
     public int windowOrder = int.MaxValue;
 
@@ -119,7 +122,7 @@ public class ToastDirector : Behaviour
             }
 
             var canvas = go.GetComponent<Canvas>();
-            if (canvas is not null && canvas.SortingOrder >= windowOrder && go != Transform.Find(OverlayName)?.GameObject && !IsUnderOverlay(go))
+            if (canvas is not null && canvas.SortingOrder >= windowOrder && go != overlay && !IsUnderOverlay(go))
             {
                 return true;
             }
@@ -164,18 +167,10 @@ public class ToastDirector : Behaviour
         toast.Transform.LocalScale = Vector3.One;
     }
 
-    /// <summary>Finds the two templates and the overlay's two anchors when the scene set them by name only.</summary>
+    /// <summary>Takes the two toast templates from the game's templates when the scene set none.</summary>
     private void Bind()
     {
         toast_Prefab[0] ??= Host.Templates.Has(ToastTemplate) ? Host.Templates.Get(ToastTemplate) : null;
         toast_Prefab[1] ??= Host.Templates.Has(RedToastTemplate) ? Host.Templates.Get(RedToastTemplate) : null;
-        var overlay = Transform.Find(OverlayName);
-        if (overlay is null)
-        {
-            return;
-        }
-
-        toastPos[0] ??= overlay.Find("ToastPos0")?.GameObject.GetComponent<RectTransform>();
-        toastPos[1] ??= overlay.Find("ToastPos1")?.GameObject.GetComponent<RectTransform>();
     }
 }

@@ -55,11 +55,12 @@ public sealed class BanditScene : ISceneBuilder
         EncounterLayout.Banner(root, "passTost", "무사히 지나갑니다.", Palette.GainBand, Palette.Parchment);
         var ruin = EncounterLayout.Box(root, "ruinNotice", "", "");
         EncounterLayout.BoxButton(ruin.Transform, "LedgerButton", "결산 보기", ButtonStyle.Warning, manager.GoToLedger, Key.Enter);
+        manager.ruinNotice = ruin;
 
         manager.diceUi = DicePanel<TDice>(root);
         var notice = manager.GameObject.AddComponent<TollNotice>();
-        notice.demand = talk.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Text>();
-        notice.doubled = doubled.Transform.FindRequired("Line").GameObject.GetRequiredComponent<Text>();
+        notice.demand = PanelLine.Of(talk);
+        notice.doubled = PanelLine.Of(doubled);
         notice.pay = pay.GameObject.GetComponentInChildren<Text>();
         return manager;
     }

@@ -53,10 +53,13 @@ public static class DirectorObject
         director.AddChild(Directors.SoundChild).AddComponent<SoundDirector>();
 
         var overlay = UiKit.Canvas(world, ToastDirector.OverlayName, UiStyle.ToastCanvas, director.Transform);
+        toasts.overlay = overlay;
         for (var i = 0; i < ToastAnchors.Length; i++)
         {
             var anchor = UiKit.Element(overlay.Transform, "ToastPos" + i, UiAnchor.Top, ToastAnchors[i], new Vector2(10f, 10f));
-            anchor.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+            var rect = anchor.GetRequiredComponent<RectTransform>();
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            toasts.toastPos[i] = rect;
         }
 
         return director;

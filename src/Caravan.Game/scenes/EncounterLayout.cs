@@ -105,6 +105,7 @@ public static class EncounterLayout
         line.GameObject.GetRequiredComponent<RectTransform>().Stretch(36f, 24f, 36f, 40f);
         line.Wrap = true;
         line.RaycastTarget = false;
+        box.AddComponent<PanelLine>().line = line;
         if (speaker.Length > 0)
         {
             var plateWidth = 60f + (speaker.Length * 24f);
@@ -139,7 +140,8 @@ public static class EncounterLayout
     {
         var banner = UiKit.Image(parent, name, "ui/round", UiAnchor.Bottom, new Vector2(170f, BoxHeight + 60f), BannerSize, fill);
         banner.RaycastTarget = false;
-        UiKit.Label(banner.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, BannerSize - new Vector2(24f, 8f), UiStyle.Number, ink, bold: true);
+        banner.GameObject.AddComponent<PanelLine>().line =
+            UiKit.Label(banner.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, BannerSize - new Vector2(24f, 8f), UiStyle.Number, ink, bold: true);
         return banner.GameObject;
     }
 }

@@ -83,6 +83,7 @@ public sealed class PrologueTemplates : ITemplateSet
         writer.dialog_cnt = content.Lines.Count;
         writer.delay = content.Delay;
         writer.Skip_delay = content.SkipDelay;
+        writer.proob = frame;
 
         // Line n of m, beside the next-line hint.
         var progress = root.AddComponent<StoryProgress>();

@@ -43,7 +43,7 @@ public sealed class RivalBattleScene : ISceneBuilder
         {
             var box = Root(go);
             var speech = EncounterLayout.Box(box, "SpeechBox", Speaker, Challenge);
-            speech.Transform.Find("Line")!.GameObject.Name = "talk";
+            PanelLine.Of(speech)!.GameObject.Name = "talk";
         });
         stage.prefab2 = new Template("prefab2", go =>
             EncounterLayout.Choice(Root(go), "StartButton", "승부한다!", 1, ButtonStyle.Warning, rules.rivelbattie, Key.Enter));

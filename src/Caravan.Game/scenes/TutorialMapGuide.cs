@@ -17,7 +17,7 @@ public static class TutorialMapGuide
     public const string Name = "TutorialGuide";
     public static readonly Vector2 PlateSize = new(712f, 76f);
 
-    public static TutorialGuide Build(World world, TutorialDirector lessons)
+    public static TutorialGuide Build(World world, TutorialDirector lessons, IReadOnlyDictionary<string, GameObject> points)
     {
         var canvas = UiKit.Canvas(world, Name, UiStyle.HudCanvas);
         var plate = UiKit.Image(canvas.Transform, "Plate", "ui/toast", UiAnchor.BottomLeft, new Vector2(16f, 16f), PlateSize, Palette.Toast);
@@ -31,7 +31,7 @@ public static class TutorialMapGuide
         guide.line.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
         guide.line.Wrap = true;
         guide.line.ShrinkToFit = true;
-        guide.nameOf = id => world.Find("Points/" + id) is { } point ? MapPointLabel.NameOf(point) : id;
+        guide.nameOf = id => points.TryGetValue(id, out var point) ? MapPointLabel.NameOf(point) : id;
 
         // Once every lesson is given: the real game, or the last lesson once more.
         var finished = UiKit.Element(plate.Transform, "Finished", UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(360f, 56f), new Vector2(1f, 0.5f));

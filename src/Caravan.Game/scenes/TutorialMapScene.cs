@@ -26,15 +26,15 @@ public sealed class TutorialMapScene : ISceneBuilder
         var points = WorldMapPieces.Points(world, map);
         WorldMapPieces.SnowOnTowns(yuki, points);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
-        WorldMapPieces.Token<AgentScriptTuto>(world, movePanel, townPanel);
+        var token = WorldMapPieces.Token<AgentScriptTuto>(world, points, movePanel, townPanel);
         TutorialRivalPieces.Rival(world, TutorialContent.Current.Rival);
-        WorldMapPieces.Cameras(world, map.Point(map.Start).At, map);
-        TutorialMapTour.Build(WorldMapPieces.Hud(world).GameObject);
+        var view = WorldMapPieces.Cameras(world, token.GameObject, map.Point(map.Start).At, map);
+        TutorialMapTour.Build(WorldMapPieces.Hud(world, view).GameObject);
         WorldMapPieces.Labels(world, points);
 
         var director = world.Create(WorldMapSceneDirector.ObjectName);
         var lessons = director.AddComponent<TutorialDirector>();
         lessons.tutorialUI = TutorialTemplates.Lessons(world.Host);
-        TutorialMapGuide.Build(world, lessons);
+        TutorialMapGuide.Build(world, lessons, points);
     }
 }

@@ -30,10 +30,11 @@ public static partial class WorldMapPieces
     /// The status display "WorldUi": the bar across the top (year, season marks, day; the season card's
     /// bar under "effect"; gold and rank stars) and the buttons at the bottom right.
     /// </summary>
-    public static UiManager Hud(World world)
+    public static UiManager Hud(World world, MapView view)
     {
         var root = UiKit.Canvas(world, "WorldUi", UiStyle.HudCanvas);
         var ui = root.AddComponent<UiManager>();
+        ui.mapView = view;
         var bar = UiKit.Image(root.Transform, "TopBar", "map/hudbar", UiAnchor.Top, Vector2.Zero, new Vector2(1280f, BarHeight));
         bar.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
 
@@ -192,9 +193,11 @@ public static partial class WorldMapPieces
     /// The drawn route of the token's plan (<see cref="RouteOverlay"/>), its labels on their own canvas
     /// over the name plates, and the status display's "다음 구간 출발" button (N).
     /// </summary>
-    public static RouteOverlay Route(World world, WorldMapContent map, AgentScriptBase token)
+    public static RouteOverlay Route(World world, WorldMapContent map, AgentScriptBase token, MapView view)
     {
         var overlay = world.Create("Route").AddComponent<RouteOverlay>();
+        overlay.token = token;
+        overlay.view = view;
         foreach (var road in RoadsOf(map))
         {
             overlay.roads[(road.From, road.To)] = road.Corners;

@@ -94,7 +94,7 @@ public static partial class WorldMapPieces
     /// The player's token "Player" (tag "Player"): a merchant leading a horse and wagon, walking on the
     /// navigation mesh, with the travel component <typeparamref name="TAgent"/> wired to the two panels.
     /// </summary>
-    public static TAgent Token<TAgent>(World world, GameObject movePanel, GameObject townPanel)
+    public static TAgent Token<TAgent>(World world, IReadOnlyDictionary<string, GameObject> points, GameObject movePanel, GameObject townPanel)
         where TAgent : AgentScriptBase, new()
     {
         var token = world.Create("Player");
@@ -110,6 +110,7 @@ public static partial class WorldMapPieces
         var travel = token.AddComponent<TAgent>();
         travel.buttonMove = movePanel;
         travel.townbutton = townPanel;
+        travel.mapPoints = points;
         token.AddComponent<TokenAnimation>();
 
         // The figures stand a little larger than life on the map, so the caravan reads among the towns.
@@ -177,7 +178,7 @@ public static partial class WorldMapPieces
     /// (<see cref="Axis"/>: scroll to zoom, right-drag to turn), with the main camera under it, kept above
     /// the ground by <see cref="CameraFloor"/>. <see cref="MapView"/> pans and zooms it over the map's ground.
     /// </summary>
-    public static Camera Cameras(World world, Vector3 start, WorldMapContent? map = null)
+    public static MapView Cameras(World world, GameObject token, Vector3 start, WorldMapContent? map = null)
     {
         var rig = world.Create("CameraRig");
         rig.Transform.Position = start;
@@ -202,10 +203,10 @@ public static partial class WorldMapPieces
 
         var go = rig.AddChild("Main Camera");
         go.Tag = MapViews.CameraTag;
-        var camera = ViewCamera(go);
+        ViewCamera(go);
         go.Transform.LocalPosition = new Vector3(0f, 1f, -30f);
-        Views(world, rig);
-        return camera;
+        Views(world, rig, token);
+        return view;
     }
 
     /// <summary>The names of the map's views, in the order F shows them.</summary>
@@ -218,9 +219,8 @@ public static partial class WorldMapPieces
     /// the last two zoom with two fingers (<see cref="PinchZoom"/>), as the orbit rig does.
     /// Each waits hidden, without the camera tag, until it is shown.
     /// </summary>
-    private static void Views(World world, GameObject rig)
+    private static void Views(World world, GameObject rig, GameObject token)
     {
-        var token = world.Find("Player");
         var manager = world.Create("Cameramanager").AddComponent<Cameramanager>();
         manager.MainCamera = FollowView<FollowTarget>("TopView");
         manager.camera1 = FollowView<FollowTarget1>("TiltView");
@@ -236,14 +236,14 @@ public static partial class WorldMapPieces
         var hover = world.Create("HoverCamera");
         ViewCamera(hover);
         var smooth = hover.AddComponent<SmoothFollow>();
-        smooth.target = token?.Transform;
+        smooth.target = token.Transform;
         smooth.height = 36f;
         hover.AddComponent<PinchZoom>();
         hover.SetActive(false);
 
         var views = world.Create("MapViews").AddComponent<MapViews>();
         views.views = [rig, null, null, pivot, hover];
-        views.copies = [null, ("TopView(Clone)", FollowCamera), ("TiltView(Clone)", FollowCamera), null, null];
+        views.copies = [null, () => manager.MainCameraCopy, () => manager.Camera1Copy, null, null];
         views.labels = [.. ViewLabels];
     }
 

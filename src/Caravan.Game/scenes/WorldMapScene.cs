@@ -24,11 +24,11 @@ public sealed class WorldMapScene : ISceneBuilder
         var points = WorldMapPieces.Points(world, map);
         WorldMapPieces.SnowOnTowns(yuki, points);
         var (movePanel, townPanel) = WorldMapPieces.Panels(world);
-        var token = WorldMapPieces.Token<AgentScript>(world, movePanel, townPanel);
-        WorldMapPieces.Cameras(world, map.Point(map.Start).At, map);
-        WorldMapPieces.Hud(world);
+        var token = WorldMapPieces.Token<AgentScript>(world, points, movePanel, townPanel);
+        var view = WorldMapPieces.Cameras(world, token.GameObject, map.Point(map.Start).At, map);
+        WorldMapPieces.Hud(world, view);
         WorldMapPieces.Labels(world, points);
-        WorldMapPieces.Route(world, map, token);
+        WorldMapPieces.Route(world, map, token, view);
         WorldMapPieces.BranchMarkers(world, map, points);
         RivalPieces.Rivals(world, map);
         RivalPieces.Wildlife(world, map);

@@ -14,7 +14,7 @@ namespace Caravan.Game.Tutorial;
 public class TutorialGuide : SceneScript
 {
     public const int EventDay = 10;
-    public const int LastIndex = 8;
+    public const int LastIndex = TutorialStage.Finished;
     public const string DoneText = "튜토리얼을 모두 마쳤습니다! 이제 본 게임에서 실력을 보여 주세요.";
 
     public Text? line;
@@ -72,7 +72,7 @@ public class TutorialGuide : SceneScript
             return "다음 할 일: 지도 위를 떠도는 라이벌 상인에게 다가가 가위바위보 승부를 겨뤄 보세요.";
         }
 
-        if (tutorialIndex < 5)
+        if (tutorialIndex < TutorialStage.StoresLesson)
         {
             var left = Math.Max(1, EventDay - Math.Max(0, day));
             return $"다음 할 일: 도시와 들판을 오가며 열흘째를 맞으세요. 이벤트 카드가 나옵니다 ({Number(left)}일 남음).";

@@ -23,9 +23,11 @@ public partial class TypeWriterEffect : TypeWriter
     /// <summary>The step hook the panel's controls run; also run once when the dialogue starts, for markers of line 0.</summary>
     public Action? stepHook;
 
+    /// <summary>The prologue's picture frame, which the story's pictures are put in; set by the scene.</summary>
+    public GameObject? proob;
+
     private readonly Dictionary<string, GameObject> markers = new(StringComparer.Ordinal);
     private GameObject? firstPanel;
-    private GameObject? proob;
     private GameObject? proPicture;
     private int hookedLine;
 
@@ -100,7 +102,6 @@ public partial class TypeWriterEffect : TypeWriter
         }
 
         firstPanel = Find("1.1Canvas_one(Clone)");
-        proob = Find("proob");
         hookedLine = 0;
     }
 

@@ -22,8 +22,8 @@ public class UImanager1 : UImanager
             return;
         }
 
-        Invoke("endTostOn", 0.1f);
-        Invoke("endTostOFF", 1.2f);
+        Invoke(endTostOn, 0.1f);
+        Invoke(endTostOFF, 1.2f);
     }
 
     protected override bool LeavesAfterPaying => false;

@@ -20,7 +20,7 @@ public class tutobtPrefab : btPrefab
     public void tutoOpenToest() => Directors.Toasts?.MakeToastMsg(TutoWelcomeToast);
 
     /// <summary>A choice was made: the greeting stops.</summary>
-    public void StopGreeting() => CancelInvoke("tutoOpenToest");
+    public void StopGreeting() => CancelInvoke(tutoOpenToest);
 
     protected override void Start()
     {
@@ -33,6 +33,6 @@ public class tutobtPrefab : btPrefab
         StandBehindBox();
         talk = Find("talk");
         guide = Make(prefab12, canvas);
-        InvokeRepeating("tutoOpenToest", 0f, 2f);
+        InvokeRepeating(tutoOpenToest, 0f, 2f);
     }
 }

@@ -25,7 +25,7 @@ public class tutorivelScenePrefab : rivelScenePrefab
         base.Start();
 
         // The tutorial has no encounter toast: the guide overlay greets the player instead.
-        CancelInvoke("openToestOn");
+        CancelInvoke(openToestOn);
         gameDirector?.GetComponent<GameDirector>()?.ReachTutorialIndex(BattleLessonIndex);
 
         if (prefab15 is not null)

@@ -161,6 +161,7 @@ public static partial class UiKit
         slider.TrackColor = Palette.WoodDark;
         var text = Label(go.Transform, "Text", "", UiAnchor.Center, Vector2.Zero, size, UiStyle.Small, Palette.Parchment, bold: true);
         text.Shadow = true;
+        go.AddComponent<PanelLine>().line = text;
         return slider;
     }
 

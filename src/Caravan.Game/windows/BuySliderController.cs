@@ -1,6 +1,7 @@
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Markets;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -22,7 +23,7 @@ public class BuySliderController : Behaviour
     {
         itemNumber = MarketText.SliderNumber(GameObject.Name);
         slider ??= GameObject.GetComponent<Slider>();
-        label = GameObject.Transform.Find("Text")?.GameObject.GetComponent<Text>();
+        label = PanelLine.Of(GameObject);
     }
 
     protected override void Start()

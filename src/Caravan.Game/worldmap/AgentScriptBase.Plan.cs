@@ -13,6 +13,9 @@ public abstract partial class AgentScriptBase
     /// <summary>The next tap on the map adds a stop to the plan instead of starting a new one.</summary>
     public bool addingStop;
 
+    /// <summary>The map's points by name, as a saved plan names its stops; set with the scene.</summary>
+    public IReadOnlyDictionary<string, GameObject> mapPoints = new Dictionary<string, GameObject>();
+
     private readonly List<GameObject> stops = [];
     private List<RouteLeg>? legsCache;
     private GameObject? legsFrom;
@@ -170,7 +173,7 @@ public abstract partial class AgentScriptBase
         stops.Clear();
         foreach (var name in saved)
         {
-            if (Find("Points/" + name) is { } point)
+            if (mapPoints.TryGetValue(name, out var point))
             {
                 stops.Add(point);
             }

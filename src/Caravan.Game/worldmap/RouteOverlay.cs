@@ -42,9 +42,11 @@ public sealed class RouteOverlay : Behaviour
     private readonly List<GameObject> dayMarks = [];
     private readonly List<(Vector3 At, int Stop)> stopsAt = [];
     private readonly List<Vector3> risksAt = [];
-    private AgentScriptBase? token;
+    /// <summary>The token whose plan is drawn; set with the scene.</summary>
+    public AgentScriptBase? token;
     private Camera? camera;
-    private MapView? view;
+    /// <summary>The map's view, whose distance widens the line; set with the scene.</summary>
+    public MapView? view;
     private float widthScale = 1f;
     private IReadOnlyList<RouteLeg>? drawn;
     private int usedStrips;
@@ -54,12 +56,6 @@ public sealed class RouteOverlay : Behaviour
 
     /// <summary>How many line pieces and day marks the route uses now (for the tests and the bench).</summary>
     public (int Strips, int Days) Pieces => (usedStrips, usedMarks);
-
-    protected override void Start()
-    {
-        token = FindWithTag("Player")?.GetComponent<AgentScriptBase>();
-        view = Find("CameraRig")?.GetComponent<MapView>();
-    }
 
     protected override void LateUpdate()
     {

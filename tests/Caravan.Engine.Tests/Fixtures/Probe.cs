@@ -26,6 +26,9 @@ internal sealed class Probe : Behaviour
     /// <summary>An operation for delayed calls by name.</summary>
     public void Ping() => Note("Ping");
 
+    /// <summary>An operation for delayed calls that fails.</summary>
+    public void Fail() => throw new InvalidOperationException("probe failed");
+
     /// <summary>A routine that notes each time it runs, then waits for the next frame.</summary>
     public IEnumerator EveryFrame(string name)
     {

@@ -14,7 +14,7 @@ public class BalanceTests
 
     private static IReadOnlyDictionary<string, List<GameResult>> Play()
     {
-        var jobs = new (string Strategy, int Games)[] { ("expert", 6), ("planner", 6), ("greedy", 6), ("random", 6), ("newcomer", 6), ("human-pace", 3) }
+        var jobs = new (string Strategy, int Games)[] { ("search", 4), ("expert", 6), ("planner", 6), ("greedy", 6), ("random", 6), ("newcomer", 6), ("human-pace", 3) }
             .SelectMany(j => Enumerable.Range(1, j.Games).Select(seed => (j.Strategy, Seed: (ulong)seed)))
             .ToList();
         var results = new ConcurrentBag<GameResult>();
@@ -35,6 +35,7 @@ public class BalanceTests
     [Fact]
     public void Good_play_mostly_wins_and_the_best_play_does_not_always()
     {
+        Assert.True(Count("search", Outcome.Win) >= 2);
         Assert.True(Count("expert", Outcome.Win) >= 2);
         Assert.True(Count("planner", Outcome.Win) >= 3);
         Assert.True(Count("expert", Outcome.Win) + Count("planner", Outcome.Win) >= 6);

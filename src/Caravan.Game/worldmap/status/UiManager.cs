@@ -34,11 +34,11 @@ public partial class UiManager : SceneScript
     private int shownDay = int.MinValue;
     private int shownGold = int.MinValue;
 
-    /// <summary>The map's view hand, which the follow button hands the camera back to the token through.</summary>
+    /// <summary>The map's view hand, which the follow button hands the camera back to the token through; set with the scene.</summary>
     public MapView? mapView;
 
     /// <summary>Brings the token back to the middle of the view and follows it again.</summary>
-    public void FollowButton() => (mapView ??= Find("CameraRig")?.GetComponent<MapView>())?.Follow();
+    public void FollowButton() => mapView?.Follow();
 
     public void InvenButton() => Toggle(ref myPopUp, inventoryPrefab);
 
