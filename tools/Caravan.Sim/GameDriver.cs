@@ -132,6 +132,34 @@ internal sealed partial class GameDriver
         Require(Click("EndTutorial"), "end the tutorial");
         Frames(3);
         Require(Scene == MapScene && !Director.tutoMode, "the real game's world map");
+        if (JourneyDate is { } date)
+        {
+            StartJourney(date);
+        }
+
+        AfterStart?.Invoke(this);
+    }
+
+    /// <summary>When set, the game played is the journey of this day, begun from the title once the tutorial is done.</summary>
+    public DateOnly? JourneyDate { get; init; }
+
+    /// <summary>Runs once the game is on its world map, before the strategy's first move (a test's own early choice).</summary>
+    public Action<GameDriver>? AfterStart { get; init; }
+
+    public Game.Journey.JourneyDirector Journey => DirectorObject.GetRequiredComponent<Game.Journey.JourneyDirector>();
+
+    /// <summary>From the world map back to the title through the menu, then the title's button for the journey of <paramref name="date"/>.</summary>
+    public void StartJourney(DateOnly date)
+    {
+        Host.Today = () => date;
+        Require(Click("MenuButton"), "the menu");
+        Frame();
+        Require(Click("TitleButton"), "back to the title");
+        Frames(3);
+        Require(Scene == SceneCatalogue.Title, "the title");
+        Require(Click(Game.Scenes.TitleScene.JourneyButtonName), "today's journey");
+        Frames(3);
+        Require(Scene == MapScene && Journey.IsActive && Journey.Date == Game.Journey.JourneyDay.Text(date), "the journey's world map");
     }
 
     /// <summary>Clicks a button by name or path; false when it is not there or did not take the click.</summary>

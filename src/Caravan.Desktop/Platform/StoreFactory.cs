@@ -3,12 +3,15 @@ using Caravan.Engine.Storage;
 
 namespace Caravan.Desktop.Platform;
 
-/// <summary>The one place that decides where the game's saves go: one durable file in the data folder.</summary>
+/// <summary>The one place that decides where the game's saves go: durable files in the data folder ("saves.json" for the game).</summary>
 internal static class StoreFactory
 {
     public const string FileName = "saves.json";
 
-    public static IKeyValueStore Create(string dataFolder, ILog log)
+    public static IKeyValueStore Create(string dataFolder, ILog log) => Create(dataFolder, FileName, log);
+
+    /// <summary>A durable store of its own in the data folder (the game names it; never a path).</summary>
+    public static IKeyValueStore Create(string dataFolder, string fileName, ILog log)
     {
         try
         {
@@ -20,7 +23,7 @@ internal static class StoreFactory
             log.Error($"The data folder cannot be made: {ex.Message}");
         }
 
-        var store = new FileStore(Path.Combine(dataFolder, FileName), log);
+        var store = new FileStore(Path.Combine(dataFolder, fileName), log);
         store.WentInMemory += message => Console.Error.WriteLine(message);
         if (!store.IsPersistent)
         {

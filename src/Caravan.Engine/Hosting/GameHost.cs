@@ -24,6 +24,8 @@ public class GameHost
     private readonly HashSet<string> reportedPlaces = new(StringComparer.Ordinal);
     private readonly List<Exception> frameErrors = [];
     private readonly bool failOnScriptException;
+    private readonly Func<string, IKeyValueStore> openStore;
+    private readonly Dictionary<string, IKeyValueStore> stores = new(StringComparer.Ordinal);
 
     public GameHost(HostOptions options)
     {
@@ -31,6 +33,9 @@ public class GameHost
         Audio = options.Audio;
         Store = options.Store;
         Random = options.Random;
+        Streams = new RandomStreams(options.Random);
+        openStore = options.OpenStore;
+        Today = options.Today;
         Log = options.Log;
         failOnScriptException = options.FailOnScriptException;
         if (Log is MemoryLog memoryLog)
@@ -77,6 +82,12 @@ public class GameHost
 
     public IRandom Random { get; }
 
+    /// <summary>Random numbers by purpose: the one <see cref="Random"/> for every purpose unless derived from a seed.</summary>
+    public RandomStreams Streams { get; }
+
+    /// <summary>The player's local calendar date (tests may set another).</summary>
+    public Func<DateOnly> Today { get; set; }
+
     public ILog Log { get; }
 
     /// <summary>Set by the game when it wants the program to end.</summary>
@@ -84,6 +95,26 @@ public class GameHost
 
     /// <summary>Script exceptions reported so far (each also logged).</summary>
     public int ScriptErrorCount { get; private set; }
+
+    /// <summary>
+    /// A store of its own beside <see cref="Store"/>, opened once per name and kept. The name is a plain
+    /// word chosen by the game (letters, digits and '-', at most 32), never a path.
+    /// </summary>
+    public IKeyValueStore OpenStore(string name)
+    {
+        if (name.Length is 0 or > 32 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
+        {
+            throw new ArgumentException($"A store name is a plain word, not '{name}'.", nameof(name));
+        }
+
+        if (!stores.TryGetValue(name, out var store))
+        {
+            store = openStore(name);
+            stores.Add(name, store);
+        }
+
+        return store;
+    }
 
     /// <summary>Runs one frame in the fixed order described in docs/architecture.md.</summary>
     public void Tick(float deltaTime)

@@ -20,18 +20,20 @@ public sealed class HeadlessHost : GameHost
 {
     private readonly ScriptedInput scripted;
 
-    public HeadlessHost(ulong seed = 1, IKeyValueStore? store = null, float frameStep = 1f / 60f)
-        : this(new ScriptedInput(), seed, store, frameStep)
+    /// <param name="stores">Opens the stores of their own by name (<see cref="GameHost.OpenStore"/>); fresh ones in memory when null.</param>
+    public HeadlessHost(ulong seed = 1, IKeyValueStore? store = null, float frameStep = 1f / 60f, Func<string, IKeyValueStore>? stores = null)
+        : this(new ScriptedInput(), seed, store, frameStep, stores ?? (_ => new MemoryStore()))
     {
     }
 
-    private HeadlessHost(ScriptedInput input, ulong seed, IKeyValueStore? store, float frameStep)
+    private HeadlessHost(ScriptedInput input, ulong seed, IKeyValueStore? store, float frameStep, Func<string, IKeyValueStore> stores)
         : base(new HostOptions
         {
             Input = input,
             Audio = new SimulatedAudioOutput(),
             Store = store ?? new MemoryStore(),
             Random = new SeededRandom(seed),
+            OpenStore = stores,
             Log = new MemoryLog(),
             FailOnScriptException = true,
         })

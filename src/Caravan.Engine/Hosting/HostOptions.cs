@@ -17,6 +17,12 @@ public sealed class HostOptions
 
     public IRandom Random { get; init; } = new SeededRandom(1);
 
+    /// <summary>Opens a store of its own by a plain name (letters, digits, '-'); the desktop keeps each in its own file.</summary>
+    public Func<string, IKeyValueStore> OpenStore { get; init; } = _ => new MemoryStore();
+
+    /// <summary>The player's local calendar date; fixed unless a platform gives the real one.</summary>
+    public Func<DateOnly> Today { get; init; } = () => new DateOnly(2026, 1, 1);
+
     public ILog Log { get; init; } = new MemoryLog();
 
     /// <summary>Rethrow script exceptions at the end of the frame (tests) instead of logging and going on (the game).</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Caravan.Engine.Random;
@@ -19,6 +20,35 @@ public sealed class SeededRandom : IRandom
         {
             s0 = 1;
         }
+    }
+
+    /// <summary>Where the generator stands, as 32 hex digits; <see cref="TrySetState"/> takes it back.</summary>
+    public string State => string.Create(CultureInfo.InvariantCulture, $"{s0:x8}{s1:x8}{s2:x8}{s3:x8}");
+
+    /// <summary>Puts the generator where <see cref="State"/> said; false (and unchanged) for text that is not a state.</summary>
+    public bool TrySetState(string state)
+    {
+        if (state.Length != 32)
+        {
+            return false;
+        }
+
+        var parts = new uint[4];
+        for (var i = 0; i < 4; i++)
+        {
+            if (!uint.TryParse(state.AsSpan(i * 8, 8), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out parts[i]))
+            {
+                return false;
+            }
+        }
+
+        if ((parts[0] | parts[1] | parts[2] | parts[3]) == 0)
+        {
+            return false;
+        }
+
+        (s0, s1, s2, s3) = (parts[0], parts[1], parts[2], parts[3]);
+        return true;
     }
 
     public float Value => (NextUInt() >> 8) * (1f / 16777216f);

@@ -53,6 +53,9 @@ public abstract class Behaviour : Component
 
     protected IRandom Random => Host.Random;
 
+    /// <summary>The generator for one purpose of the game's draws (the shared one unless the streams are derived).</summary>
+    protected IRandom RandomFor(string purpose) => Host.Streams.For(purpose);
+
     protected ILog Log => Host.Log;
 
     protected IKeyValueStore Store => Host.Store;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Caravan.Engine.Scenes;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Cameras;
 
@@ -24,7 +25,7 @@ public abstract class CameraShakeBase : Behaviour
     {
         if (ShakeTime > 0f)
         {
-            Transform.Position = initialposition + (Random.InsideUnitSphere * ShakeAmount);
+            Transform.Position = initialposition + (RandomFor(Draws.CameraShake).InsideUnitSphere * ShakeAmount);
             ShakeTime -= Time.DeltaTime;
         }
         else

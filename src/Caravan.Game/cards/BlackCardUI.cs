@@ -32,7 +32,7 @@ public class BlackCardUI : SceneScript
         var catalogue = blackcardlist.blackCardList;
         for (var p = 1; p <= Offers && catalogue.Count > 0; p++)
         {
-            var index = Random.Range(0, catalogue.Count);
+            var index = RandomFor(Draws.BlackCards).Range(0, catalogue.Count);
             array[p - 1] = index;
             var card = catalogue[index];
             blackMarket.blackMarkets.Add(new BlackMarket(index + 1, card.cost));

@@ -34,8 +34,8 @@ public class EventCardDirector : Behaviour
     public void ActivateEvent()
     {
         thisYear = Directors.Get<DayDirector>()?.nowYear ?? thisYear;
-        pickEvent = Random.Range(0, DeckDraw);
-        var chance = Random.Range(0, 100);
+        pickEvent = RandomFor(Draws.EventCards).Range(0, DeckDraw);
+        var chance = RandomFor(Draws.EventCards).Range(0, 100);
         var tutorialToken = CardToken.TutorialTravel(World);
         if (Directors.Game?.GetTutoMode() == true && tutorialToken is not null)
         {

@@ -52,7 +52,7 @@ public class SeasonCardDirector : Behaviour
         var first = 9 * thisSeason;
         for (var picks = 0; picks < MaxPicks; picks++)
         {
-            pickCard = Random.Range(first, first + 9);
+            pickCard = RandomFor(Draws.SeasonCards).Range(first, first + 9);
             if (deck[pickCard].onGoing == SeasonCardState.Drawable)
             {
                 break;

@@ -32,15 +32,15 @@ public partial class DataManager
     /// </summary>
     private void Restore()
     {
-        var durable = Store as IRecoverableStore;
-        if (Store.Get(FinishedKey) is { Length: > 0 } how)
+        var durable = Saves as IRecoverableStore;
+        if (Saves.Get(FinishedKey) is { Length: > 0 } how)
         {
             Log.Info($"The saved game has ended ({how}); it is not offered to continue.");
             return;
         }
 
         RecoverRenamedKeys(durable);
-        var verdict = Examine(Store, out var problem);
+        var verdict = Examine(Saves, out var problem);
         var kind = SourceKind(durable?.Source);
         var newer = durable is null ? null : Salvaged(durable);
         if (newer is not null && (verdict != Verdict.Readable || kind is not null))
@@ -48,7 +48,7 @@ public partial class DataManager
             // The file itself, read without its values of the wrong kind, is newer than any other copy.
             Log.Error("The save file held values of the wrong kind; its readable keys are used.");
             durable!.Adopt(newer);
-            verdict = Examine(Store, out problem);
+            verdict = Examine(Saves, out problem);
             kind = null;
             repairs.Add("saves.json");
         }
@@ -56,7 +56,7 @@ public partial class DataManager
         {
             Log.Error($"The save is damaged ({problem}); the {(better.Source == StoreSource.Temp ? "unfinished write" : "backup")} is used instead.");
             durable.Adopt(better);
-            verdict = Examine(Store, out problem);
+            verdict = Examine(Saves, out problem);
             kind = SourceKind(better.Source);
         }
 
@@ -81,7 +81,7 @@ public partial class DataManager
         LoadData();
         foreach (var section in Sections())
         {
-            repairs.AddRange(section.ReadSection(Store.Get(section.SectionKey)));
+            repairs.AddRange(section.ReadSection(Saves.Get(section.SectionKey)));
         }
 
         if (repairs.Count > 0)
@@ -111,15 +111,15 @@ public partial class DataManager
     /// </summary>
     private void RecoverRenamedKeys(IRecoverableStore? durable)
     {
-        var stray = StrayKeys(Store);
+        var stray = StrayKeys(Saves);
         foreach (var key in (string[])[PlayerKey, CityKey])
         {
-            if (Store.HasKey(key) || stray.Count == 0)
+            if (Saves.HasKey(key) || stray.Count == 0)
             {
                 continue;
             }
 
-            var found = stray.Where(k => IsWholeDocument(key, Store.Get(k))).ToList();
+            var found = stray.Where(k => IsWholeDocument(key, Saves.Get(k))).ToList();
             if (found.Count != 1)
             {
                 continue;
@@ -134,8 +134,8 @@ public partial class DataManager
                 heldUntilAfterDay = playerData.day;
             }
 
-            Store.Set(key, Store.Get(found[0]));
-            Store.DeleteKey(found[0]);
+            Saves.Set(key, Saves.Get(found[0]));
+            Saves.DeleteKey(found[0]);
             stray.Remove(found[0]);
             repairs.Add(key);
         }
@@ -292,11 +292,11 @@ public partial class DataManager
     {
         foreach (var key in (string[])[PlayerKey, CityKey])
         {
-            var text = Store.Get(key);
+            var text = Saves.Get(key);
             if (text.Length > 0)
             {
                 KeepAside(key, text, problem);
-                Store.DeleteKey(key);
+                Saves.DeleteKey(key);
             }
         }
     }

@@ -24,6 +24,7 @@ public partial class DataManager : Behaviour
     public CityDataList cityDataList = new();
 
     private bool started;
+    private IKeyValueStore? saves;
     private bool noticeTaken;
 
     // Keys of the two documents that name no field, written back with every save.
@@ -32,6 +33,12 @@ public partial class DataManager : Behaviour
 
     // After a repair that changed what the player had, the backup from before the load is kept until a day has passed.
     private int heldUntilAfterDay = int.MaxValue;
+
+    /// <summary>Where the game is saved: the host's store, or the store a journey of the day is kept in.</summary>
+    public IKeyValueStore Saves => saves ?? Store;
+
+    /// <summary>Saves into <paramref name="store"/> from now on (null: the host's store again); the live records stay as they are.</summary>
+    public void UseStore(IKeyValueStore? store) => saves = store;
 
     /// <summary>Writes every saved record; after this returns they are stored together or not at all.</summary>
     public void SaveData()
@@ -45,6 +52,62 @@ public partial class DataManager : Behaviour
             return;
         }
 
+        Saves.SetMany(Entries());
+        if (Saves is IRecoverableStore { HoldBackup: true } durable && playerData.day > heldUntilAfterDay)
+        {
+            // Played on past the repaired day: from the next save on, the backup follows the game again.
+            durable.HoldBackup = false;
+            heldUntilAfterDay = int.MaxValue;
+            Log.Info("The game was played on after a repaired load; the backup follows the saves again.");
+        }
+    }
+
+    /// <summary>The live records as a save holds them, in a store of their own (the game in play set aside, unsaved progress and all).</summary>
+    public MemoryStore Snapshot()
+    {
+        Bind();
+        var copy = new MemoryStore();
+        copy.SetMany(Entries());
+        return copy;
+    }
+
+    /// <summary>Reads a copy made by <see cref="Snapshot"/> back over the live records; every saved record of this object is read from it.</summary>
+    public void LoadFrom(IKeyValueStore copy)
+    {
+        Bind();
+        foreach (var section in Sections())
+        {
+            section.ClearSection();
+        }
+
+        LoadPlayer(copy.Get(PlayerKey));
+        LoadCities(copy.Get(CityKey));
+        MatchBranches();
+        foreach (var section in Sections())
+        {
+            _ = section.ReadSection(copy.Get(section.SectionKey));
+        }
+    }
+
+    /// <summary>
+    /// Reads the game saved in <see cref="Saves"/> as the start of the program does, with the same care for
+    /// damage; the live records must be fresh. Returns what the player needs to know, or null; the title's
+    /// notice of the program's start is kept.
+    /// </summary>
+    public SaveNotice? Reopen()
+    {
+        Bind();
+        var startNotice = Notice;
+        Notice = null;
+        repairs.Clear();
+        Restore();
+        var notice = Notice;
+        Notice = startNotice;
+        return notice;
+    }
+
+    private List<KeyValuePair<string, string>> Entries()
+    {
         List<KeyValuePair<string, string>> entries =
         [
             new KeyValuePair<string, string>(PlayerKey, Json.Serialize(playerData, playerUnknown)),
@@ -61,22 +124,15 @@ public partial class DataManager : Behaviour
             }
         }
 
-        Store.SetMany(entries);
-        if (Store is IRecoverableStore { HoldBackup: true } durable && playerData.day > heldUntilAfterDay)
-        {
-            // Played on past the repaired day: from the next save on, the backup follows the game again.
-            durable.HoldBackup = false;
-            heldUntilAfterDay = int.MaxValue;
-            Log.Info("The game was played on after a repaired load; the backup follows the saves again.");
-        }
+        return entries;
     }
 
     /// <summary>Reads both documents over the live records; what cannot be read is logged, kept aside and repaired.</summary>
     public void LoadData()
     {
         Bind();
-        LoadPlayer(Store.Get(PlayerKey));
-        LoadCities(Store.Get(CityKey));
+        LoadPlayer(Saves.Get(PlayerKey));
+        LoadCities(Saves.Get(CityKey));
         MatchBranches();
     }
 
@@ -86,11 +142,11 @@ public partial class DataManager : Behaviour
         Log.Info("PrefsResetData");
         playerUnknown = [];
         cityUnknown = [];
-        var settings = Store.Get(SettingsDirector.SettingsKey);
-        Store.DeleteAll();
+        var settings = Saves.Get(SettingsDirector.SettingsKey);
+        Saves.DeleteAll();
         if (settings.Length > 0)
         {
-            Store.Set(SettingsDirector.SettingsKey, settings);
+            Saves.Set(SettingsDirector.SettingsKey, settings);
         }
     }
 
@@ -103,14 +159,14 @@ public partial class DataManager : Behaviour
         }
 
         Log.Info($"The game ended ({how}); it will not be offered to continue.");
-        Store.Set(FinishedKey, how);
+        Saves.Set(FinishedKey, how);
     }
 
     /// <summary>What the save read at start needs the player to know, or null when it was read as it was written.</summary>
     public SaveNotice? Notice { get; private set; }
 
     /// <summary>False while saves cannot reach the disk: the game in play will not be kept.</summary>
-    public bool SavesToDisk => Store is not IRecoverableStore durable || durable.IsPersistent;
+    public bool SavesToDisk => Saves is not IRecoverableStore durable || durable.IsPersistent;
 
     /// <summary>The notice for the title, handed out once per program run.</summary>
     public SaveNotice? TakeNotice()
@@ -166,9 +222,9 @@ public partial class DataManager : Behaviour
         Log.Error($"저장 데이터 '{key}'를 온전히 읽지 못했습니다: {what}. 원문을 '{key}{UnreadableSuffix}'에 보관합니다.");
 
         // A store kept in files keeps the damaged file itself, byte for byte; a store in memory keeps the text under its own key.
-        if (Store is not IRecoverableStore)
+        if (Saves is not IRecoverableStore)
         {
-            Store.Set(key + UnreadableSuffix, text);
+            Saves.Set(key + UnreadableSuffix, text);
         }
     }
 }

@@ -12,6 +12,11 @@ public partial class GameDirector : Behaviour
     public const string DirectorName = "GameDirector";
     public const string DirectorTag = "GameController";
 
+    /// <summary>The small store that remembers that the tutorial was finished or skipped once (it outlives every new game).</summary>
+    public const string ProgressStoreName = "progress";
+
+    public const string TutorialDoneKey = "TutorialDone";
+
     public int cityIndex;
     public bool tutoMode;
     public bool playerWin;
@@ -82,6 +87,9 @@ public partial class GameDirector : Behaviour
         }
     }
 
+    /// <summary>True once the tutorial was finished or skipped on this machine, in any game since.</summary>
+    public bool TutorialEverDone => Host.OpenStore(ProgressStoreName).HasKey(TutorialDoneKey);
+
     public int GetCityIndex() => cityIndex;
 
     public bool GetTutoMode() => tutoMode;
@@ -102,12 +110,27 @@ public partial class GameDirector : Behaviour
     /// <summary>Starts the real game on the world map (the end of the tutorial).</summary>
     public void NewStart()
     {
+        // The tutorial was finished or skipped: from now on the title offers the journey of the day.
+        if (tutoMode)
+        {
+            NoteTutorialDone();
+        }
+
         tutorialIndex = TutorialStage.Welcome;
         tutoMode = false;
         tutorialLessonsSeen.Clear();
         tutorialScenesVisited.Clear();
         ResetEverything();
         ChangeScene(SceneCatalogue.WorldMap);
+    }
+
+    private void NoteTutorialDone()
+    {
+        var progress = Host.OpenStore(ProgressStoreName);
+        if (!progress.HasKey(TutorialDoneKey))
+        {
+            progress.Set(TutorialDoneKey, "1");
+        }
     }
 
     /// <summary>Starts the guided game with the prologue (the title's new-game button).</summary>

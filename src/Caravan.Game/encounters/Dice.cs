@@ -71,7 +71,7 @@ public class Dice : SceneScript
     {
         for (loopCount = 0; loopCount < Flickers;)
         {
-            lastIndex = Random.Range(0, 6);
+            lastIndex = RandomFor(Draws.Dice).Range(0, 6);
             ShowFace(lastIndex);
             loopCount++;
             yield return new WaitForSeconds(FlickerSeconds);

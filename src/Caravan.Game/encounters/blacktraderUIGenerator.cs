@@ -40,7 +40,7 @@ public partial class blacktraderUIGenerator : SceneScript
     public void btStart()
     {
         Stage?.btstartprefab();
-        itemCode = Random.Range(0, 16);
+        itemCode = RandomFor(Draws.BlackTrader).Range(0, 16);
         Say("흐흐흐. 현명한 선택이네.\r\n혹시 " + GoodsName + " 에 관심 있나? 요즘 그게 잘 나간다고 해서 찾고 있지.");
     }
 
@@ -177,7 +177,7 @@ public partial class blacktraderUIGenerator : SceneScript
     }
 
     // An empty range (a catalogue entry priced near zero) gives its lower bound rather than a broken draw.
-    protected int Draw(int min, int max) => max > min ? Random.Range(min, max) : min;
+    protected int Draw(int min, int max) => max > min ? RandomFor(Draws.BlackTrader).Range(min, max) : min;
 
     private void Decline(Action<btPrefab> end)
     {

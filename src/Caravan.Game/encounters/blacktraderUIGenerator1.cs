@@ -23,10 +23,10 @@ public class blacktraderUIGenerator1 : blacktraderUIGenerator
     public override void buySelection()
     {
         Stage?.buystart();
-        itemCode = Random.Range(0, 16);
-        itemCount = Random.Range(1, 21);
+        itemCode = RandomFor(Draws.BlackTrader).Range(0, 16);
+        itemCount = RandomFor(Draws.BlackTrader).Range(1, 21);
         var (min, max) = PriceBand(itemCode, true);
-        itemPrice = Random.Range(min, max);
+        itemPrice = RandomFor(Draws.BlackTrader).Range(min, max);
         final = itemCount * itemPrice;
         Say(BuyOfferLine +
             "\r\n(구매 시 총 소모 금액은 " + N(final) + "원 입니다.)");
@@ -45,10 +45,10 @@ public class blacktraderUIGenerator1 : blacktraderUIGenerator
     public override void sellSelection()
     {
         Stage?.sellstart();
-        itemCode = Random.Range(0, 16);
-        itemCount = Random.Range(1, 10);
+        itemCode = RandomFor(Draws.BlackTrader).Range(0, 16);
+        itemCount = RandomFor(Draws.BlackTrader).Range(1, 10);
         var (min, max) = PriceBand(itemCode, false);
-        itemPrice = Random.Range(min, max);
+        itemPrice = RandomFor(Draws.BlackTrader).Range(min, max);
         final = itemCount * itemPrice;
         var carried = Player?.GetItemCount(itemCode + 1) ?? 0;
         Say(SellOfferLine +

@@ -66,7 +66,7 @@ public class rivelSceneUI : SceneScript
                 stage.win();
                 stage.Result(step);
                 Say("패배했는가, 다음에는 반드시 이기겠다.");
-                player.AddBlackCard(Random.Range(1, 17));
+                player.AddBlackCard(RandomFor(Draws.RivalRewards).Range(1, 17));
                 break;
             default:
                 var gold = player.playerData.gold;
@@ -102,7 +102,7 @@ public class rivelSceneUI : SceneScript
     private void Choose(int hand)
     {
         playerchoice = hand;
-        rivelchoice = Random.Range(1, 4);
+        rivelchoice = RandomFor(Draws.RivalHands).Range(1, 4);
         Stage?.PlayerChoice(hand);
         Say("가위! 바위! 보!");
         Invoke(battleresult, ResultDelay);

@@ -5,6 +5,7 @@ using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
 using Caravan.Game.Calendar;
 using Caravan.Game.Core;
+using Caravan.Game.Journey;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
 
@@ -84,6 +85,7 @@ public partial class GameOverSceneManager : SceneScript
         playerWin = Directors.Game?.GetPlayerWin() ?? false;
         playerData = Directors.Player?.playerData ?? new PlayerData { day = -1 };
         CalculateScore();
+        JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
         ShowCause();
         ShowChart();
         StartCoroutine(ShowResult());
@@ -115,6 +117,9 @@ public partial class GameOverSceneManager : SceneScript
         yield return new WaitForSeconds(1.5f);
         Directors.Toasts?.MakeToastMsg(textByGrade[totalGrade]);
     }
+
+    /// <summary>How the run ended, in the words the save marks it with: "won", "bankrupt" or "out of time".</summary>
+    public string Outcome() => playerWin ? "won" : Directors.Game?.lastRuin is not null ? "bankrupt" : "out of time";
 
     /// <summary>The cause of a lost run, in the player's words: which card or encounter, how much, gold before and after, the cargo's worth.</summary>
     public string? CauseOfLoss()

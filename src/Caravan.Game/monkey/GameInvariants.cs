@@ -5,6 +5,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Cards;
 using Caravan.Game.Core;
+using Caravan.Game.Journey;
 using Caravan.Game.Presentation;
 using Caravan.Game.Records;
 using Caravan.Game.WorldMap;
@@ -37,6 +38,7 @@ public sealed class GameInvariants
     private int toldGold;
     private int toldIncome;
     private double heldSince = -1;
+    private int swaps;
 
     public GameInvariants(GameHost host) => this.host = host;
 
@@ -78,9 +80,13 @@ public sealed class GameInvariants
         }
 
         var p = director.GetComponent<PlayerDirector>()?.playerData;
-        if (p != player)
+
+        // Another game read into the records (a journey continued, the game set aside taken back) is a new start for the gold.
+        var swapped = director.GetComponent<JourneyDirector>()?.RecordsSwapped ?? 0;
+        if (p != player || swapped != swaps)
         {
             player = p;
+            swaps = swapped;
             Baseline();
         }
     }

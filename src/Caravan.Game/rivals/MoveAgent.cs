@@ -1,5 +1,6 @@
 using Caravan.Engine.Navigation;
 using Caravan.Engine.Scenes;
+using Caravan.Game.Core;
 
 namespace Caravan.Game.Rivals;
 
@@ -115,7 +116,7 @@ public class MoveAgent : Behaviour
         if (group is not null)
         {
             wayPoints = CollectWayPoints(group);
-            nextIdx = wayPoints.Count > 0 ? Random.Range(0, wayPoints.Count) : 0;
+            nextIdx = wayPoints.Count > 0 ? RandomFor(Draws.RivalRoutes).Range(0, wayPoints.Count) : 0;
         }
 
         patrolling = true;
@@ -131,7 +132,7 @@ public class MoveAgent : Behaviour
         // Only a figure still moving when it arrives picks again, so a standing one does not re-pick every frame.
         if (zelda.Velocity.LengthSquared() >= 0.04f && zelda.RemainingDistance <= ArrivalRadius)
         {
-            nextIdx = Random.Range(0, wayPoints.Count);
+            nextIdx = RandomFor(Draws.RivalRoutes).Range(0, wayPoints.Count);
             MoveWayPoint();
         }
     }

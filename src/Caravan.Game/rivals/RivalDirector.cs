@@ -130,7 +130,7 @@ public class RivalDirector : SceneScript
                 }
 
                 // Every point is too near the caravan: this spawn is skipped, the next wait may find one.
-                if (open.Count > 0 && !Spawn(open[Random.Range(0, open.Count)], year))
+                if (open.Count > 0 && !Spawn(open[RandomFor(Draws.RivalSpawns).Range(0, open.Count)], year))
                 {
                     yield break;
                 }

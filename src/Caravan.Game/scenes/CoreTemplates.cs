@@ -77,7 +77,9 @@ public sealed class CoreTemplates : ITemplateSet
 
         var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, nextRow), buttonSize, ButtonStyle.Light, menu.CloseUI);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var note = UiKit.Label(content.Transform, "Note", tutorial ? SettingUIController.TutorialNote : SettingUIController.GameNote, UiAnchor.Bottom, new Vector2(0f, 12f),
+        var journey = Directors.In(root.World).Get<Journey.JourneyDirector>() is { IsActive: true };
+        var noteText = tutorial ? SettingUIController.TutorialNote : journey ? SettingUIController.JourneyNote : SettingUIController.GameNote;
+        var note = UiKit.Label(content.Transform, "Note", noteText, UiAnchor.Bottom, new Vector2(0f, 12f),
             new Vector2(MenuSize.X - 40f, 42f), UiStyle.Small, Palette.InkSecondary);
         note.Wrap = true;
         note.ShrinkToFit = true;

@@ -43,6 +43,7 @@ public static class DirectorObject
         director.AddComponent<RunLedger>();
         director.AddComponent<Markets.PriceBook>();
         director.AddComponent<SettingsDirector>();
+        director.AddComponent<Journey.JourneyDirector>();
 
         // The card directors live on the first child, "CardDirector".
         var cards = director.AddChild(Directors.CardChild);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Journey;
 using Caravan.Game.Title;
 using Caravan.Game.UI;
 
@@ -26,6 +27,8 @@ public sealed class TitleScene : ISceneBuilder
 
     public static readonly Vector2 MenuButtonSize = new(300f, 60f);
 
+    public const string JourneyButtonName = "JourneyButton";
+
     public int Number => SceneCatalogue.Title;
 
     public string Name => "Title";
@@ -46,6 +49,9 @@ public sealed class TitleScene : ISceneBuilder
             MenuButton(buttons.Transform, "ContinueButton", "이어하기", 1, director.Continue),
             MenuButton(buttons.Transform, "InfoButton", "게임 정보", 2, director.Credit),
         ];
+        director.journeyButton = MenuButton(buttons.Transform, JourneyButtonName, JourneyDirector.ButtonLabel, 2, director.TodaysJourney);
+        BuildJourneyNote(director.journeyButton.Transform);
+        director.journeyButton.GameObject.SetActive(false);
 
         BuildFooter(canvas.Transform, director);
 
@@ -90,10 +96,22 @@ public sealed class TitleScene : ISceneBuilder
 
     private static Button MenuButton(Transform parent, string name, string label, int index, Action onClick)
     {
-        var button = UiKit.Button(parent, name, label, UiAnchor.Center, new Vector2(0f, -40f - (index * 76f)), MenuButtonSize, ButtonStyle.Wood, onClick,
+        var button = UiKit.Button(parent, name, label, UiAnchor.Center, new Vector2(0f, StartSceneDirector.MenuTop - (index * StartSceneDirector.MenuStep)), MenuButtonSize, ButtonStyle.Wood, onClick,
             UiStyle.Number);
         button.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         return button;
+    }
+
+    /// <summary>Beside the journey's button, on a dark band: today's date and whether the journey goes on or begins.</summary>
+    private static void BuildJourneyNote(Transform button)
+    {
+        var note = UiKit.Element(button, StartSceneDirector.JourneyNoteName + "Band", UiAnchor.Right, new Vector2(14f, 0f), new Vector2(230f, 34f));
+        note.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+        UiKit.FullImage(note.Transform, "Band", "ui/toast").RaycastTarget = false;
+        var text = UiKit.Label(button, StartSceneDirector.JourneyNoteName, "", UiAnchor.Right, new Vector2(26f, 0f), new Vector2(210f, 30f), UiStyle.Small, Palette.Parchment,
+            TextAlign.MiddleLeft, bold: true);
+        text.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+        text.RaycastTarget = false;
     }
 
     private static void BuildInfoPanel(Transform canvas, StartSceneDirector director)

@@ -4,6 +4,8 @@ using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
+using Caravan.Game.Core;
+using Caravan.Game.Journey;
 using Caravan.Game.UI;
 using Caravan.Game.WorldMap;
 using Caravan.Game.WorldMap.Status;
@@ -23,6 +25,8 @@ public static partial class WorldMapPieces
     public const string FollowCaption = "따라가기";
     public const string FollowTip = "따라가기 (T): 지도를 옮겨 본 뒤 상인을 다시 화면 가운데로 데려옵니다. 길을 떠날 때도 저절로 따라갑니다.";
     public const string CardButtonTip = "카드 (C): 가지고 있는 블랙 카드를 보고 골라 씁니다.";
+
+    public const string JourneyBadgeName = "JourneyBadge";
 
     private static readonly string[] SeasonLabels = ["봄", "여름", "가을", "겨울"];
 
@@ -121,7 +125,24 @@ public static partial class WorldMapPieces
         unsaved.banner = UiKit.WarningBanner(root.Transform, "UnsavedBanner", SaveWarningUi.NotSavedText, UiAnchor.TopLeft, new Vector2(12f, -BarHeight - 10f),
             new Vector2(600f, 44f));
         unsaved.banner.SetActive(false);
+        JourneyBadge(world, root.Transform);
         return ui;
+    }
+
+    /// <summary>While the journey of the day is played, a small band at the bottom left names it and its day.</summary>
+    private static void JourneyBadge(World world, Transform root)
+    {
+        if (Directors.In(world).Get<JourneyDirector>() is not { IsActive: true } journey)
+        {
+            return;
+        }
+
+        var badge = UiKit.Element(root, JourneyBadgeName, UiAnchor.BottomLeft, new Vector2(16f, 16f), new Vector2(300f, 38f));
+        badge.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        UiKit.FullImage(badge.Transform, "Band", "ui/toast").RaycastTarget = false;
+        var label = UiKit.Label(badge.Transform, "Text", JourneyDirector.ButtonLabel + " · " + journey.Date, UiAnchor.Center, Vector2.Zero, new Vector2(276f, 30f),
+            UiStyle.Small, Palette.GoldLight, bold: true);
+        label.RaycastTarget = false;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Caravan.Game.Core;
 using Caravan.Game.Encounters;
 using Caravan.Game.Records;
 
@@ -21,7 +22,7 @@ public class tutoblacktraderUIGenerator : blacktraderUIGenerator
         itemCount = LessonCount;
         itemCode = LessonCode;
         var (min, max) = blacktraderUIGenerator1.PriceBand(itemCode, true);
-        itemPrice = Random.Range(min, max);
+        itemPrice = RandomFor(Draws.TutorialTrader).Range(min, max);
         final = itemCount * itemPrice;
         Say(BuyOfferLine);
     }
@@ -38,7 +39,7 @@ public class tutoblacktraderUIGenerator : blacktraderUIGenerator
         itemCount = LessonCount;
         itemCode = LessonCode;
         var (min, max) = blacktraderUIGenerator1.PriceBand(itemCode, false);
-        itemPrice = Random.Range(min, max);
+        itemPrice = RandomFor(Draws.TutorialTrader).Range(min, max);
         final = itemCount * itemPrice;
         Player?.AddItem(itemCode + 1, itemCount);
         Say(SellOfferLine);

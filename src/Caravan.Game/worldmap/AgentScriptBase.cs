@@ -156,7 +156,7 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
             return;
         }
 
-        var roll = Random.Range(0, 100);
+        var roll = RandomFor(Draws.Encounters).Range(0, 100);
         if (roll < data.thiefEcounter)
         {
             Log.Info("산적");

@@ -17,8 +17,8 @@ internal sealed class CoreGame : BootedGame<HeadlessHost>
 {
     public const int MapStandIn = 1;
 
-    public CoreGame(IKeyValueStore? store = null, ulong seed = 7)
-        : base(new HeadlessHost(seed, store ?? new MemoryStore()), scenes => StandIn(scenes, MapStandIn, "MapStandIn"))
+    public CoreGame(IKeyValueStore? store = null, ulong seed = 7, Func<string, IKeyValueStore>? stores = null)
+        : base(new HeadlessHost(seed, store ?? new MemoryStore(), stores: stores), scenes => StandIn(scenes, MapStandIn, "MapStandIn"))
     {
     }
 
