@@ -14,7 +14,9 @@ public class BlackCardPrefabUI : BlackCardPager
 
     public GameObject? sceneDirector;
 
-    private Text? goldText;
+    /// <summary>The panel's purse line; set by the panel's template.</summary>
+    public Text? goldText;
+
     private int shownGold = int.MinValue;
 
     // The market steps back down to page 0 (no page on screen); its arrow hides from page 1 on.
@@ -103,8 +105,6 @@ public class BlackCardPrefabUI : BlackCardPager
             blackmarket = market.blackMarket;
             market.array.CopyTo(prefabArray, 0);
         }
-
-        goldText = GameObject.Transform.Find("Gold")?.GameObject.GetComponent<Text>();
     }
 
     private void ShowGold()

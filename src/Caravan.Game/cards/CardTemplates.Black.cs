@@ -37,6 +37,7 @@ public sealed partial class CardTemplates
         var gold = UiKit.Label(root.Transform, "Gold", "", UiAnchor.Center, new Vector2(-240f, PageY - 150f), new Vector2(130f, 52f),
             UiStyle.Small, Palette.InkSecondary, bold: true);
         gold.RaycastTarget = false;
+        ui.goldText = gold;
     }
 
     private static void BuildHand(GameObject root)

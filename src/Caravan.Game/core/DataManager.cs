@@ -134,6 +134,7 @@ public partial class DataManager : Behaviour
         LoadPlayer(Saves.Get(PlayerKey));
         LoadCities(Saves.Get(CityKey));
         MatchBranches();
+        GetComponent<PlayerDirector>()?.NotifyChanged();
     }
 
     /// <summary>Deletes every key of the store, not only the two of the saved game; the player's settings stay.</summary>

@@ -78,8 +78,9 @@ public sealed class GameOverScene : ISceneBuilder
         var grade = UiKit.Image(frame.Transform, "GradeImage", null, UiAnchor.Center, new Vector2(0f, 6f), new Vector2(220f, 220f));
         grade.PreserveAspect = true;
         grade.RaycastTarget = false;
-        UiKit.Label(grade.Transform, "Score", "", UiAnchor.Bottom, new Vector2(0f, -34f), new Vector2(240f, 32f), UiStyle.Number, Palette.Wood, bold: true)
-            .GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+        var score = UiKit.Label(grade.Transform, "Score", "", UiAnchor.Bottom, new Vector2(0f, -34f), new Vector2(240f, 32f), UiStyle.Number, Palette.Wood, bold: true);
+        score.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+        grade.GameObject.AddComponent<PanelLine>().line = score;
         grade.GameObject.SetActive(false);
         manager.gradeImageUI = grade;
 
