@@ -21,7 +21,7 @@ public class MapFrameAllocationTests
     }
 
     [Fact]
-    public void The_gold_tip_is_written_again_only_when_the_gold_changes_and_then_follows_it()
+    public void The_gold_tip_is_written_again_only_when_the_risk_changes_and_then_follows_it()
     {
         var map = new MapHost(before: p => p.gold = 100_000);
         map.Host.Frames(2);
@@ -32,13 +32,16 @@ public class MapFrameAllocationTests
         map.Host.Frames(5);
         Assert.Same(safe, warning.tipText.Value);
 
+        var player = map.DirectorObject.GetRequiredComponent<Game.Core.PlayerDirector>();
         map.Player.gold = 1;
+        player.NotifyChanged();
         map.Host.Frame();
         Assert.True(warning.shown.AtRisk);
         Assert.Contains("골드가 위험합니다", warning.tipText.Value, StringComparison.Ordinal);
         Assert.NotNull(map.Host.World.Find("WorldUi/GoldWarning"));
 
         map.Player.gold = 100_000;
+        player.NotifyChanged();
         map.Host.Frame();
         Assert.Equal(safe, warning.tipText.Value);
         Assert.Null(map.Host.World.Find("WorldUi/GoldWarning"));

@@ -72,7 +72,7 @@ public class GoldWarningUi : SceneScript
 
         if (!changed)
         {
-            // The tip follows from the assessment alone: it is written again only when that changes, not every frame.
+            // The tip follows from the assessment alone: it is written again only when that changes.
             return;
         }
 
