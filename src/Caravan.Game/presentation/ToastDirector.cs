@@ -47,21 +47,7 @@ public class ToastDirector : Behaviour
         if (Live(0) || Live(1))
         {
             PlaceAnchors();
-            if (Live(1) && WindowOpen())
-            {
-                DropSecond();
-            }
         }
-    }
-
-    private void DropSecond()
-    {
-        if (Live(1))
-        {
-            toastArray[1]!.GetComponent<ToastController>()?.DestroyMe();
-        }
-
-        toastArray[1] = null;
     }
 
     private void MakeToast(int look, string text)
@@ -81,15 +67,6 @@ public class ToastDirector : Behaviour
         if (Live(0) && TextOf(0) == text && LookOf(0) == look)
         {
             toastArray[0]!.GetComponent<ToastController>()?.Restart();
-            return;
-        }
-
-        // Under a window there is room for one toast only, below it: the newest replaces the one before.
-        if (WindowOpen() && Live(0))
-        {
-            DropSecond();
-            toastArray[0]!.GetComponent<ToastController>()?.DestroyMe();
-            toastArray[0] = Create(template, text, toastPos[0]!);
             return;
         }
 
@@ -123,7 +100,8 @@ public class ToastDirector : Behaviour
     /// </summary>
     private void PlaceAnchors()
     {
-        var places = WindowOpen() ? windowAnchors : ownAnchors.TryGetValue(Host.Scenes.Current, out var own) ? own : sceneAnchors;
+        var window = WindowOpen();
+        var places = window ? windowAnchors : ownAnchors.TryGetValue(Host.Scenes.Current, out var own) ? own : sceneAnchors;
         for (var i = 0; i < toastPos.Length && i < places.Length; i++)
         {
             var anchor = toastPos[i];
@@ -137,7 +115,39 @@ public class ToastDirector : Behaviour
             anchor.AnchorMax = new Vector2(0.5f, edge);
             anchor.AnchoredPosition = places[i];
         }
+
+        if (window)
+        {
+            SideBySide();
+        }
     }
+
+    /// <summary>
+    /// Under a window the two toasts share the bottom edge: the newest ends at <see cref="windowRight"/> (the map's
+    /// buttons begin there), the one before stands to its left, both kept on screen.
+    /// </summary>
+    private void SideBySide()
+    {
+        var right = windowRight;
+        for (var i = 0; i < toastPos.Length; i++)
+        {
+            if (toastPos[i] is not { } anchor || !Live(i))
+            {
+                continue;
+            }
+
+            var width = toastArray[i]!.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f;
+            var centre = MathF.Max(right - (width / 2f), -(CanvasHalfWidth - ToastGap) + (width / 2f));
+            anchor.AnchoredPosition = new Vector2(centre, anchor.AnchoredPosition.Y);
+            right = centre - (width / 2f) - ToastGap;
+        }
+    }
+
+    /// <summary>Where the newest toast ends under a window, from the screen's centre (the map's buttons begin to its right).</summary>
+    public float windowRight = 92f;
+
+    private const float CanvasHalfWidth = 640f;
+    private const float ToastGap = 8f;
 
     private bool WindowOpen()
     {

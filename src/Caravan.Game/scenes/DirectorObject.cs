@@ -22,10 +22,10 @@ public static class DirectorObject
     public static readonly Vector2[] ToastAnchors = [new(0f, -158f), new(0f, -102f)];
 
     /// <summary>
-    /// While a window is open: one toast at the bottom edge, left of the map's buttons, under a centred window
-    /// (the top edge is the status bar's and the town's name plate's); the second place is not used then.
+    /// While a window is open: both toasts side by side at the bottom edge, left of the map's buttons, under a
+    /// centred window (the top edge is the status bar's and the town's name plate's).
     /// </summary>
-    public static readonly Vector2[] WindowToastAnchors = [new(-240f, 24f), new(-240f, 24f)];
+    public static readonly Vector2[] WindowToastAnchors = [new(0f, 24f), new(0f, 24f)];
 
     /// <summary>Scenes whose top holds more than a status bar: the title's logo, the town's name plate and its line.</summary>
     public static readonly Dictionary<int, Vector2[]> SceneToastAnchors = new()

@@ -216,7 +216,7 @@ public static partial class WorldMapPieces
     {
         var canvas = UiKit.Canvas(world, "FirstSteps", UiStyle.HudCanvas);
         var steps = canvas.AddComponent<FirstSteps>();
-        var size = new Vector2(400f, 200f);
+        var size = new Vector2(400f, 150f);
         var panel = UiKit.Image(canvas.Transform, "Note", "ui/panel", UiAnchor.Left, new Vector2(16f, 0f), size);
         panel.Rect.Pivot = new Vector2(0f, 0.5f);
         panel.RaycastTarget = false;

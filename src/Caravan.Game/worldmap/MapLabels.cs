@@ -114,7 +114,7 @@ public sealed class MapLabels : Behaviour
         var neighbours = here?.GetComponent<PointScript>()?.ables;
         foreach (var (point, plate) in landPlates)
         {
-            if (everywhere || (neighbours is not null && neighbours.Exists(e => e.point == point)))
+            if (everywhere || IsNeighbour(neighbours, point))
             {
                 Follow(plate, point.Transform.Position + new Vector3(0f, 2.4f, 0f), LandNameLift);
             }
@@ -123,6 +123,25 @@ public sealed class MapLabels : Behaviour
                 plate.GameObject.SetActive(false);
             }
         }
+    }
+
+    // A plain loop: this runs every frame, and a lambda would allocate each time.
+    private static bool IsNeighbour(List<PointList>? neighbours, GameObject point)
+    {
+        if (neighbours is null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < neighbours.Count; i++)
+        {
+            if (neighbours[i].point == point)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The day text over <paramref name="point"/>'s badge this frame, or null when it has none.</summary>

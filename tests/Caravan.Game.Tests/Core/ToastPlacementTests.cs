@@ -69,7 +69,7 @@ public class ToastPlacementTests
             covered.AddRange(["MapButton", "MenuButton", "WorldUi/Gold"]);
         }
 
-        Assert.Equal(window ? 1 : 2, toasts.toastArray.Count(t => t is { IsDestroyed: false }));
+        Assert.Equal(2, toasts.toastArray.Count(t => t is { IsDestroyed: false }));
         foreach (var slot in toasts.toastArray.OfType<Engine.Scenes.GameObject>())
         {
             var toast = slot.GetRequiredComponent<RectTransform>().CanvasRect;
@@ -84,6 +84,8 @@ public class ToastPlacementTests
             }
         }
     }
+
+    private static Engine.UI.UiRect Rect(Engine.Scenes.GameObject toast) => toast.GetRequiredComponent<RectTransform>().CanvasRect;
 
     [Fact]
     public void While_a_window_is_open_the_toasts_keep_to_the_screen_edges_outside_it()
@@ -104,8 +106,10 @@ public class ToastPlacementTests
 
         Assert.True(overMap.Y > 300f, "over the scene the toast sits near the top, below the status bar");
 
-        // Under a window there is room for one: the newest.
-        Assert.Equal(["하나 더"], game.ToastTexts());
+        // Under a window both stay, side by side, the newest to the right and clear of the other.
+        Assert.Equal(["하나 더", "창 위"], game.ToastTexts());
+        var (newest, previous) = (Rect(game.Toasts.toastArray[0]!), Rect(game.Toasts.toastArray[1]!));
+        Assert.True(previous.X + previous.Width <= newest.X, $"the toasts {previous} and {newest} overlap");
         foreach (var slot in game.Toasts.toastArray.OfType<Engine.Scenes.GameObject>())
         {
             var rect = slot.GetRequiredComponent<RectTransform>().CanvasRect;
