@@ -150,6 +150,16 @@ public class JourneyLedgerTests
 
         Assert.True(game.Host.Click("JourneyDaysClose"));
         Assert.Null(game.Host.World.Find(JourneyPanels.DaysWindowName));
-        Assert.True(game.Host.Click("TitleButton"));
+
+        // The title has the list too, beside the journey's button; its keys rest while the list is open.
+        var today = rows[0];
+        game.Leave();
+        Assert.True(game.Host.Click(JourneyPanels.DaysButtonName));
+        Assert.Equal(today, (Text(game, "Day0", "Date"), Text(game, "Day0", "Line")));
+        Assert.False(game.Host.Click(Scenes.TitleScene.JourneyButtonName));
+        game.Host.PressKey(Engine.Input.Key.Escape);
+        game.Host.Frame();
+        Assert.Null(game.Host.World.Find(JourneyPanels.DaysWindowName));
+        Assert.True(game.Host.World.FindRequired(Scenes.TitleScene.JourneyButtonName).GetRequiredComponent<Button>().IsEffectivelyInteractable);
     }
 }
