@@ -62,7 +62,11 @@ public class JourneyLedgerTests
         var unit = GoldText.Unit;
         Assert.Equal("50일 · 3,450" + unit + "\n최고 · 5,410" + unit + "\n지난 시도 · 1,980" + unit, chart.readoutText!.Value);
 
-        // The goods' lines stand alone; back on the gold, the comparison returns.
+        // After the best run had ended (day 81), the read-out names only the lines still going.
+        chart.Pick(100);
+        Assert.Equal("100일 · 5,950" + unit + "\n지난 시도 · 2,980" + unit, chart.readoutText!.Value);
+
+                // The goods' lines stand alone; back on the gold, the comparison returns.
         Assert.True(game.Host.Click("ChartNext"));
         Assert.Empty(chart.Compared);
         Assert.False(chart.seriesLegend!.GameObject.ActiveSelf);
