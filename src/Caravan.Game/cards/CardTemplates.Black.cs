@@ -29,7 +29,7 @@ public sealed partial class CardTemplates
         {
             var page = Page(root.Transform, p);
             UiKit.Button(page.Transform, "Buy", "", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(190f, 46f), ButtonStyle.Wood, ui.BuyBlackCard,
-                hotkey: Key.Enter);
+                hotkey: Key.Enter).AddRefusedListener(ui.BuyBlackCard);
         }
 
         Arrows(root.Transform, ui.PrevBlakcCard, ui.NextBlackCard);

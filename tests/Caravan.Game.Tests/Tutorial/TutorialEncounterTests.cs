@@ -166,6 +166,7 @@ public class TutorialEncounterTests
         Assert.Equal(210, game.Player.gold);
         Assert.Equal((2, 3), (offer.itemCode, offer.itemCount));
         Assert.InRange(offer.itemPrice, 15, 73);
+        Assert.EndsWith("(연습 거래: 살 돈으로 200골드를 받았습니다.)", SaidWhole(game), StringComparison.Ordinal);
 
         Assert.True(game.Host.Click("BuyConfirmButton"));
         Assert.Equal(210 - offer.final, game.Player.gold);
@@ -209,11 +210,23 @@ public class TutorialEncounterTests
         Assert.Equal(3, game.Players.GetItemCount(3));
         Assert.InRange(offer.itemPrice, 18, 79);
 
+        // The units did not come from nowhere: the offer says they were handed over for the lesson.
+        Assert.Matches(@"\(연습 거래: 팔 \S+ 3개를 받아 가방에 넣었습니다\.\)$", SaidWhole(game));
+
         Assert.True(game.Host.Click("SellConfirmButton"));
         Assert.Equal(0, game.Players.GetItemCount(3));
         Assert.Equal(10 + (3 * offer.itemPrice), game.Player.gold);
         game.Host.Step(3.6f);
         Assert.Equal(TutorialMap, game.Scene);
+    }
+
+    /// <summary>The trader's line typed out whole (a tap on his box).</summary>
+    private static string SaidWhole(EncounterHost game)
+    {
+        var talk = game.Host.World.FindRequired("talk");
+        Assert.True(game.Host.Click(talk.Transform.Parent!.GameObject));
+        game.Host.Frames(2);
+        return talk.GetRequiredComponent<Text>().Value.Replace("\r", "", StringComparison.Ordinal);
     }
 
     [Theory]
