@@ -88,6 +88,7 @@ public partial class GameOverSceneManager : SceneScript
         CalculateScore();
         JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
         ShowCause();
+        ShowJourney();
         ShowChart();
         StartCoroutine(ShowResult());
     }

@@ -156,6 +156,43 @@ public class TutorialEncounterTests
     }
 
     [Fact]
+    public void A_doubled_toll_that_bankrupts_the_guided_game_clears_the_lesson_notes_for_the_ruin_notice_and_ends_it()
+    {
+        for (var seed = 1UL; seed <= 12; seed++)
+        {
+            var game = new EncounterHost(8, seed, p => p.gold = 80);
+            Assert.True(game.Host.Click("NoteClose"));
+            Assert.True(game.Host.Click("btn_run"));
+            Assert.True(game.Host.Click("NoteClose"));
+            Assert.True(game.Host.Click("DiceButton"));
+            Assert.True(game.Host.Click("RollButton"));
+            var manager = game.Host.World.FindRequired("UImanager1").GetRequiredComponent<UImanager1>();
+            var die = manager.diceUi!.GetRequiredComponent<DiceTuto>();
+            game.Host.StepUntil(() => die.result > 0 && !manager.diceUi.ActiveSelf, 5f);
+            if (Dice.Escapes(die.result))
+            {
+                continue;
+            }
+
+            // 80 gold against a doubled toll of 108: the guided game is bankrupt, and its notes must not hide the notice.
+            Assert.True(game.Host.Click("NoteClose"));
+            Assert.True(game.Host.Click("DoubleGoldButton"));
+            game.Host.Step(4f);
+            Assert.Equal(-28, game.Player.gold);
+            Assert.Equal(8, game.Scene);
+            game.Host.World.ForEach<Destroy>(note => Assert.Fail($"the lesson note '{note.GameObject.Name}' is still over the ruin notice"));
+            Assert.True(game.Host.World.FindRequired("ruinNotice").ActiveInHierarchy);
+
+            Assert.True(game.Host.Click("LedgerButton"));
+            game.Host.Frames(2);
+            Assert.Equal(SceneCatalogue.GameOver, game.Scene);
+            return;
+        }
+
+        Assert.Fail("no seed of 1 to 12 failed the escape");
+    }
+
+    [Fact]
     public void The_tutorial_trader_gives_200_gold_then_sells_three_units_of_goods_3_and_ends_on_the_map()
     {
         var game = new EncounterHost(9, before: p => p.gold = 10);
