@@ -56,6 +56,7 @@ internal sealed class DesktopGame : IDisposable
             Input = input,
             Audio = audio,
             Store = StoreFactory.Create(dataFolder, log),
+            Clipboard = new RaylibClipboard(),
             OpenStore = name => StoreFactory.Create(dataFolder, name + ".json", log),
             Today = () => DateOnly.FromDateTime(DateTime.Now),
             // A monkey run seeds the game too, so its seed replays the whole run.

@@ -71,6 +71,16 @@ internal sealed class Child
         return child;
     }
 
+    /// <summary>Waits until the process has printed a line beginning with <paramref name="start"/>, or has ended, or the time is up.</summary>
+    public void WaitForLine(string start, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!process.HasExited && clock.Elapsed < timeout && !Lines.Any(l => l.StartsWith(start, StringComparison.Ordinal)))
+        {
+            Thread.Sleep(5);
+        }
+    }
+
     /// <summary>Waits for the end; false when it had not ended after <paramref name="timeout"/>.</summary>
     public bool Wait(TimeSpan timeout)
     {

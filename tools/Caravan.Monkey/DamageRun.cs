@@ -4,7 +4,7 @@ using Caravan.Engine.Testing;
 namespace Caravan.MonkeyTool;
 
 /// <summary>
-/// Damaged saves: a monkey first plays a game to a save; then, round after round, a copy of that data folder has
+/// Damaged saves: a monkey first plays a game to a save (twice as many inputs as each later life); then, round after round, a copy of that data folder has
 /// its save (and now and then its backup too) damaged by the structure-aware JSON mutator, and a new life of the
 /// game starts on it and plays a seeded monkey with every frame's checks. No life may crash or break a check.
 /// </summary>
@@ -19,7 +19,7 @@ internal static class DamageRun
         var source = Path.Combine(folder, "source");
         if (!File.Exists(Path.Combine(source, Files[0])))
         {
-            var first = Child.Start(source, seed, 3000);
+            var first = Child.Start(source, seed, 2 * inputs);
             first.Wait(TimeSpan.FromMinutes(10));
         }
 

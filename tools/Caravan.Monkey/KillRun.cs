@@ -21,12 +21,15 @@ internal static class KillRun
         for (var round = 0; round < rounds; round++)
         {
             var lifeSeed = seed + (ulong)round;
-            var how = random.Next(100);
-            var killAtWrite = how < 50 ? random.Next(1, 100) : 0;
+            // The first three lives are one of each kind (killed in a save, at a random time, let run out), so a short run has them all.
+            var how = round < 3 ? round switch { 0 => 0, 1 => 50, _ => 90 } : random.Next(100);
+            // A life saves about once every 30 inputs, and plays about 500 inputs a second once it is open.
+            var killAtWrite = how < 50 ? random.Next(1, Math.Max(2, inputs / 30)) : 0;
             var child = Child.Start(folder, lifeSeed, inputs, killAtWrite, random.Next(0, 3000));
             if (how is >= 50 and < 90)
             {
-                Thread.Sleep(random.Next(300, 6000));
+                child.WaitForLine("open ", TimeSpan.FromMinutes(1));
+                Thread.Sleep(random.Next(20, Math.Max(40, inputs * 2)));
                 child.Kill();
             }
 

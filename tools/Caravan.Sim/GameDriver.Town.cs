@@ -1,5 +1,6 @@
 using System.Globalization;
 using Caravan.Game.Cards;
+using Caravan.Game.UI;
 using Caravan.Game.Windows;
 
 namespace Caravan.Sim;
@@ -73,6 +74,7 @@ internal sealed partial class GameDriver
 
         Frame();
         Click(MarketTemplates.Magugan + "/Window/Content/BuyButton");
+        ConfirmPurchase();
         Frame();
         CloseWindows();
         return Player.star > rank;
@@ -90,6 +92,7 @@ internal sealed partial class GameDriver
 
         Frame();
         Click(MarketTemplates.JibuBuild + "/Window/Content/BuildButton");
+        ConfirmPurchase();
         Frames(2);
         if (!Over)
         {
@@ -130,6 +133,7 @@ internal sealed partial class GameDriver
 
         var held = Player.invenBlackCardList.Count;
         Click($"{BlackMarketPanel}/Page{page}/Buy");
+        ConfirmPurchase();
         Frame();
         var bought = Player.invenBlackCardList.Count > held;
         if (bought)
@@ -146,6 +150,22 @@ internal sealed partial class GameDriver
         CloseWindows();
         Click("ExitButton");
         Frames(2);
+    }
+
+    /// <summary>
+    /// Says yes to the question a big purchase asks (a wagon, or more than half of the gold), when it asks.
+    /// The yes is given as its button gives it but without the two frames of a click, so the bots keep the pace
+    /// they had before the game asked and the balance figures stay comparable with the earlier runs.
+    /// </summary>
+    private void ConfirmPurchase()
+    {
+        if (Host.World.Find(PurchaseConfirm.ObjectName) is { ActiveInHierarchy: true } question
+            && Host.World.Find(PurchaseConfirm.ContentPath + PurchaseConfirm.BuyButton) is { ActiveInHierarchy: true })
+        {
+            Stats.Clicks++;
+            Trace("confirm " + question.GetRequiredComponent<PurchaseConfirm>().question?.Value);
+            question.GetRequiredComponent<PurchaseConfirm>().Accept();
+        }
     }
 
     private bool OpenTradePost(string window)
@@ -180,6 +200,7 @@ internal sealed partial class GameDriver
         }
 
         Click($"{Pad}/Window/Content/Accept");
+        ConfirmPurchase();
         Frame();
         if (Shown(Pad))
         {

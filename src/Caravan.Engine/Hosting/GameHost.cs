@@ -32,6 +32,7 @@ public class GameHost
         inputSource = options.Input;
         Audio = options.Audio;
         Store = options.Store;
+        Clipboard = options.Clipboard;
         Random = options.Random;
         Streams = new RandomStreams(options.Random);
         openStore = options.OpenStore;
@@ -79,6 +80,8 @@ public class GameHost
     public IAudioOutput Audio { get; }
 
     public IKeyValueStore Store { get; }
+
+    public IClipboard Clipboard { get; }
 
     public IRandom Random { get; }
 

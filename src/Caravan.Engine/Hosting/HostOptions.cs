@@ -3,6 +3,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Logging;
 using Caravan.Engine.Random;
 using Caravan.Engine.Storage;
+using Caravan.Engine.UI;
 
 namespace Caravan.Engine.Hosting;
 
@@ -14,6 +15,8 @@ public sealed class HostOptions
     public IAudioOutput Audio { get; init; } = new SimulatedAudioOutput();
 
     public IKeyValueStore Store { get; init; } = new MemoryStore();
+
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
     public IRandom Random { get; init; } = new SeededRandom(1);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
 using Caravan.Engine.Random;
+using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 
 namespace Caravan.Engine.Testing;
@@ -86,15 +87,29 @@ public sealed class Monkey
         var roll = random.Range(0, 100);
         if (roll < 55 && Targets.Buttons.Count > 0)
         {
-            var button = PickButton();
-            Click(Targets.ScreenOf(button), $"click '{button.GameObject.Path}'");
+            if (PickButton() is { } button)
+            {
+                Click(Targets.ScreenOf(button), $"click '{button.GameObject.Path}'");
+            }
+            else
+            {
+                Wait();
+            }
         }
         else if (roll < 70 && Targets.WorldPoints.Count > 0)
         {
-            var i = PickBest(Targets.WorldPoints.Count, WorldInput, j => Coverage.PlaceScore(rules.PlaceOf?.Invoke(Targets.WorldObjects[j])));
-            Coverage.Take(WorldInput(i));
-            var point = Targets.WorldPoints[i];
-            Click(point, $"tap the world at {Format(point)} ('{Targets.WorldObjects[i].Path}')");
+            var i = PickBest(Targets.WorldPoints.Count, WorldInput, j => rules.WorldWeight?.Invoke(Targets.WorldObjects[j]) ?? 1f,
+                j => Coverage.PlaceScore(rules.PlaceOf?.Invoke(Targets.WorldObjects[j])));
+            if (i >= 0)
+            {
+                Coverage.Take(WorldInput(i));
+                var point = Targets.WorldPoints[i];
+                Click(point, $"tap the world at {Format(point)} ('{Targets.WorldObjects[i].Path}')");
+            }
+            else
+            {
+                Wait();
+            }
         }
         else if (roll < 76)
         {
@@ -135,23 +150,38 @@ public sealed class Monkey
     /// Mostly a button of the window in front, as a player answers what faces them; of a few drawn at random
     /// the one the coverage scores best (times its weight), so the monkey keeps trying what it has not tried.
     /// </summary>
-    private Button PickButton()
+    private Button? PickButton()
     {
         var from = random.Range(0, 100) < 60 ? Targets.TopButtons : Targets.Buttons;
-        var chosen = from[PickBest(from.Count, i => ButtonInput(from[i]), i => rules.Weight?.Invoke(from[i]) ?? 1f)];
-        Coverage.Take(ButtonInput(chosen));
-        return chosen;
+        var i = PickBest(from.Count, i => ButtonInput(from[i]), i => rules.Weight?.Invoke(from[i]) ?? 1f);
+        if (i < 0)
+        {
+            return null;
+        }
+
+        Coverage.Take(ButtonInput(from[i]));
+        return from[i];
     }
 
-    /// <summary>Of <see cref="Draws"/> indexes drawn at random below <paramref name="count"/>, the best scored.</summary>
-    private int PickBest(int count, Func<int, string> input, Func<int, float>? weightOf = null)
+    /// <summary>
+    /// Of <see cref="Draws"/> indexes drawn at random below <paramref name="count"/>, the best scored (times its
+    /// weight and its extra worth); -1 when none counted. A weight below 1 is also the chance that a draw counts at
+    /// all, so a rare input stays rare even where it is the only one on offer.
+    /// </summary>
+    private int PickBest(int count, Func<int, string> input, Func<int, float>? weightOf = null, Func<int, float>? worthOf = null)
     {
         var best = -1;
         var bestScore = float.MinValue;
         for (var d = 0; d < Draws; d++)
         {
             var i = random.Range(0, count);
-            var score = Coverage.Score(input(i)) * (weightOf?.Invoke(i) ?? 1f);
+            var weight = weightOf?.Invoke(i) ?? 1f;
+            if (weight < 1f && random.Range(0f, 1f) >= weight)
+            {
+                continue;
+            }
+
+            var score = Coverage.Score(input(i)) * weight * (worthOf?.Invoke(i) ?? 1f);
             if (score > bestScore)
             {
                 best = i;
@@ -184,6 +214,13 @@ public sealed class Monkey
 
         Add(new MonkeyStep(point));
         Current = $"{what}, held {hold} frames";
+    }
+
+    /// <summary>No input this time: the drawn ones were all too rare to take.</summary>
+    private void Wait()
+    {
+        Add(new MonkeyStep(pointer));
+        Current = "wait";
     }
 
     private void Drag(bool secondary)

@@ -12,6 +12,9 @@ public sealed class MonkeyRules
     /// <summary>How gladly a button is picked (1 by default); a game can make a way out rarer.</summary>
     public Func<Button, float>? Weight { get; init; }
 
+    /// <summary>How gladly a world object is tapped (1 by default); a game can lean the monkey towards what it has not reached.</summary>
+    public Func<GameObject, float>? WorldWeight { get; init; }
+
     /// <summary>Where the player stands now, as the game names its places (a map point, a town), or null.</summary>
     public Func<string?>? Where { get; init; }
 

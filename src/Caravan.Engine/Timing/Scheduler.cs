@@ -69,33 +69,15 @@ public sealed class Scheduler
     public void Invoke(Behaviour owner, string operation, float delay, float repeatRate)
     {
         var method = Resolve(owner.GetType(), operation);
-        var item = Rent();
-        item.Owner = owner;
-        item.Operation = operation;
-        item.Method = method;
-        item.DueTime = Now + Math.Max(0f, delay);
-        item.Rate = repeatRate;
-        item.Seq = seq++;
-        item.Frame = host.Time.FrameCount;
-        items.Add(item);
+        Schedule(owner, operation, delay, repeatRate).Method = method;
     }
 
     /// <summary>
     /// Schedules one of the owner's own operations held as a delegate. It keeps the operation's name, so
     /// cancelling and asking by name treat it like a call scheduled by name.
     /// </summary>
-    public void Invoke(Behaviour owner, Action operation, float delay, float repeatRate)
-    {
-        var item = Rent();
-        item.Owner = owner;
-        item.Operation = operation.Method.Name;
-        item.Call = operation;
-        item.DueTime = Now + Math.Max(0f, delay);
-        item.Rate = repeatRate;
-        item.Seq = seq++;
-        item.Frame = host.Time.FrameCount;
-        items.Add(item);
-    }
+    public void Invoke(Behaviour owner, Action operation, float delay, float repeatRate) =>
+        Schedule(owner, operation.Method.Name, delay, repeatRate).Call = operation;
 
     public void CancelInvoke(Behaviour owner, string? operation) =>
         items.RemoveAll(i => i.Owner == owner && i.Operation is not null && (operation is null || i.Operation == operation));
@@ -245,6 +227,19 @@ public sealed class Scheduler
     }
 
     private double Now => host.Time.TimeAsDouble;
+
+    private Item Schedule(Behaviour owner, string operation, float delay, float repeatRate)
+    {
+        var item = Rent();
+        item.Owner = owner;
+        item.Operation = operation;
+        item.DueTime = Now + Math.Max(0f, delay);
+        item.Rate = repeatRate;
+        item.Seq = seq++;
+        item.Frame = host.Time.FrameCount;
+        items.Add(item);
+        return item;
+    }
 
     private bool SafeCondition(Item i)
     {

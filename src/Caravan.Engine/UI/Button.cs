@@ -25,6 +25,9 @@ public sealed class Button : Component
 
     public int ListenerCount => actions.Count;
 
+    /// <summary>How many actions say why a click was not taken.</summary>
+    public int RefusedListenerCount => refusedActions.Count;
+
     /// <summary>How many clicks the button has taken (tests and diagnostics).</summary>
     public int ClickCount { get; private set; }
 

@@ -18,6 +18,9 @@ public partial class DayDirector : Behaviour
     public int nowDay;
     public string[] seasonText = ["봄이 되었습니다.", "여름이 되었습니다.", "가을이 되었습니다.", "겨울이 되었습니다."];
 
+    /// <summary>Raised each time year, season and day have been worked out again, so the displays show them then.</summary>
+    public event Action? DayChanged;
+
     /// <summary>Recomputes the derived values from <c>day</c> (remainders keep the dividend's sign, so day -1 shows day 0).</summary>
     public void SetDay()
     {
@@ -27,6 +30,7 @@ public partial class DayDirector : Behaviour
         nowSeason = day % 120 / 30;
         nowDay = dataDay + 1;
         SetThisSeason(nowSeason);
+        DayChanged?.Invoke();
     }
 
     /// <summary>One day passes, then the day's schedule fires in its fixed order.</summary>

@@ -3,6 +3,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
+using Caravan.Game.Records;
 
 namespace Caravan.Game.Cards;
 
@@ -14,7 +15,9 @@ public class BlackCardPrefabUI : BlackCardPager
 
     public GameObject? sceneDirector;
 
-    private Text? goldText;
+    /// <summary>The panel's purse line; set by the panel's template.</summary>
+    public Text? goldText;
+
     private int shownGold = int.MinValue;
 
     // The market steps back down to page 0 (no page on screen); its arrow hides from page 1 on.
@@ -46,19 +49,42 @@ public class BlackCardPrefabUI : BlackCardPager
         }
         else
         {
-            player.AddBlackCard(offer.blackcardid);
-            player.DereaseGold(offer.blackcardcost);
-            var page = Page(_order);
-            if (page is not null)
-            {
-                DestroyImmediate(page);
-            }
-
-            offers.RemoveAt(at);
-            Directors.Sound?.PlaySeGold();
+            var page = _order;
+            PurchaseConfirm.Ask(World, "블랙 카드 「" + OfferTitle(offer.blackcardid) + "」", offer.blackcardcost, player.playerData.gold,
+                () => Pay(player, offer, page));
+            return;
         }
 
-        // Back to the first page; the page that was on screen is hidden so two never overlap.
+        ToFirstPage();
+    }
+
+    /// <summary>Pays for the offer shown on <paramref name="page"/> once asked, if it is still on offer and affordable.</summary>
+    private void Pay(PlayerDirector player, BlackMarket offer, int page)
+    {
+        var offers = blackmarket.blackMarkets;
+        var at = offers.IndexOf(offer);
+        if (at < 0 || player.playerData.gold < offer.blackcardcost || player.playerData.invenBlackCardList.Count >= PlayerDirector.MaxBlackCards)
+        {
+            return;
+        }
+
+        player.AddBlackCard(offer.blackcardid);
+        player.DereaseGold(offer.blackcardcost);
+        if (Page(page) is { } shown)
+        {
+            DestroyImmediate(shown);
+        }
+
+        offers.RemoveAt(at);
+        Directors.Sound?.PlaySeGold();
+        ToFirstPage();
+    }
+
+    private string OfferTitle(int id) => id >= 1 && id <= blackcardlist.blackCardList.Count ? blackcardlist.blackCardList[id - 1].name : "";
+
+    /// <summary>Back to the first page; the page that was on screen is hidden so two never overlap.</summary>
+    private void ToFirstPage()
+    {
         Page(_order)?.SetActive(false);
         _order = 1;
         Page(_order)?.SetActive(true);
@@ -90,6 +116,21 @@ public class BlackCardPrefabUI : BlackCardPager
         // The last offer page has no page after it, so its arrow is hidden too.
         ShowArrows(blackmarket.blackMarkets.Count);
         ShowGold();
+        GreyUnaffordable();
+    }
+
+    /// <summary>An offer the purse or the card bag cannot take shows its button greyed; a click on it still says why.</summary>
+    private void GreyUnaffordable()
+    {
+        var offers = blackmarket.blackMarkets;
+        var data = playerData;
+        for (var p = 1; p <= offers.Count; p++)
+        {
+            if (Page(p)?.Transform.Find("Buy")?.GameObject.GetComponent<Button>() is { } buy)
+            {
+                buy.Interactable = data is not null && data.gold >= offers[p - 1].blackcardcost && data.invenBlackCardList.Count < PlayerDirector.MaxBlackCards;
+            }
+        }
     }
 
     protected override void TakeState()
@@ -103,8 +144,6 @@ public class BlackCardPrefabUI : BlackCardPager
             blackmarket = market.blackMarket;
             market.array.CopyTo(prefabArray, 0);
         }
-
-        goldText = GameObject.Transform.Find("Gold")?.GameObject.GetComponent<Text>();
     }
 
     private void ShowGold()

@@ -45,7 +45,7 @@ public static class CardFace
 
         SetPicture(page, "Image", card.Picture);
         SetText(page, "Value", Whole(card.value01) + "/" + Whole(card.value02));
-        if (Part(page, "Value")?.Transform.Find("Tip/Plate/Text")?.GameObject.GetComponent<Text>() is { } meaning)
+        if (Part(page, "Value")?.GetComponent<HoverTip>()?.text is { } meaning)
         {
             meaning.Value = ValueMeaning(card);
         }

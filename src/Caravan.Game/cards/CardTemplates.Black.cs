@@ -29,7 +29,7 @@ public sealed partial class CardTemplates
         {
             var page = Page(root.Transform, p);
             UiKit.Button(page.Transform, "Buy", "", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(190f, 46f), ButtonStyle.Wood, ui.BuyBlackCard,
-                hotkey: Key.Enter);
+                hotkey: Key.Enter).AddRefusedListener(ui.BuyBlackCard);
         }
 
         Arrows(root.Transform, ui.PrevBlakcCard, ui.NextBlackCard);
@@ -37,6 +37,7 @@ public sealed partial class CardTemplates
         var gold = UiKit.Label(root.Transform, "Gold", "", UiAnchor.Center, new Vector2(-240f, PageY - 150f), new Vector2(130f, 52f),
             UiStyle.Small, Palette.InkSecondary, bold: true);
         gold.RaycastTarget = false;
+        ui.goldText = gold;
     }
 
     private static void BuildHand(GameObject root)

@@ -25,6 +25,7 @@ public partial class DataManager : Behaviour
 
     private bool started;
     private IKeyValueStore? saves;
+    private int heldInOther = int.MaxValue;
     private bool noticeTaken;
 
     // Keys of the two documents that name no field, written back with every save.
@@ -38,7 +39,17 @@ public partial class DataManager : Behaviour
     public IKeyValueStore Saves => saves ?? Store;
 
     /// <summary>Saves into <paramref name="store"/> from now on (null: the host's store again); the live records stay as they are.</summary>
-    public void UseStore(IKeyValueStore? store) => saves = store;
+    public void UseStore(IKeyValueStore? store)
+    {
+        if (ReferenceEquals(store, saves))
+        {
+            return;
+        }
+
+        // A backup held after a repaired load belongs to the store it was held in.
+        (heldUntilAfterDay, heldInOther) = (heldInOther, heldUntilAfterDay);
+        saves = store;
+    }
 
     /// <summary>Writes every saved record; after this returns they are stored together or not at all.</summary>
     public void SaveData()
@@ -98,11 +109,14 @@ public partial class DataManager : Behaviour
     {
         Bind();
         var startNotice = Notice;
+        List<string> startRepairs = [.. repairs];
         Notice = null;
         repairs.Clear();
         Restore();
         var notice = Notice;
         Notice = startNotice;
+        repairs.Clear();
+        repairs.AddRange(startRepairs);
         return notice;
     }
 
@@ -134,6 +148,7 @@ public partial class DataManager : Behaviour
         LoadPlayer(Saves.Get(PlayerKey));
         LoadCities(Saves.Get(CityKey));
         MatchBranches();
+        GetComponent<PlayerDirector>()?.NotifyChanged();
     }
 
     /// <summary>Deletes every key of the store, not only the two of the saved game; the player's settings stay.</summary>

@@ -21,6 +21,15 @@ public class PlayerDirector : Behaviour
     /// <summary>The map's trip plan by point name, kept across scene changes for the rest of the run (not saved).</summary>
     public readonly List<string> planStops = [];
 
+    /// <summary>
+    /// Raised once the gold or the rank has changed through this director, or the whole record was reset or
+    /// read from the save. The displays show the new values then instead of reading them every frame.
+    /// </summary>
+    public event Action? Changed;
+
+    /// <summary>Tells the displays that the record changed under them (a load reads it in place).</summary>
+    public void NotifyChanged() => Changed?.Invoke();
+
     /// <summary>Puts every field back to its start-of-game value; the two lists are emptied, not replaced.</summary>
     public bool ResetData()
     {
@@ -40,6 +49,7 @@ public class PlayerDirector : Behaviour
         playerData.goldIncomeTotal = 0;
         playerData.winToRivalCount = 0;
         playerData.battleCheck = 0;
+        NotifyChanged();
         return true;
     }
 
@@ -140,6 +150,7 @@ public class PlayerDirector : Behaviour
         CoinSound();
         playerData.gold += amount;
         playerData.goldIncomeTotal += amount;
+        NotifyChanged();
     }
 
     /// <summary>Pays gold. Paying more than is owned requests the game-over scene first, then completes.</summary>
@@ -167,6 +178,7 @@ public class PlayerDirector : Behaviour
         Toast(Number(amount) + " 골드를 건네주었습니다.");
         CoinSound();
         playerData.gold -= amount;
+        NotifyChanged();
     }
 
     /// <summary>One rank up: the wagon row of the current rank adds capacity, and every market widens.</summary>
@@ -189,6 +201,7 @@ public class PlayerDirector : Behaviour
 
         city?.ChangeSlotTotalByUpgradeStar();
         playerData.star += 1;
+        NotifyChanged();
     }
 
     public void UpgradeMaxInvenCount(int _amount) => playerData.maxItemCount += _amount;

@@ -4,6 +4,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.Timing;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Encounters;
 
@@ -80,6 +81,7 @@ public class Dice : SceneScript
         // The face left on screen is the number the outcome and the log use.
         result = lastIndex + 1;
         ShowFace(result - 1);
+        SayFace(diceUi?.Transform.Find("Title")?.GameObject, RolledLine(result));
         Log.Info("주사위 결과: " + result.ToString(System.Globalization.CultureInfo.InvariantCulture));
         yield return new WaitForSeconds(SettleSeconds);
 
@@ -95,6 +97,7 @@ public class Dice : SceneScript
         BeforeOutcome(Escapes(result));
         if (!Escapes(result))
         {
+            SayFace(encounter.banditrun_fail, OutcomeLine(result));
             encounter.banditrun_fail?.SetActive(true);
             encounter.doublegold?.SetActive(true);
             encounter.massageTost?.SetActive(false);
@@ -103,12 +106,48 @@ public class Dice : SceneScript
         }
         else
         {
+            SayFace(encounter.banditrun_success, OutcomeLine(result));
             encounter.banditrun_success?.SetActive(true);
             encounter.CancelInvoke(encounter.massageTostON);
             encounter.Invoke(encounter.banditrun_successEnd, 2f);
             encounter.Invoke(encounter.banditend, 2.2f);
             toasts?.MakeToastMsg("도망에 성공합니다!");
         }
+    }
+
+    /// <summary>The die panel's title once the face has settled: "2가 나왔습니다! 붙잡힙니다".</summary>
+    public static string RolledLine(int face) =>
+        Josa.With(face.ToString(System.Globalization.CultureInfo.InvariantCulture), "이/가") + " 나왔습니다! " + (Escapes(face) ? "도망칩니다" : "붙잡힙니다");
+
+    /// <summary>The head of the outcome's text, so the number stays on screen once the die is put away.</summary>
+    public static string OutcomeLine(int face) => "주사위 " + face.ToString(System.Globalization.CultureInfo.InvariantCulture) + " · ";
+
+    /// <summary>
+    /// Writes <paramref name="line"/> into the panel's text: the die panel's title is replaced, an outcome's text
+    /// ("Text" of a banner, "Line" of a box) gets it in front of the words it was built with.
+    /// </summary>
+    private static void SayFace(GameObject? panel, string line)
+    {
+        if (panel is null)
+        {
+            return;
+        }
+
+        if (panel.GetComponent<Text>() is { } title)
+        {
+            title.Value = line;
+            return;
+        }
+
+        var text = (panel.Transform.Find("Text") ?? panel.Transform.Find("Line"))?.GameObject.GetComponent<Text>();
+        if (text is null)
+        {
+            return;
+        }
+
+        var built = text.Value;
+        var head = built.IndexOf(" · ", StringComparison.Ordinal);
+        text.Value = line + (built.StartsWith("주사위 ", StringComparison.Ordinal) && head >= 0 ? built[(head + 3)..] : built);
     }
 
     private void ShowFace(int index)

@@ -51,10 +51,7 @@ public partial class UImanager : SceneScript
             Invoke(banditgoldend, 2f);
         }
 
-        if (LeavesAfterPaying)
-        {
-            Invoke(banditend, 2.2f);
-        }
+        EndAfterPaying();
     }
 
     public void run()
@@ -82,7 +79,17 @@ public partial class UImanager : SceneScript
 
         doublegold?.SetActive(false);
         banditrun_fail?.SetActive(false);
-        if (LeavesAfterPaying)
+        EndAfterPaying();
+    }
+
+    /// <summary>
+    /// After a toll: the encounter ends, and an encounter that stays in its scene still ends when the toll
+    /// bankrupted the run, so its ruin notice comes up (otherwise the end would wait for ever, refusing every
+    /// way out of the scene).
+    /// </summary>
+    private void EndAfterPaying()
+    {
+        if (LeavesAfterPaying || Directors.Game?.HoldsEnd(GameObject) == true && Directors.Game.EndPending)
         {
             Invoke(banditend, 2.2f);
         }

@@ -7,7 +7,8 @@ using Caravan.Game.UI;
 
 namespace Caravan.Game.GameOver;
 
-// The ledger's chart: the run's gold day by day and its turning points, from the run's history.
+// The ledger's chart: the run's gold day by day and its turning points, from the run's history (on a
+// journey's ledger over the lines it is compared with).
 public partial class GameOverSceneManager
 {
     /// <summary>The marker pictures by kind, also the legend's; each a different shape, not only a colour.</summary>
@@ -68,7 +69,7 @@ public partial class GameOverSceneManager
         chartLine = 0;
         var points = history.points.Select(p => new Vector2(p.day + 1, p.gold)).ToList();
         var marks = history.marks.Select(Mark).ToList();
-        chart.SetData(points, marks);
+        chart.SetData(points, marks, JourneySeries(), OwnLabel());
         SetChartLabel(GoldLine);
     }
 

@@ -8,6 +8,7 @@ using Caravan.Game.Core;
 using Caravan.Game.Journey;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.GameOver;
 
@@ -59,7 +60,7 @@ public partial class GameOverSceneManager : SceneScript
         if (gradeImageUI is not null && totalGrade >= 0 && totalGrade < gradeImages.Length)
         {
             gradeImageUI.Sprite = gradeImages[totalGrade];
-            var caption = gradeImageUI.Transform.Find("Score")?.GameObject.GetComponent<Text>();
+            var caption = PanelLine.Of(gradeImageUI.GameObject);
             if (caption is not null)
             {
                 caption.Value = "총점 " + Number(totalScore) + "점 / 35점";
@@ -87,6 +88,7 @@ public partial class GameOverSceneManager : SceneScript
         CalculateScore();
         JourneyDirector.Of(World)?.Finish(totalScore, totalGrade, Outcome());
         ShowCause();
+        ShowJourney();
         ShowChart();
         StartCoroutine(ShowResult());
     }

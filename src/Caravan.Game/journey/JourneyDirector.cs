@@ -25,6 +25,7 @@ public class JourneyDirector : Behaviour, ISavedSection
     public const string ButtonLabel = "오늘의 여정";
     public const string ContinuedText = "오늘의 여정을 이어 갑니다.";
     public const string BegunText = "오늘의 여정을 떠납니다. 오늘은 누구나 같은 세상에서 출발합니다.";
+    public const string RetryText = "오늘의 여정에 다시 도전합니다. 세상은 처음과 똑같습니다.";
     public const string DamagedText = "오늘의 여정 저장을 읽지 못해 처음부터 다시 떠납니다.";
     public const string RepairedText = "오늘의 여정 저장 일부가 손상되어 읽을 수 있는 부분만 되살렸습니다.";
 
@@ -70,6 +71,13 @@ public class JourneyDirector : Behaviour, ISavedSection
         return saves.HasKey(DataManager.PlayerKey) && !saves.HasKey(DataManager.FinishedKey) && SavedDate(saves) == date;
     }
 
+    /// <summary>True when a journey of <paramref name="date"/> was played to its end: the button then begins another try.</summary>
+    public bool Finished(string date)
+    {
+        var saves = Saves;
+        return saves.HasKey(DataManager.FinishedKey) && SavedDate(saves) == date;
+    }
+
     /// <summary>The title's button: continues today's journey when one is saved, else begins it.</summary>
     public void Begin()
     {
@@ -91,11 +99,12 @@ public class JourneyDirector : Behaviour, ISavedSection
             return;
         }
 
+        var retry = Finished(today);
         state = new JourneyState { date = today };
         Host.Streams.Derive(JourneyDay.Seed(today));
         Log.Info($"Journey of {today} begins (seed {RandomStreams.HashText(Seed)}).");
         game.NewStart();
-        directors.Toasts?.MakeToastMsg(BegunText);
+        directors.Toasts?.MakeToastMsg(retry ? RetryText : BegunText);
     }
 
     /// <summary>

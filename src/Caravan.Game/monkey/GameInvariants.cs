@@ -16,7 +16,8 @@ namespace Caravan.Game.Monkey;
 /// What must hold after every frame of the real game, however it is played: gold moves only as its toasts
 /// say, the carried units add up and fit, the black-card hand and the merchant rank keep their limits,
 /// market stock stays in its bounds, the walk's pause count never goes
-/// below zero and no pause outlives its card, and no window of an earlier scene is still up.
+/// below zero and no pause outlives its card, a bankruptcy's end never waits for ever, and no window of an
+/// earlier scene is still up.
 /// Each check reports a fault once when it breaks and again only after it has held in between.
 /// </summary>
 public sealed class GameInvariants
@@ -25,6 +26,12 @@ public sealed class GameInvariants
     private const string GoldOut = " 골드를 건네주었습니다.";
     private const float HeldWithoutCardSeconds = 2f;
     private const int ClosedByCard = 999;
+
+    /// <summary>
+    /// How long a bankruptcy may wait for what shows its cause (a card, a toll, the ruin notice) before the game
+    /// counts as stuck: while it waits every way out of the scene is refused.
+    /// </summary>
+    public const float EndWaitSeconds = 60f;
 
     private readonly GameHost host;
     private readonly HashSet<string> broken = [];
@@ -38,6 +45,7 @@ public sealed class GameInvariants
     private int toldGold;
     private int toldIncome;
     private double heldSince = -1;
+    private double endWaitingSince = -1;
     private int swaps;
 
     public GameInvariants(GameHost host) => this.host = host;
@@ -54,6 +62,7 @@ public sealed class GameInvariants
             CheckGold(faults);
             CheckGoods(faults);
             CheckMarkets(director, faults);
+            CheckEnd(director, faults);
         }
 
         CheckPause(faults);
@@ -171,6 +180,25 @@ public sealed class GameInvariants
                     Fault(faults, $"stock-{town.cityId}-{slot.goodsId}", $"town {town.cityId} goods {slot.goodsId}: stock used {slot.slotUsed} of {slot.slotTotal}");
                 }
             }
+        }
+    }
+
+    private void CheckEnd(GameObject director, List<string> faults)
+    {
+        if (director.GetComponent<GameDirector>() is not { EndPending: true })
+        {
+            endWaitingSince = -1;
+            return;
+        }
+
+        var now = host.Time.TimeAsDouble;
+        if (endWaitingSince < 0)
+        {
+            endWaitingSince = now;
+        }
+        else if (now - endWaitingSince > EndWaitSeconds)
+        {
+            Fault(faults, "end-waiting", $"the bankruptcy has waited {EndWaitSeconds:0} seconds for its end in scene {host.Scenes.Current}, and every way out is refused");
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class MonkeyPlaces(GameHost host)
     private AgentScriptBase? agent;
     private int loadSeen = -1;
 
+    /// <summary>The caravan's token on the map now, or null in scenes without one.</summary>
+    public AgentScriptBase? Token => Agent();
+
     /// <summary>Where the player stands now, or null in scenes without places.</summary>
     public string? Where()
     {
@@ -24,7 +27,7 @@ public sealed class MonkeyPlaces(GameHost host)
             return Directors.In(host.World).Game is { } game ? string.Create(CultureInfo.InvariantCulture, $"town {game.cityIndex}") : null;
         }
 
-        return Agent()?.currentSphere is { } here ? Of(here) : null;
+        return Token?.currentSphere is { } here ? Of(here) : null;
     }
 
     /// <summary>The place a tap on a world object heads for: a map point one trip away (or the town the caravan is in), else none.</summary>

@@ -47,10 +47,12 @@ public sealed class MonkeyRun
         Seed = seed;
         InputLimit = inputs;
         var places = new MonkeyPlaces(host);
+        var aims = new MonkeyAims(host, places, scenes, () => Monkey.Inputs);
         monkey = new Engine.Testing.Monkey(host, hands, seed, PlayerKeys, new MonkeyRules
         {
             Excluded = IsOffLimits,
-            Weight = Weight,
+            Weight = aims.Button,
+            WorldWeight = aims.World,
             Where = places.Where,
             PlaceOf = places.PlaceOf,
             Flow = SceneFlow.Changes,
@@ -95,16 +97,6 @@ public sealed class MonkeyRun
     public static bool IsOffLimits(Button button) =>
         button.GameObject.Name is "QuitButton" or "TitleQuitButton"
         || button.GetComponentInParent<SettingsWindowController>()?.ActsOnTheWindow(button) == true;
-
-    /// <summary>
-    /// The menu's way back to the title is taken rarely, so games last long enough to end; so is the end of the
-    /// tutorial, so a guided game lasts long enough to reach its encounters.
-    /// </summary>
-    public static float Weight(Button button) => button.GameObject.Name switch
-    {
-        "TitleButton" or "EndTutorial" or "EndTutorialButton" => 0.2f,
-        _ => 1f,
-    };
 
     public void BeforeFrame()
     {

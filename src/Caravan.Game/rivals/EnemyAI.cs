@@ -69,7 +69,17 @@ public class EnemyAI : SceneScript
 
     protected void OpenBattle() => OpenBattle(BattleScene);
 
-    protected void OpenBattle(int scene) => Directors.Game?.ChangeScene(scene);
+    /// <summary>The cause a trip broken off by the battle is told with on the next map.</summary>
+    public const string TripBreaker = "라이벌 상인에게 붙잡혀";
+
+    protected void OpenBattle(int scene)
+    {
+        if (Directors.Game is { } director)
+        {
+            director.tripBreaker = TripBreaker;
+            director.ChangeScene(scene);
+        }
+    }
 
     protected override void Awake()
     {

@@ -44,6 +44,7 @@ public static class DirectorObject
         director.AddComponent<Markets.PriceBook>();
         director.AddComponent<SettingsDirector>();
         director.AddComponent<Journey.JourneyDirector>();
+        director.AddComponent<Journey.JourneyRecords>();
 
         // The card directors live on the first child, "CardDirector".
         var cards = director.AddChild(Directors.CardChild);

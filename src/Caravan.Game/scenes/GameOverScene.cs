@@ -78,16 +78,23 @@ public sealed class GameOverScene : ISceneBuilder
         var grade = UiKit.Image(frame.Transform, "GradeImage", null, UiAnchor.Center, new Vector2(0f, 6f), new Vector2(220f, 220f));
         grade.PreserveAspect = true;
         grade.RaycastTarget = false;
-        UiKit.Label(grade.Transform, "Score", "", UiAnchor.Bottom, new Vector2(0f, -34f), new Vector2(240f, 32f), UiStyle.Number, Palette.Wood, bold: true)
-            .GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+        var score = UiKit.Label(grade.Transform, "Score", "", UiAnchor.Bottom, new Vector2(0f, -34f), new Vector2(240f, 32f), UiStyle.Number, Palette.Wood, bold: true);
+        score.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
+        grade.GameObject.AddComponent<PanelLine>().line = score;
         grade.GameObject.SetActive(false);
         manager.gradeImageUI = grade;
 
-        RankStars(content.Transform);
+        manager.rankStars = RankStars(content.Transform);
+        JourneyPanels.LedgerPanel(content.Transform, manager);
 
         var back = UiKit.Button(content.Transform, "TitleButton", "타이틀로", UiAnchor.BottomRight, new Vector2(-72f, 40f), new Vector2(260f, 60f), ButtonStyle.Wood,
             manager.GoTitle, UiStyle.Number, Key.Enter);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
+
+        // A journey's windows, over the ledger.
+        JourneyPanels.CodeWindow(world, manager);
+        manager.ledgerGroup = canvas.AddComponent<CanvasGroup>();
+        manager.daysList = JourneyPanels.DaysWindow(world, manager.ledgerGroup);
 
         // The ledger folds away (H) to show the land behind it, and opens again.
         var fold = world.Create("LedgerFold").AddComponent<UiEnd>();
@@ -98,7 +105,7 @@ public sealed class GameOverScene : ISceneBuilder
     }
 
     /// <summary>The merchant rank reached, as five stars under the grade (lit up to the rank).</summary>
-    private static void RankStars(Transform content)
+    private static GameObject RankStars(Transform content)
     {
         var row = UiKit.Element(content, "RankStars", UiAnchor.TopRight, new Vector2(-48f, -346f), new Vector2(300f, 72f), new Vector2(1f, 1f));
         UiKit.Label(row.Transform, "RankCaption", "상인 등급", UiAnchor.Top, Vector2.Zero, new Vector2(240f, 28f), UiStyle.Small, Palette.InkSecondary, bold: true);
@@ -112,5 +119,7 @@ public sealed class GameOverScene : ISceneBuilder
             star.GameObject.SetActive(false);
             stars.star[i] = star.GameObject;
         }
+
+        return row;
     }
 }

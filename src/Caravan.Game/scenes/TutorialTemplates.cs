@@ -7,6 +7,7 @@ using Caravan.Game.Content;
 using Caravan.Game.Presentation;
 using Caravan.Game.Tutorial;
 using Caravan.Game.UI;
+using Caravan.Game.WorldMap;
 
 namespace Caravan.Game.Scenes;
 
@@ -102,10 +103,13 @@ public sealed class TutorialTemplates : ITemplateSet
 
         if (home is not null && !string.IsNullOrWhiteSpace(lesson.HomeLabel))
         {
+            // The home village's talk is the family's second panel too, held like the tour's.
+            var homeFamily = root.AddComponent<woDestroy>();
+            homeFamily.Canvas_two = home;
             UiKit.Button(content.Transform, "LessonHome", lesson.HomeLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
                 ButtonStyle.Light, () =>
                 {
-                    root.World.Instantiate(home);
+                    homeFamily.Retry_one();
                     destroy.Cancel();
                 });
         }
@@ -244,7 +248,7 @@ public sealed class TutorialTemplates : ITemplateSet
 
     private static void EndTutorial(GameObject popUp)
     {
-        var director = popUp.World.Find("WorldMapSceneDirector")?.GetComponent<TutorialDirector>();
+        var director = popUp.World.Find(WorldMapSceneDirector.ObjectName)?.GetComponent<TutorialDirector>();
         if (director is null)
         {
             popUp.World.Host.Log.Error("튜토리얼 지도의 WorldMapSceneDirector가 없어 튜토리얼을 끝내지 못했습니다.");

@@ -48,7 +48,7 @@ public static partial class WorldMapPieces
     {
         foreach (var point in points.Values)
         {
-            if (point.CompareTag("town") && point.Transform.Find("Model")?.GameObject.GetComponent<ShapeRenderer>() is { } model)
+            if (point.CompareTag("town") && point.GetComponent<MapPointLabel>()?.model is { } model)
             {
                 yuki.AddTown(model);
             }

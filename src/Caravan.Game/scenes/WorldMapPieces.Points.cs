@@ -46,6 +46,7 @@ public static partial class WorldMapPieces
             go.AddComponent<PointScript>().cityId = data.CityId;
             var label = go.AddComponent<MapPointLabel>();
             var model = go.AddChild("Model").AddComponent<ShapeRenderer>();
+            label.model = model;
             if (data.Tag == "land")
             {
                 label.displayName = data.Name;

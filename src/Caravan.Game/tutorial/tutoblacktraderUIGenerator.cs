@@ -1,6 +1,7 @@
 using Caravan.Game.Core;
 using Caravan.Game.Encounters;
 using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Tutorial;
 
@@ -24,8 +25,13 @@ public class tutoblacktraderUIGenerator : blacktraderUIGenerator
         var (min, max) = blacktraderUIGenerator1.PriceBand(itemCode, true);
         itemPrice = RandomFor(Draws.TutorialTrader).Range(min, max);
         final = itemCount * itemPrice;
-        Say(BuyOfferLine);
+        Say(BuyOfferLine + "\r\n" + GiftLine(null));
     }
+
+    /// <summary>What the lesson handed over before the offer, said with it: the gold to buy with, or the goods to sell.</summary>
+    public static string GiftLine(string? goods) => goods is null
+        ? "(연습 거래: 살 돈으로 " + Josa.With(GoldText.Of(LessonGold), "을/를") + " 받았습니다.)"
+        : "(연습 거래: 팔 " + goods + " " + LessonCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + "개를 받아 가방에 넣었습니다.)";
 
     // The lesson trader counts room and gold as the second generator does.
     protected override bool HasRoom(PlayerData data) => blacktraderUIGenerator1.RoomUnderLimit(data, itemCount);
@@ -42,6 +48,6 @@ public class tutoblacktraderUIGenerator : blacktraderUIGenerator
         itemPrice = RandomFor(Draws.TutorialTrader).Range(min, max);
         final = itemCount * itemPrice;
         Player?.AddItem(itemCode + 1, itemCount);
-        Say(SellOfferLine);
+        Say(SellOfferLine + "\r\n" + GiftLine(GoodsName));
     }
 }

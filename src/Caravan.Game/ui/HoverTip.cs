@@ -15,6 +15,9 @@ public sealed class HoverTip : Behaviour
 
     public GameObject? tip;
     public RectTransform? plate;
+
+    /// <summary>The tip's text, for the elements whose tip changes with what they show.</summary>
+    public Text? text;
     public bool above;
 
     protected override void Update()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Caravan.Engine.Input;
+using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 
@@ -9,11 +10,15 @@ namespace Caravan.Game.UI;
 /// <summary>
 /// A line chart of values over days, with pictured markers. Hovering the plot, or the Left and Right
 /// keys, picks the nearest point; its day, value and the markers of that day are read out beside it.
-/// The parts are made by <see cref="UiKit.LineChart"/>.
+/// Other lines may be drawn under the chart's own for comparison, each with its colour, thickness and a
+/// row in a legend box at the plot's top left. The parts are made by <see cref="UiKit.LineChart"/>.
 /// </summary>
 public sealed class LineChart : Behaviour
 {
     public const float MarkSize = 26f;
+
+    /// <summary>The read-out's least width with compared lines; a longer line widens it.</summary>
+    public const float ReadoutWidth = 220f;
 
     public RectTransform? plot;
     public Polyline? line;
@@ -28,8 +33,13 @@ public sealed class LineChart : Behaviour
     public Text? readoutText;
     public string unit = "";
 
+    /// <summary>Where the compared lines are drawn (under the chart's own line) and where their legend box goes.</summary>
+    public Transform? series;
+    public Transform? seriesLegend;
+
     private readonly List<Vector2> values = [];
     private readonly List<ChartMark> marks = [];
+    private readonly List<ChartSeries> compared = [];
     private float minX;
     private float maxX = 1f;
     private float minY;
@@ -42,30 +52,31 @@ public sealed class LineChart : Behaviour
 
     public IReadOnlyList<ChartMark> Marks => marks;
 
-    /// <summary>Draws <paramref name="data"/> (x = day, y = value, in day order) and the markers over it.</summary>
-    public void SetData(IReadOnlyList<Vector2> data, IReadOnlyList<ChartMark> marked)
+    public IReadOnlyList<ChartSeries> Compared => compared;
+
+    /// <summary>Draws <paramref name="data"/> (x = day, y = value, in day order) and the markers over it, alone.</summary>
+    public void SetData(IReadOnlyList<Vector2> data, IReadOnlyList<ChartMark> marked) => SetData(data, marked, [], "");
+
+    /// <summary>
+    /// Draws <paramref name="data"/> and its markers over the <paramref name="others"/>, all on one scale; with
+    /// others, the legend box names the chart's own line <paramref name="ownLabel"/> and each of them.
+    /// </summary>
+    public void SetData(IReadOnlyList<Vector2> data, IReadOnlyList<ChartMark> marked, IReadOnlyList<ChartSeries> others, string ownLabel)
     {
         values.Clear();
         values.AddRange(data);
         marks.Clear();
         marks.AddRange(marked);
+        compared.Clear();
+        compared.AddRange(others.Where(o => o.Points.Count > 0));
         Scale();
         if (line is not null)
         {
-            line.Points.Clear();
-            foreach (var v in values)
-            {
-                line.Points.Add(Normalised(v));
-            }
-
-            // A single day is still a visible level line across the plot.
-            if (values.Count == 1)
-            {
-                line.Points[0] = line.Points[0] with { X = 0f };
-                line.Points.Add(line.Points[0] with { X = 1f });
-            }
+            Trace(line, values);
         }
 
+        DrawCompared();
+        FillLegend(ownLabel);
         PlaceMarks();
         SetLabel(top, Number(maxY) + unit);
         SetLabel(bottom, Number(minY) + unit);
@@ -103,6 +114,14 @@ public sealed class LineChart : Behaviour
         }
 
         var text = Number(v.X) + "일 · " + Number(v.Y) + unit;
+        foreach (var other in compared)
+        {
+            if (ValueOn(other.Points, v.X) is { } value)
+            {
+                text += "\n" + other.Short + " · " + Number(value) + unit;
+            }
+        }
+
         foreach (var mark in marks)
         {
             if ((int)mark.At.X == (int)v.X)
@@ -118,8 +137,10 @@ public sealed class LineChart : Behaviour
 
         if (readout?.GetComponent<RectTransform>() is { } box)
         {
-            var lines = 1 + text.Count(c => c == '\n');
-            box.SizeDelta = box.SizeDelta with { Y = 12f + (lines * 22f) };
+            var rows = text.Split('\n');
+            // Compared lines' values widen it to their longest line; the chart alone keeps its width.
+            var width = compared.Count > 0 ? MathF.Max(ReadoutWidth, 24f + (rows.Max(r => r.Length) * 13f)) : box.SizeDelta.X;
+            box.SizeDelta = new Vector2(width, 12f + (rows.Length * 22f));
             // Beside the cursor, on whichever side has room.
             var x = at.X < 0.6f ? (at.X * size.X) + 10f : (at.X * size.X) - 10f - box.SizeDelta.X;
             box.AnchoredPosition = new Vector2(x, size.Y - box.SizeDelta.Y - 4f);
@@ -168,18 +189,112 @@ public sealed class LineChart : Behaviour
         }
     }
 
+    /// <summary>A compared line's value on a day: its last point on or before it, none before its first.</summary>
+    private static float? ValueOn(IReadOnlyList<Vector2> points, float day)
+    {
+        float? found = null;
+        foreach (var p in points)
+        {
+            if (p.X > day)
+            {
+                break;
+            }
+
+            found = p.Y;
+        }
+
+        return found;
+    }
+
+    private void Trace(Polyline polyline, IReadOnlyList<Vector2> points)
+    {
+        polyline.Points.Clear();
+        foreach (var v in points)
+        {
+            polyline.Points.Add(Normalised(v));
+        }
+
+        // A single day is still a visible level line across the plot.
+        if (points.Count == 1)
+        {
+            polyline.Points[0] = polyline.Points[0] with { X = 0f };
+            polyline.Points.Add(polyline.Points[0] with { X = 1f });
+        }
+    }
+
+    private void DrawCompared()
+    {
+        if (series is null)
+        {
+            return;
+        }
+
+        Clear(series);
+        for (var i = 0; i < compared.Count; i++)
+        {
+            var other = UiKit.Group(series, "Series" + i).AddComponent<Polyline>();
+            other.Color = compared[i].Colour;
+            other.Thickness = compared[i].Thickness;
+            Trace(other, compared[i].Points);
+        }
+    }
+
+    /// <summary>One row per line, the chart's own first: a stroke of its colour and thickness, then its words.</summary>
+    private void FillLegend(string ownLabel)
+    {
+        if (seriesLegend is null)
+        {
+            return;
+        }
+
+        Clear(seriesLegend);
+        seriesLegend.GameObject.SetActive(compared.Count > 0);
+        if (compared.Count == 0)
+        {
+            return;
+        }
+
+        const float row = 24f;
+        var rows = new List<(Color Colour, float Thickness, string Label)> { (line?.Color ?? Palette.Wood, line?.Thickness ?? 3f, ownLabel) };
+        rows.AddRange(compared.Select(c => (c.Colour, c.Thickness, c.Label)));
+        var width = 56f + (rows.Max(r => r.Label.Length) * 15f);
+        var box = UiKit.Image(seriesLegend, "Box", "ui/round", UiAnchor.TopLeft, new Vector2(8f, -6f), new Vector2(width, 12f + (rows.Count * row)), Palette.Parchment.WithAlpha(0.92f));
+        box.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 1f);
+        box.RaycastTarget = false;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var y = -6f - (row / 2f) - (i * row);
+            var stroke = UiKit.Image(box.Transform, "Stroke" + i, "ui/white", UiAnchor.TopLeft, new Vector2(10f, y), new Vector2(30f, MathF.Max(2f, rows[i].Thickness)), rows[i].Colour);
+            stroke.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+            stroke.RaycastTarget = false;
+            var label = UiKit.Label(box.Transform, "Label" + i, rows[i].Label, UiAnchor.TopLeft, new Vector2(48f, y), new Vector2(width - 54f, row), UiStyle.Small, Palette.Ink,
+                TextAlign.MiddleLeft, bold: i == 0);
+            label.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+            label.RaycastTarget = false;
+        }
+    }
+
+    private void Clear(Transform parent)
+    {
+        for (var i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            DestroyImmediate(parent.GetChild(i).GameObject);
+        }
+    }
+
     private void Scale()
     {
-        minX = values.Count > 0 ? values.Min(v => v.X) : 0f;
-        maxX = values.Count > 0 ? values.Max(v => v.X) : 1f;
+        var all = values.Concat(compared.SelectMany(c => c.Points)).ToList();
+        minX = all.Count > 0 ? all.Min(v => v.X) : 0f;
+        maxX = all.Count > 0 ? all.Max(v => v.X) : 1f;
         if (maxX <= minX)
         {
             maxX = minX + 1f;
         }
 
         // From nothing (or the lowest debt) to a round step above the best value.
-        minY = MathF.Min(0f, values.Count > 0 ? values.Min(v => v.Y) : 0f);
-        var high = values.Count > 0 ? values.Max(v => v.Y) : 1f;
+        minY = MathF.Min(0f, all.Count > 0 ? all.Min(v => v.Y) : 0f);
+        var high = all.Count > 0 ? all.Max(v => v.Y) : 1f;
         var step = MathF.Pow(10f, MathF.Floor(MathF.Log10(MathF.Max(1f, high - minY))));
         maxY = MathF.Max(minY + step, MathF.Ceiling(high / step) * step);
     }
@@ -191,11 +306,7 @@ public sealed class LineChart : Behaviour
             return;
         }
 
-        for (var i = markers.ChildCount - 1; i >= 0; i--)
-        {
-            DestroyImmediate(markers.GetChild(i).GameObject);
-        }
-
+        Clear(markers);
         var size = plot.SizeDelta;
         for (var i = 0; i < marks.Count; i++)
         {

@@ -40,11 +40,15 @@ public static partial class UiKit
         chart.first = Scale(root.Transform, "First", new Vector2(left, bottomEdge - 14f), TextAlign.MiddleLeft, 0f);
         chart.last = Scale(root.Transform, "Last", new Vector2(left + plotSize.X, bottomEdge - 14f), TextAlign.MiddleRight, 1f);
 
+        // Compared lines under the chart's own.
+        chart.series = Group(plot.Transform, "Series").Transform;
         var line = Group(plot.Transform, "Line");
         chart.line = line.AddComponent<Polyline>();
         chart.line.Color = Palette.Wood;
         chart.line.Thickness = 3f;
         chart.markers = Group(plot.Transform, "Markers").Transform;
+        chart.seriesLegend = Group(plot.Transform, "SeriesLegend").Transform;
+        chart.seriesLegend.GameObject.SetActive(false);
 
         var cursor = Image(plot.Transform, "Cursor", "ui/white", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(2f, plotSize.Y), Palette.Gold);
         cursor.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0f);

@@ -25,6 +25,7 @@ public static partial class UiKit
         var tip = target.GameObject.AddComponent<HoverTip>();
         tip.tip = holder;
         tip.plate = plate.Rect;
+        tip.text = label;
         tip.above = above;
         return tip;
     }

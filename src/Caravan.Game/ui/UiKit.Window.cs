@@ -26,10 +26,12 @@ public static partial class UiKit
         face.RaycastTarget = true;
 
         var plateWidth = TitlePlateWidth(size.X, title);
-        Image(root.Transform, "TitlePlate", "ui/titleplate", UiAnchor.Top, new Vector2(0f, 0f), new Vector2(plateWidth, 52f)).RaycastTarget = false;
+        var plate = Image(root.Transform, "TitlePlate", "ui/titleplate", UiAnchor.Top, new Vector2(0f, 0f), new Vector2(plateWidth, 52f));
+        plate.RaycastTarget = false;
         var titleText = Label(root.Transform, "Title", title, UiAnchor.Top, new Vector2(0f, 0f), new Vector2(plateWidth - 24f, 48f),
             UiStyle.WindowTitle, Palette.Parchment, bold: true);
         titleText.Shadow = true;
+        titleText.GameObject.AddComponent<WindowTitle>().plate = plate.Rect;
 
         content = Element(root.Transform, "Content", UiAnchor.TopLeft, new Vector2(0f, -40f), size - new Vector2(0f, 40f), new Vector2(0f, 1f));
         if (onClose is not null)
@@ -52,7 +54,7 @@ public static partial class UiKit
         }
 
         var plateWidth = TitlePlateWidth(windowRect.SizeDelta.X, text);
-        var plate = window.Find("TitlePlate")?.GameObject.GetComponent<RectTransform>();
+        var plate = title.GameObject.GetComponent<WindowTitle>()?.plate;
         if (plate is not null)
         {
             plate.SizeDelta = new Vector2(plateWidth, plate.SizeDelta.Y);

@@ -30,5 +30,8 @@ public static class UiStyle
 
     /// <summary>The tutorial's typed lessons talk over the windows and pop-ups they explain.</summary>
     public const int LessonCanvas = 40;
+
+    /// <summary>A question before a big purchase sits over everything but the toasts.</summary>
+    public const int ConfirmCanvas = 50;
     public const int ToastCanvas = 100;
 }

@@ -3,6 +3,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -57,10 +58,26 @@ public class BuyMarketController : TradePostWindow
             return;
         }
 
-        playerDirector.DereaseGold(cost);
-        playerDirector.AddItem(slot.goodsId, amount);
+        var player = playerDirector;
+        var towns = cityDirector;
+        PurchaseConfirm.Ask(World, slot.goodsName + " " + amount.ToString(CultureInfo.InvariantCulture) + "개", cost, data.gold, () => Pay(player, towns, number, amount));
+    }
+
+    /// <summary>Pays for the lot (once asked, when it was big), by the same checks as the asking.</summary>
+    private void Pay(PlayerDirector player, CityDirector towns, int number, int amount)
+    {
+        var slot = Slot(number);
+        var data = player.playerData;
+        var cost = amount * GetSlotPrice(number);
+        if (slot.slotUsed >= slot.slotTotal || data.gold < cost || data.currentItemCount == data.maxItemCount)
+        {
+            return;
+        }
+
+        player.DereaseGold(cost);
+        player.AddItem(slot.goodsId, amount);
         Directors.Get<RunLedger>()?.RecordPurchase(slot.goodsId, amount, cost);
-        cityDirector.ChangeSlotUsed(cityListId, number, amount);
+        towns.ChangeSlotUsed(cityListId, number, amount);
     }
 
     protected override CityGoods Slot(int number) => RequiredTown.cityGoods[number];

@@ -4,6 +4,8 @@ using Caravan.Engine.UI;
 using Caravan.Game.Cameras;
 using Caravan.Game.Core;
 using Caravan.Game.Markets;
+using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -50,6 +52,7 @@ public class JibuBuildController : TownWindow
             slotText[i] ??= MarketText.FindDeep(GameObject.Transform, $"Slot{i + 1}_GoldText")?.GetComponent<Text>();
         }
 
+        buildButton?.AddRefusedListener(BuildJibu);
         var shakes = FindWithTag("MainCamera");
         Camera = shakes?.GetComponent<cameraShake>();
         Camera1 = shakes?.GetComponent<cameraShake1>();
@@ -86,7 +89,8 @@ public class JibuBuildController : TownWindow
 
         if (buildButton is not null)
         {
-            var canBuild = (Town?.jibuLevel ?? 1) <= 0;
+            // Greyed where a branch stands or the purse holds less than required; a click on it still says why.
+            var canBuild = (Town?.jibuLevel ?? 1) <= 0 && playerDirector is not null && playerDirector.playerData.gold >= buildRequire;
             buildButton.Interactable = canBuild;
             var label = buildButton.Transform.GetChild(0).GameObject.GetComponent<Text>();
             if (label is not null)
@@ -123,9 +127,22 @@ public class JibuBuildController : TownWindow
             return;
         }
 
-        playerDirector.DereaseGold(buildCost);
+        var player = playerDirector;
+        var cost = buildCost;
+        PurchaseConfirm.Ask(World, TownName + " 지부", cost, player.playerData.gold, () => Build(player, director, town, cost));
+    }
+
+    /// <summary>Builds once asked, if the town still has no branch and the purse still holds what is required.</summary>
+    private void Build(PlayerDirector player, GameDirector gameDirector, CityData town, int cost)
+    {
+        if (closed || town.jibuLevel != 0 || player.playerData.gold < buildRequire)
+        {
+            return;
+        }
+
+        player.DereaseGold(cost);
         Toast("도시에 지부를 건설했습니다!");
-        director.ChangeJibuNum(1);
+        gameDirector.ChangeJibuNum(1);
         town.jibuLevel = 1;
 
         // The new building rises with a rumble in the town's view.

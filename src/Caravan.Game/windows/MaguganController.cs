@@ -1,7 +1,9 @@
 using System.Globalization;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 using Caravan.Game.Markets;
 using Caravan.Game.Records;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Windows;
 
@@ -64,11 +66,13 @@ public class MaguganController : TownWindow
 
         if (buyButton is not null)
         {
-            buyButton.Interactable = open;
+            // Greyed while there is nothing to sell or too little gold; a click on it still says why.
+            var affordable = open && playerDirector.playerData.gold >= row!.goldCost;
+            buyButton.Interactable = affordable;
             var label = buyButton.Transform.GetChild(0).GameObject.GetComponent<Text>();
             if (label is not null)
             {
-                label.Alpha = open ? 1f : 0.5f;
+                label.Alpha = affordable ? 1f : 0.5f;
             }
         }
 
@@ -104,9 +108,9 @@ public class MaguganController : TownWindow
         var row = Wagon(g);
         if (row is not null && playerDirector.playerData.gold >= row.goldCost)
         {
-            playerDirector.DereaseGold(row.goldCost);
-            Toast("마차를 구매했습니다.");
-            playerDirector.UpgradeStar();
+            // A wagon is the dearest thing a town sells: it always asks first.
+            var player = playerDirector;
+            PurchaseConfirm.Ask(World, "마차", row.goldCost, player.playerData.gold, () => PayWagon(player, g, row.goldCost), always: true);
         }
         else if (row is not null)
         {
@@ -116,6 +120,19 @@ public class MaguganController : TownWindow
         {
             Toast("골드가 부족합니다.");
         }
+    }
+
+    /// <summary>Pays for the wagon of <paramref name="grade"/> once asked, if the rank and the purse are still the same.</summary>
+    private void PayWagon(PlayerDirector player, int grade, int cost)
+    {
+        if (closed || player.playerData.star != grade || player.playerData.gold < cost)
+        {
+            return;
+        }
+
+        player.DereaseGold(cost);
+        Toast("마차를 구매했습니다.");
+        player.UpgradeStar();
     }
 
     private TruckData? Wagon(int grade)

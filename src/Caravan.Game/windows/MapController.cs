@@ -16,6 +16,9 @@ public class MapController : SceneScript
 {
     public Image? mapImg;
     public string[] mapImgSet = ["town/map_plain", "town/map_days"];
+
+    /// <summary>The tutorial's own map drawn the same two ways: the window shows the map being played.</summary>
+    public static readonly string[] TutorialImgSet = ["town/map_tutorial_plain", "town/map_tutorial_days"];
     public bool showDay;
 
     /// <summary>The switch button, whose label names what it brings, and the two text layers over the picture.</summary>
@@ -28,14 +31,27 @@ public class MapController : SceneScript
     protected override void Start()
     {
         var towns = RequiredDirectors.Object!.GetRequiredComponent<CityDirector>().cityDataList.cityDataList;
-        var map = WorldMapContent.Main;
+        var tutorial = Directors.Game is { tutoMode: true };
+        var map = tutorial ? TutorialContent.Current.Map : WorldMapContent.Main;
+        if (tutorial)
+        {
+            mapImgSet = [.. TutorialImgSet];
+        }
+
         var size = MarketTemplates.MapPictureSize;
         if (nameLayer is not null)
         {
+            // The tutorial's few places of open land are named too: its lessons send the player to them by name.
+            foreach (var point in map.Points.Where(p => p.Tag == "land" && tutorial && p.Name.Length > 0))
+            {
+                Plate(nameLayer.Transform, "Land" + point.Id, point.Name, MapPicture.ToPicture(map.Ground, point.At, size) + new Vector2(0f, 18f),
+                    Palette.ParchmentShade.WithAlpha(0.85f), Palette.InkSecondary, 13f);
+            }
+
             foreach (var point in map.Points.Where(p => p.Tag == "town"))
             {
                 var town = towns.FirstOrDefault(t => t.cityId == point.CityId);
-                var name = point.CityId == 0 ? "중앙 도시" : town?.cityName ?? "";
+                var name = IsCentral(point) ? (point.Name.Length > 0 ? point.Name : "중앙 도시") : town?.cityName ?? point.Name;
                 var at = MapPicture.ToPicture(map.Ground, point.At, size);
 
                 // Buying towns' names are bold on gold, as their flags are on the chart.
@@ -47,7 +63,8 @@ public class MapController : SceneScript
             if (HerePoint(map) is { } here)
             {
                 var at = MapPicture.ToPicture(map.Ground, here.At, size);
-                Plate(nameLayer.Transform, "Here", HereText, at - new Vector2(0f, 24f), Palette.Gold, Palette.Ink, 13f);
+                // Red, not gold: the buying towns' names are the gold ones.
+                Plate(nameLayer.Transform, "Here", HereText, at - new Vector2(0f, 24f), Palette.Warning, Palette.WarningText, 13f);
             }
         }
 
@@ -97,13 +114,14 @@ public class MapController : SceneScript
 
     public const string HereText = "여기";
 
-    /// <summary>The map point the caravan stands on: the one nearest the saved position.</summary>
+    /// <summary>The map's central town: 0 on the real map, 21 on the tutorial's.</summary>
+    public static bool IsCentral(MapPoint point) => point.Tag == "town" && point.CityId is 0 or 21;
+
+    /// <summary>The one map point the caravan stands on: the one nearest the saved position (the tutorial saves it too).</summary>
     private MapPoint? HerePoint(WorldMapContent map)
     {
         var at = Directors.Player?.playerData.lastPos;
-        return at is { } pos && Directors.Game is not { tutoMode: true }
-            ? map.Points.OrderBy(p => Vector3.DistanceSquared(p.At, pos)).FirstOrDefault()
-            : null;
+        return at is { } pos ? map.Points.OrderBy(p => Vector3.DistanceSquared(p.At, pos)).FirstOrDefault() : null;
     }
 
     /// <summary>A small plate with a text, centred on a point of the picture (y down from its top left), kept inside the picture.</summary>

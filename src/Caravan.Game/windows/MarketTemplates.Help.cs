@@ -93,8 +93,8 @@ public sealed partial class MarketTemplates
         LegendRow(content, "LegendBuying", "town/map_buying", "깃발: 구매 도시", legendX, 194f, legendW);
         LegendRow(content, "LegendCentral", "town/map_central", "중앙 도시", legendX, 230f, legendW);
         LegendRow(content, "LegendLand", "town/map_land", "들판", legendX, 266f, legendW);
-        var here = Card(content, "LegendHere", legendX + 2f, 308f, 28f, 22f, Palette.Gold);
-        Label(here.Transform, "Text", "여기", 0f, 0f, 28f, 22f, 11f, Palette.Ink, TextAlign.MiddleCenter, bold: true);
+        var here = Card(content, "LegendHere", legendX + 2f, 308f, 28f, 22f, Palette.Warning);
+        Label(here.Transform, "Text", "여기", 0f, 0f, 28f, 22f, 11f, Palette.WarningText, TextAlign.MiddleCenter, bold: true);
         Label(content, "LegendHereText", "지금 있는 곳", legendX + 38f, 302f, legendW - 38f, 32f, UiStyle.Small, Palette.Ink, TextAlign.MiddleLeft);
 
         map.dayToggle = Button(content, "DayToggle", "이동 일수 보기", 24f + ((MapPictureSize.X - 260f) / 2f), 388f, 260f, 44f, map.ChangeShowDay);

@@ -97,7 +97,7 @@ public sealed partial class MarketTemplates
         inventory.emptyNote = Label(content, "Empty", "가지고 있는 교역품이 없습니다.", 12f, 200f, InventoryWidth - 24f, 40f, UiStyle.Body, Palette.InkSecondary).GameObject;
         Label(content, "BagCaption", "가방", 24f, 388f, 80f, 34f, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft, bold: true);
         inventory.countSlider = UiKit.Gauge(content, "CountSlider", UiAnchor.TopLeft, At(104f, 388f), new Vector2(InventoryWidth - 136f, 34f));
-        inventory.countText = inventory.countSlider.Transform.FindRequired("Text").GameObject.GetRequiredComponent<Text>();
+        inventory.countText = PanelLine.Of(inventory.countSlider.GameObject)!;
         inventory.countText.FontSize = UiStyle.Body;
     }
 }

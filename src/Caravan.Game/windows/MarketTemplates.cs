@@ -42,6 +42,7 @@ public sealed partial class MarketTemplates : ITemplateSet
         host.Templates.Register(InventoryUI, BuildInventory);
         host.Templates.Register(HelpUI, root => BuildHelp(root, help));
         host.Templates.Register(MapUI, BuildMap);
+        host.Templates.Register(PurchaseConfirm.TemplateName, PurchaseConfirm.Build);
     }
 
     /// <summary>Makes the template's root a canvas of its own (unless it opens inside another UI) and lays a window on it; returns the window's content.</summary>

@@ -177,6 +177,7 @@ public abstract partial class AgentScriptBase
                 Log.Info("날짜가 지나갑니다~ " + costDay);
                 gameDirector?.GetComponent<DayDirector>()?.NextDay();
                 costDay -= 1;
+                daysOnRoad++;
             }
 
             return;

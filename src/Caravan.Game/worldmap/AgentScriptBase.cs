@@ -44,6 +44,10 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
 
     private bool tripSet;
 
+    /// <summary>Days passed on the road of the running trip, and the point it left.</summary>
+    private int daysOnRoad;
+    private GameObject? tripFrom;
+
     /// <summary>Starts the chosen trip (the move panel's confirm button).</summary>
     public virtual bool IsTutorialToken => false;
 
@@ -57,6 +61,8 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
 
         NaVi.SetDestination(targetSphere.Transform.Position);
         tripSet = true;
+        daysOnRoad = 0;
+        tripFrom = currentSphere;
         var d = Vector3.Distance(Destination, Transform.Position);
         isMoving = true;
         distanceCut = d / costDay;
@@ -213,9 +219,28 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
 
         anim?.SetTrigger(FinishTrigger);
         RestorePlan();
+        TellBrokenTrip();
     }
 
     protected override void Update() => PlayerTouchMove();
+
+    /// <summary>Leaving the map on the road loses the trip; the director keeps it to be told on the next map.</summary>
+    protected override void OnDestroy()
+    {
+        if (isMoving && targetSphere is not null && Directors.Game is { } director)
+        {
+            director.BreakTrip(MapPointLabel.NameOf(tripFrom ?? currentSphere), MapPointLabel.NameOf(targetSphere), daysOnRoad);
+        }
+    }
+
+    /// <summary>Tells, once, the trip the last scene broke off: the token stands back where that trip started.</summary>
+    private void TellBrokenTrip()
+    {
+        if (Directors.Game?.TakeBrokenTrip() is { } trip)
+        {
+            Directors.Toasts?.MakeToastMsgRed(trip.Notice());
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,3 +1,4 @@
+using Caravan.Engine.Rendering;
 using Caravan.Engine.Scenes;
 
 namespace Caravan.Game.WorldMap;
@@ -6,6 +7,9 @@ namespace Caravan.Game.WorldMap;
 public sealed class MapPointLabel : Behaviour
 {
     public string displayName = "";
+
+    /// <summary>The point's building or field on the map; set with the scene.</summary>
+    public ShapeRenderer? model;
 
     public static string NameOf(GameObject? point)
     {

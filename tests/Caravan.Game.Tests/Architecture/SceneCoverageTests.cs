@@ -19,7 +19,6 @@ public class SceneCoverageTests
         "Caravan.Game.Cards.CardButton1",
         "Caravan.Game.Cards.CardUI",
         "Caravan.Game.Encounters.blacktraderUIGenerator1",
-        "Caravan.Game.Tutorial.TypeWriterEffect2",
     ];
 
     [Fact]

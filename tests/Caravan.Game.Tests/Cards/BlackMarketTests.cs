@@ -74,7 +74,12 @@ public class BlackMarketTests
         }
 
         visit.Click($"{Market}/Next");
-        visit.Click($"{Market}/Page2/Buy");
+        visit.Host.Frame();
+
+        // The greyed button takes no click but says why.
+        var buy = visit.Host.World.FindRequired($"{Market}/Page2/Buy");
+        Assert.False(buy.GetRequiredComponent<Caravan.Engine.UI.Button>().Interactable);
+        Assert.False(visit.Host.Click(buy));
         visit.Host.Frame();
 
         // A refusal for gold names what the card costs and what is held.

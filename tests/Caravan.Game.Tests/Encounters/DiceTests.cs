@@ -15,6 +15,12 @@ public class DiceTests
     [InlineData(6, true)]
     public void Four_and_up_escape(int face, bool escapes) => Assert.Equal(escapes, Dice.Escapes(face));
 
+    [Theory]
+    [InlineData(2, "2가 나왔습니다! 붙잡힙니다")]
+    [InlineData(3, "3이 나왔습니다! 붙잡힙니다")]
+    [InlineData(6, "6이 나왔습니다! 도망칩니다")]
+    public void The_settled_face_is_said_with_its_number(int face, string line) => Assert.Equal(line, Dice.RolledLine(face));
+
     [Fact]
     public void Running_blinks_the_message_and_the_die_starts_on_six()
     {
@@ -64,8 +70,15 @@ public class DiceTests
         Assert.InRange(dice.result, 1, 6);
         Assert.Equal($"DiceSides/{dice.result}", die.Sprite);
         Assert.True(game.Shown("DiceUI"));
+
+        // The number is said in words while the face settles, and stays in the outcome once the die is put away.
+        Assert.Equal(Dice.RolledLine(dice.result), game.Host.World.FindRequired("DiceUI").Transform.FindRequired("Title").GameObject.GetRequiredComponent<Text>().Value);
+        Assert.StartsWith($"{dice.result}", Dice.RolledLine(dice.result), StringComparison.Ordinal);
         game.Host.Step(1.05f);
         Assert.False(game.Shown("DiceUI"));
+        var (outcome, line) = Dice.Escapes(dice.result) ? ("banditrun_success", "Line") : ("banditrun_fail", "Text");
+        var said = game.Host.World.FindRequired(outcome).Transform.FindRequired(line).GameObject.GetRequiredComponent<Text>().Value;
+        Assert.StartsWith($"주사위 {dice.result} · ", said, StringComparison.Ordinal);
 
         if (Dice.Escapes(dice.result))
         {

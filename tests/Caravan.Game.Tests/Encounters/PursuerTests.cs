@@ -119,6 +119,44 @@ public class PursuerTests
         Assert.Equal(950, map.Player.gold);
         Assert.Equal(resting, map.Token.Transform.Position);
         Assert.NotNull(map.Host.World.Find(RivalDirector.SpawnGroup));
+
+        // An encounter on arrival breaks no trip.
+        Assert.Null(map.Director.brokenTrip);
+        Assert.DoesNotContain(Markets.ToastLog.Of(map.Host), t => t.Contains("여행이 중단", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_rival_that_catches_the_token_on_the_road_loses_the_trip_and_the_next_map_says_so()
+    {
+        var map = new MapHost(before: p =>
+        {
+            p.thiefEcounter = 0;
+            p.blackEcounter = 0;
+        });
+        var start = map.Token.Transform.Position;
+        var from = Caravan.Game.WorldMap.MapPointLabel.NameOf(map.Agent.currentSphere);
+        var to = Caravan.Game.WorldMap.MapPointLabel.NameOf(map.Point("land15"));
+        var day = map.Player.day;
+
+        map.Host.Tap(map.Point("land15"));
+        Assert.True(map.Host.Click("MapPanels/MovePanel/Window/Confirm"));
+        Assert.True(map.Host.StepUntil(() => map.Player.day > day, 60f), "no day passed on the road");
+        Place(map, 2f);
+        Assert.True(map.Host.StepUntil(() => map.Host.Scenes.Current == EnemyAI.BattleScene, 5f));
+        var passed = map.Player.day - day;
+
+        map.Reopen();
+
+        // The rules lose the trip; the map says what happened instead of leaving the token silently at the start.
+        Assert.Equal(start, map.Token.Transform.Position);
+        var notice = new Caravan.Game.Core.BrokenTrip(from, to, passed, EnemyAI.TripBreaker).Notice();
+        Assert.Equal($"라이벌 상인에게 붙잡혀 {Game.UI.Josa.With(to, "으로/로")} 가던 여행이 중단되어 {Game.UI.Josa.With(from, "으로/로")} 돌아왔습니다. 길에서 보낸 {passed}일은 지나간 그대로입니다.", notice);
+        Assert.Contains(notice, Markets.ToastLog.Of(map.Host));
+        Assert.Null(map.Director.brokenTrip);
+
+        // Told once: the next visit of the map is quiet.
+        map.Reopen();
+        Assert.Single(Markets.ToastLog.Of(map.Host), t => t == notice);
     }
 
     /// <summary>Creates a rival on the token's row, <paramref name="distance"/> units east of it.</summary>

@@ -131,8 +131,10 @@ public class JourneyFlowTests
         Assert.Equal(SceneCatalogue.Title, game.Scene);
         Assert.Single(results);
         Assert.False(game.Directed<JourneyDirector>().CanContinue(Today));
+        Assert.Equal(Today + " · 다시 도전", Note(game));
 
         Begin(game);
+        Assert.Contains(JourneyDirector.RetryText, game.ToastTexts());
         Assert.Equal(500, game.Data.gold);
         Assert.NotEqual(360, game.Data.day);
         Assert.False(stores.Journey.HasKey(DataManager.FinishedKey));
@@ -199,6 +201,43 @@ public class JourneyFlowTests
 
         Assert.Equal((1234, 17), (again.Data.gold, again.Data.day));
         Assert.Contains(JourneyDirector.RepairedText, again.ToastTexts());
+    }
+
+    [Fact]
+    public void A_damaged_journey_file_comes_back_from_its_backup_and_the_game_s_file_is_never_touched()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "caravan-journey-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var log = new Engine.Logging.MemoryLog();
+            var progress = new MemoryStore();
+            progress.Set(GameDirector.TutorialDoneKey, "1");
+            CoreGame Start() => new(new FileStore(Path.Combine(folder, "saves.json"), log), 7, name => name == JourneyDirector.StoreName
+                ? new FileStore(Path.Combine(folder, "journey.json"), log)
+                : progress);
+
+            var game = Start();
+            Begin(game);
+            (game.Data.gold, game.Data.day) = (1234, 17);
+            game.Saves.SaveData();
+            (game.Data.gold, game.Data.day) = (1500, 18);
+            game.Saves.SaveData();
+            game.Quit();
+            File.WriteAllText(Path.Combine(folder, "journey.json"), "{\"PlayerData\": \"{\\\"gold\\\": 15");
+
+            var again = Start();
+            Begin(again);
+
+            Assert.Equal((1234, 17), (again.Data.gold, again.Data.day));
+            Assert.Contains(JourneyDirector.RepairedText, again.ToastTexts());
+            Assert.Single(Directory.GetFiles(folder, "journey.json.corrupt-*"));
+            Assert.False(File.Exists(Path.Combine(folder, "saves.json")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static void Begin(CoreGame game)

@@ -24,7 +24,14 @@ public class BranchAndStableTests
         visit.Host.Frames(2);
         Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), visit.TextOf($"{Branch}/Window/Content/Slot1_GoldText"));
         Assert.Equal(require.ToString(System.Globalization.CultureInfo.InvariantCulture), visit.TextOf($"{Branch}/Window/Content/Slot2_GoldText"));
-        visit.Click($"{Branch}/Window/Content/BuildButton");
+        Assert.Equal(built, visit.Host.Click($"{Branch}/Window/Content/BuildButton"));
+        if (built)
+        {
+            // More than half of the gold: the branch asks first.
+            Assert.Equal(1000, visit.Data.gold);
+            visit.ConfirmPurchase();
+        }
+
         visit.Host.Frame();
 
         Assert.Equal(goldAfter, visit.Data.gold);
@@ -123,6 +130,7 @@ public class BranchAndStableTests
             Assert.Equal(wagons[rank].goldCost.ToString(System.Globalization.CultureInfo.InvariantCulture), visit.TextOf($"{Stable}/Window/Content/Price"));
             Assert.Equal(MaguganController.WagonPicture(rank + 1), Picture(visit));
             visit.Click($"{Stable}/Window/Content/BuyButton");
+            visit.ConfirmPurchase();
             visit.Host.Frame();
         }
 
@@ -148,12 +156,15 @@ public class BranchAndStableTests
         visit.Click("MaguganButton");
         visit.Host.Frame();
 
-        visit.Click($"{Stable}/Window/Content/BuyButton");
+        // One gold short: the button is greyed, and a click on it says why.
+        Assert.False(visit.Host.Click($"{Stable}/Window/Content/BuyButton"));
         Assert.Equal("골드가 부족합니다.", visit.LastToast);
         Assert.Equal(0, visit.Data.star);
 
         visit.Data.gold = price;
+        visit.Host.Frame();
         visit.Click($"{Stable}/Window/Content/BuyButton");
+        visit.ConfirmPurchase();
 
         Assert.Equal(1, visit.Data.star);
         Assert.Equal(0, visit.Data.gold);

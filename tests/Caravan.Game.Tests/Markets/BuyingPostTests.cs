@@ -61,6 +61,7 @@ public class BuyingPostTests
         visit.OpenTradePost();
 
         visit.Click($"{Window}/Window/Content/Slot1/One");
+        visit.ConfirmPurchase();
 
         Assert.Equal(0, visit.Data.gold);
         Assert.Equal(1, visit.Player.GetItemCount(1));

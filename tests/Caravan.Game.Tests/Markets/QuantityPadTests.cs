@@ -124,6 +124,12 @@ public class QuantityPadTests
         visit.Host.Scripted.KeyUp(Key.Enter);
         visit.Host.Frame();
 
+        // 24 of the 30 gold: the purchase asks first, and Enter answers it.
+        Assert.True(visit.Asking);
+        Assert.Equal(0, visit.Player.GetItemCount(1));
+        visit.Press(Key.Enter);
+        visit.Host.Frame();
+
         Assert.Equal(2, visit.Player.GetItemCount(1));
         Assert.Equal(6, visit.Data.gold);
     }

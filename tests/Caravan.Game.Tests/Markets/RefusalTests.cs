@@ -27,7 +27,8 @@ public class RefusalTests
         visit.Host.Frame();
         var ledger = visit.Ledger();
 
-        visit.Click($"{window}/Window/Content/{action}");
+        // The stable's and the branch's buttons are greyed while the purse is short; the click still says why.
+        Assert.Equal(window == MarketTemplates.BuyMarket, visit.Host.Click($"{window}/Window/Content/{action}"));
         visit.Host.Frame();
 
         Assert.Equal("골드가 부족합니다.", visit.LastToast);

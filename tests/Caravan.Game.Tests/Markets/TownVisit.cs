@@ -4,6 +4,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Core;
 using Caravan.Game.Records;
+using Caravan.Game.UI;
 using Caravan.Game.Windows;
 
 namespace Caravan.Game.Tests.Markets;
@@ -62,6 +63,12 @@ internal sealed class TownVisit : BootedGame<HeadlessHost>
     public string TextOf(string nameOrPath) => Host.World.FindRequired(nameOrPath).GetRequiredComponent<Text>().Value;
 
     public void Click(string nameOrPath) => Assert.True(Host.Click(nameOrPath), $"'{nameOrPath}' did not take the click");
+
+    /// <summary>Says yes to the question a big purchase asks; fails when it asked none.</summary>
+    public void ConfirmPurchase() => Click(PurchaseConfirm.ContentPath + PurchaseConfirm.BuyButton);
+
+    /// <summary>True while a purchase waits for its question to be answered.</summary>
+    public bool Asking => PurchaseConfirm.IsOpen(Host.World);
 
     /// <summary>Opens the town's trade post and lets it start.</summary>
     public void OpenTradePost()

@@ -70,7 +70,7 @@ internal static class LessonReader
         return seen;
     }
 
-    /// <summary>A marker rings the widget it names: the widget is shown, lies inside the ring and takes presses (or is a picture of it).</summary>
+    /// <summary>A marker rings the widget it names: the widget is shown, lies inside the ring and takes presses or says why not (or is a picture of it).</summary>
     public static void AssertPointsAt(string marker, GameObject widget)
     {
         Assert.True(widget.ActiveInHierarchy, $"{marker} points at the hidden {widget.Name}");
@@ -81,7 +81,8 @@ internal static class LessonReader
         Assert.True(target.Width > 0f && target.Height > 0f, $"{marker} rings the empty {widget.Name}");
         if (widget.GetComponent<Button>() is { } button)
         {
-            Assert.True(button.IsEffectivelyInteractable, $"{marker} points at {widget.Name}, which cannot be pressed");
+            // A greyed button may be shown (the stable's wagon the lesson's gold cannot buy) when a press on it says why.
+            Assert.True(button.IsEffectivelyInteractable || button.RefusedListenerCount > 0, $"{marker} points at {widget.Name}, which cannot be pressed");
         }
     }
 

@@ -156,6 +156,43 @@ public class TutorialEncounterTests
     }
 
     [Fact]
+    public void A_doubled_toll_that_bankrupts_the_guided_game_clears_the_lesson_notes_for_the_ruin_notice_and_ends_it()
+    {
+        for (var seed = 1UL; seed <= 12; seed++)
+        {
+            var game = new EncounterHost(8, seed, p => p.gold = 80);
+            Assert.True(game.Host.Click("NoteClose"));
+            Assert.True(game.Host.Click("btn_run"));
+            Assert.True(game.Host.Click("NoteClose"));
+            Assert.True(game.Host.Click("DiceButton"));
+            Assert.True(game.Host.Click("RollButton"));
+            var manager = game.Host.World.FindRequired("UImanager1").GetRequiredComponent<UImanager1>();
+            var die = manager.diceUi!.GetRequiredComponent<DiceTuto>();
+            game.Host.StepUntil(() => die.result > 0 && !manager.diceUi.ActiveSelf, 5f);
+            if (Dice.Escapes(die.result))
+            {
+                continue;
+            }
+
+            // 80 gold against a doubled toll of 108: the guided game is bankrupt, and its notes must not hide the notice.
+            Assert.True(game.Host.Click("NoteClose"));
+            Assert.True(game.Host.Click("DoubleGoldButton"));
+            game.Host.Step(4f);
+            Assert.Equal(-28, game.Player.gold);
+            Assert.Equal(8, game.Scene);
+            game.Host.World.ForEach<Destroy>(note => Assert.Fail($"the lesson note '{note.GameObject.Name}' is still over the ruin notice"));
+            Assert.True(game.Host.World.FindRequired("ruinNotice").ActiveInHierarchy);
+
+            Assert.True(game.Host.Click("LedgerButton"));
+            game.Host.Frames(2);
+            Assert.Equal(SceneCatalogue.GameOver, game.Scene);
+            return;
+        }
+
+        Assert.Fail("no seed of 1 to 12 failed the escape");
+    }
+
+    [Fact]
     public void The_tutorial_trader_gives_200_gold_then_sells_three_units_of_goods_3_and_ends_on_the_map()
     {
         var game = new EncounterHost(9, before: p => p.gold = 10);
@@ -166,6 +203,7 @@ public class TutorialEncounterTests
         Assert.Equal(210, game.Player.gold);
         Assert.Equal((2, 3), (offer.itemCode, offer.itemCount));
         Assert.InRange(offer.itemPrice, 15, 73);
+        Assert.EndsWith("(연습 거래: 살 돈으로 200골드를 받았습니다.)", SaidWhole(game), StringComparison.Ordinal);
 
         Assert.True(game.Host.Click("BuyConfirmButton"));
         Assert.Equal(210 - offer.final, game.Player.gold);
@@ -209,11 +247,23 @@ public class TutorialEncounterTests
         Assert.Equal(3, game.Players.GetItemCount(3));
         Assert.InRange(offer.itemPrice, 18, 79);
 
+        // The units did not come from nowhere: the offer says they were handed over for the lesson.
+        Assert.Matches(@"\(연습 거래: 팔 \S+ 3개를 받아 가방에 넣었습니다\.\)$", SaidWhole(game));
+
         Assert.True(game.Host.Click("SellConfirmButton"));
         Assert.Equal(0, game.Players.GetItemCount(3));
         Assert.Equal(10 + (3 * offer.itemPrice), game.Player.gold);
         game.Host.Step(3.6f);
         Assert.Equal(TutorialMap, game.Scene);
+    }
+
+    /// <summary>The trader's line typed out whole (a tap on his box).</summary>
+    private static string SaidWhole(EncounterHost game)
+    {
+        var talk = game.Host.World.FindRequired("talk");
+        Assert.True(game.Host.Click(talk.Transform.Parent!.GameObject));
+        game.Host.Frames(2);
+        return talk.GetRequiredComponent<Text>().Value.Replace("\r", "", StringComparison.Ordinal);
     }
 
     [Theory]

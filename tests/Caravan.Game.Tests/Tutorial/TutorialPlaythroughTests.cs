@@ -44,6 +44,10 @@ public class TutorialPlaythroughTests
         LessonReader.ReadAll(host);
         Assert.True(host.Click("Max"));
         Assert.True(host.Click("Accept"));
+
+        // The most the pad takes is more than half of the lesson's gold: the purchase asks first.
+        Assert.True(Caravan.Game.UI.PurchaseConfirm.IsOpen(host.World));
+        Assert.True(host.Click(Caravan.Game.UI.PurchaseConfirm.ContentPath + Caravan.Game.UI.PurchaseConfirm.BuyButton));
         var bread = game.DirectorObject.GetRequiredComponent<Caravan.Game.Core.PlayerDirector>().GetItemCount(1);
         Assert.True(bread > 0, "the pad bought nothing");
         Assert.True(game.Data.gold < 500);

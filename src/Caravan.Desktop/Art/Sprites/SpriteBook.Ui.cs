@@ -32,6 +32,7 @@ public sealed partial class SpriteBook
         Register("ui/star", 48, 48, p => StarMark(p, filled: true));
         Register("ui/star_empty", 48, 48, p => StarMark(p, filled: false));
         Register("ui/warning", 48, 48, WarningMark);
+        Register("ui/check", 48, 48, CheckMark);
         Register("ui/sound_on", 48, 48, p => Speaker(p, on: true));
         Register("ui/sound_off", 48, 48, p => Speaker(p, on: false));
         Register("ui/toast", 64, 32, p => Toast(p, Palette.Toast, Palette.GoldLight.WithAlpha(0.35f)), slice: 14);
@@ -183,6 +184,16 @@ public sealed partial class SpriteBook
         p.Shape(tri, Palette.Warning);
         p.Line(V(24, 17), V(24, 30), 5.5f, Palette.WarningText);
         p.Disc(V(24, 37.5f), 3, Palette.WarningText);
+    }
+
+    /// <summary>The warning mark's twin for what went right: a green disc with a tick, a round shape where the warning is a triangle.</summary>
+    private static void CheckMark(Painter p)
+    {
+        p.OutlineWidth = 2f;
+        p.Disc(V(24, 24), 20, ArtColor.Outline);
+        p.Disc(V(24, 24), 18, Palette.Gain);
+        p.Line(V(14, 25), V(21, 32), 5.5f, Palette.WarningText);
+        p.Line(V(21, 32), V(35, 16), 5.5f, Palette.WarningText);
     }
 
     /// <summary>A speaker: with sound waves when on, crossed out in red when muted, so the two differ in shape.</summary>

@@ -19,13 +19,14 @@ public sealed partial class TownSprites
     private static void RegisterMaps(SpriteBook book)
     {
         var size = MarketTemplates.MapPictureSize;
-        book.Register("town/map_plain", (int)size.X, (int)size.Y, p => Chart(p, size, boldRoads: false));
-        book.Register("town/map_days", (int)size.X, (int)size.Y, p => Chart(p, size, boldRoads: true));
+        book.Register("town/map_plain", (int)size.X, (int)size.Y, p => Chart(p, size, boldRoads: false, WorldMapContent.Main));
+        book.Register("town/map_days", (int)size.X, (int)size.Y, p => Chart(p, size, boldRoads: true, WorldMapContent.Main));
+        book.Register(MapController.TutorialImgSet[0], (int)size.X, (int)size.Y, p => Chart(p, size, boldRoads: false, TutorialContent.Current.Map));
+        book.Register(MapController.TutorialImgSet[1], (int)size.X, (int)size.Y, p => Chart(p, size, boldRoads: true, TutorialContent.Current.Map));
     }
 
-    private static void Chart(Painter p, Vector2 size, bool boldRoads)
+    private static void Chart(Painter p, Vector2 size, bool boldRoads, WorldMapContent map)
     {
-        var map = WorldMapContent.Main;
         var towns = TownContent.Load().cityDataList;
         var scale = size.X / (map.Ground.MaxX - map.Ground.MinX);
         Vector2 At(float x, float z) => MapPicture.ToPicture(map.Ground, new Vector3(x, 0f, z), size);
@@ -95,7 +96,7 @@ public sealed partial class TownSprites
                 continue;
             }
 
-            if (point.CityId == 0)
+            if (MapController.IsCentral(point))
             {
                 p.Shape(Poly.Rect(c.X - 10, c.Y - 6, 20, 12), Stone);
                 p.Shape(Poly.Rect(c.X - 4, c.Y - 14, 8, 10), Stone);

@@ -5,7 +5,7 @@ using Caravan.Game.Core;
 
 namespace Caravan.Game.WorldMap.Status;
 
-/// <summary>Shows the day of the season, "N일".</summary>
+/// <summary>Shows the day of the season, "N일", each time the calendar moves.</summary>
 public class DayUi : SceneScript
 {
     public Text? txt_Day;
@@ -20,7 +20,12 @@ public class DayUi : SceneScript
         }
     }
 
-    protected override void Start() => gameDirector = Directors.Object;
-
-    protected override void Update() => dayUp();
+    protected override void Start()
+    {
+        gameDirector = Directors.Object;
+        if (Directors.Get<DayDirector>() is { } calendar)
+        {
+            Follow(h => calendar.DayChanged += h, h => calendar.DayChanged -= h, dayUp);
+        }
+    }
 }

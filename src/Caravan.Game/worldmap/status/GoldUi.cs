@@ -5,7 +5,7 @@ using Caravan.Game.Core;
 
 namespace Caravan.Game.WorldMap.Status;
 
-/// <summary>Shows the gold owned (it may be negative).</summary>
+/// <summary>Shows the gold owned (it may be negative), each time it changes.</summary>
 public class GoldUi : SceneScript
 {
     public Text? txt_Gold;
@@ -20,7 +20,12 @@ public class GoldUi : SceneScript
         }
     }
 
-    protected override void Start() => gameDirector = Directors.Object;
-
-    protected override void Update() => goldUp();
+    protected override void Start()
+    {
+        gameDirector = Directors.Object;
+        if (Directors.Player is { } player)
+        {
+            Follow(h => player.Changed += h, h => player.Changed -= h, goldUp);
+        }
+    }
 }

@@ -11,7 +11,8 @@ namespace Caravan.Game.WorldMap.Status;
 
 /// <summary>
 /// Turns the status bar's gold to its warning state while the next toll or card fee could be more than
-/// the gold in hand (<see cref="GoldRisk"/>), and keeps the gold's tip saying why and what to keep.
+/// the gold in hand (<see cref="GoldRisk"/>), and keeps the gold's tip saying why and what to keep. It
+/// weighs the risk again each time the gold or the calendar changes.
 /// </summary>
 public class GoldWarningUi : SceneScript
 {
@@ -28,7 +29,21 @@ public class GoldWarningUi : SceneScript
     private int largestFee = -1;
     private string? lastTip;
 
-    protected override void Update()
+    // Gold and year decide the risk: it is weighed again whenever either changes.
+    protected override void Start()
+    {
+        if (Directors.Player is { } player)
+        {
+            Follow(h => player.Changed += h, h => player.Changed -= h, Refresh);
+        }
+
+        if (Directors.Get<DayDirector>() is { } calendar)
+        {
+            Follow(h => calendar.DayChanged += h, h => calendar.DayChanged -= h, Refresh);
+        }
+    }
+
+    private void Refresh()
     {
         var data = Directors.Player?.playerData;
         if (data is null)

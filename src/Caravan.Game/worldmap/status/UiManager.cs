@@ -77,22 +77,33 @@ public partial class UiManager : SceneScript
     protected override void Start()
     {
         gameDirector = Directors.Object;
-        Directors.Get<DayDirector>()?.SetDay();
+        var calendar = Directors.Get<DayDirector>();
+        calendar?.SetDay();
+        if (calendar is not null && Directors.Player is { } player)
+        {
+            Follow(h => calendar.DayChanged += h, h => calendar.DayChanged -= h, () => ShowCalendar(calendar));
+            Follow(h => player.Changed += h, h => player.Changed -= h, () => ShowPurse(player.playerData));
+        }
     }
 
+    // The season card in force changes with the card directors' steps, so its bar is read every frame.
     protected override void Update()
     {
-        var calendar = Directors.Get<DayDirector>();
-        var data = Directors.Player?.playerData;
-        if (calendar is null || data is null)
+        if (Directors.Get<DayDirector>() is not null && Directors.Player?.playerData is { } data)
         {
-            return;
+            ShowSeasonCard(data);
         }
+    }
 
+    private void ShowCalendar(DayDirector calendar)
+    {
         ShowSeason(calendar.nowSeason);
         SetNumber(txt_year, calendar.nowYear, "년", ref shownYear);
         SetNumber(txt_Day, calendar.nowDay, "일", ref shownDay);
-        ShowSeasonCard(data);
+    }
+
+    private void ShowPurse(Records.PlayerData data)
+    {
         SetNumber(txt_Gold, data.gold, "", ref shownGold);
         ShowStars(data.star);
     }

@@ -8,8 +8,8 @@ namespace Caravan.Game.WorldMap.Status;
 #pragma warning disable CS8981
 
 /// <summary>
-/// Eight season marks, [s] and [s + 4] for season s. Each frame it hides the previous season's pair
-/// (winter's before spring) and shows the current one, so marks left on by the scene stay on.
+/// Eight season marks, [s] and [s + 4] for season s. Each time the calendar moves it hides the previous
+/// season's pair (winter's before spring) and shows the current one, so marks left on by the scene stay on.
 /// </summary>
 public class season : SceneScript
 #pragma warning restore CS8981
@@ -26,9 +26,16 @@ public class season : SceneScript
         }
     }
 
-    protected override void Start() => gameDirector = Directors.Object;
+    protected override void Start()
+    {
+        gameDirector = Directors.Object;
+        if (Directors.Get<DayDirector>() is { } calendar)
+        {
+            Follow(h => calendar.DayChanged += h, h => calendar.DayChanged -= h, Refresh);
+        }
+    }
 
-    protected override void Update()
+    private void Refresh()
     {
         var now = Now;
         if (now < 0)

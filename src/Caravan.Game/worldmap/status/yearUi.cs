@@ -5,7 +5,7 @@ using Caravan.Game.Core;
 
 namespace Caravan.Game.WorldMap.Status;
 
-/// <summary>Shows the year, "N년".</summary>
+/// <summary>Shows the year, "N년", each time the calendar moves.</summary>
 public class yearUi : SceneScript
 {
     public Text? txt_year;
@@ -20,7 +20,12 @@ public class yearUi : SceneScript
         }
     }
 
-    protected override void Start() => gameDirector = Directors.Object;
-
-    protected override void Update() => yearUp();
+    protected override void Start()
+    {
+        gameDirector = Directors.Object;
+        if (Directors.Get<DayDirector>() is { } calendar)
+        {
+            Follow(h => calendar.DayChanged += h, h => calendar.DayChanged -= h, yearUp);
+        }
+    }
 }

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Caravan.Engine.Hosting;
+using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
+using Caravan.Game.Rivals;
+using Caravan.Game.Tutorial;
+using Caravan.Game.WorldMap;
+using S = Caravan.Game.SceneCatalogue;
+
+namespace Caravan.Game.Monkey;
+
+/// <summary>
+/// Where the monkey should head while part of the game is still unreached, as the game knows it: the
+/// tutorial's lessons before its end, the rival's figure for a battle, the open land for its encounters,
+/// and, for the end of a run, gold spent down before the road and a run from the bandit (a failed escape
+/// doubles the toll). It only weighs what the monkey draws; the
+/// choice stays random and seeded, and once every scene has been reached it weighs nothing.
+/// </summary>
+public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyCollection<int> reached, Func<int> inputs)
+{
+    /// <summary>A tap that brings the caravan nearer to what it still has to meet, beside any other.</summary>
+    public const float Nearer = 8f;
+
+    /// <summary>A tap that takes the caravan further from it.</summary>
+    public const float Further = 0.5f;
+
+    /// <summary>A way out of a stage that still has something unreached, or into one.</summary>
+    public const float Rare = 0.02f;
+    public const float Eager = 3f;
+
+    /// <summary>The menu's way back to the title, taken rarely so that games last long enough to end.</summary>
+    public const float Homeward = 0.2f;
+
+    /// <summary>Selling while the end of a run is unreached (gold is spent down rather than earned), and open land while the map waits for a rival.</summary>
+    public const float Hoarding = 0.3f;
+
+    /// <summary>Inputs without a new scene that double a rare way out: a stage that gives nothing new is left at last.</summary>
+    public const float Patience = 400f;
+
+    private static readonly int[] TutorialScenes = [S.TutorialTown, S.TutorialBandit, S.TutorialBanditRun, S.TutorialBlackTrader, S.TutorialRivalBattle];
+    private static readonly int[] GameScenes = [S.WorldMap, S.Town, S.Bandit, S.BlackTrader, S.RivalBattle, S.GameOver];
+
+    private readonly List<Vector3> goals = [];
+    private int reachedCount = -1;
+    private int sinceInput;
+
+    private bool TutorialLeft => TutorialScenes.Any(s => !reached.Contains(s));
+
+    private bool GameLeft => GameScenes.Any(s => !reached.Contains(s));
+
+    /// <summary>How gladly a button is pressed now.</summary>
+    public float Button(Button button)
+    {
+        var scene = host.Scenes.Current;
+        var name = button.GameObject.Name;
+        switch (name)
+        {
+            // The tutorial is ended only once every lesson scene has been opened; then gladly.
+            case "EndTutorial" or "EndTutorialButton" or "StartRealGame":
+                return TutorialLeft ? Seldom() : Eager;
+
+            // Back to the title: rarely, but gladly from the game when only the tutorial is left to see.
+            case "TitleButton" when scene is S.TutorialWorldMap:
+                return TutorialLeft ? Seldom() : Homeward;
+            case "TitleButton":
+                return GameLeft ? Math.Min(Homeward, Seldom()) : TutorialLeft ? Eager : Homeward;
+
+            // The title: a new game while the tutorial has lessons unseen, else the saved game.
+            case "NewGameButton":
+                return TutorialLeft ? Eager : 1f;
+            case "ContinueButton":
+                return TutorialLeft ? 1f : Eager;
+        }
+
+        // A rival comes only to a caravan that stays on the map, so while none has been met the map is not left for a town.
+        if (scene is S.WorldMap && Within(button, places.Token?.townbutton)
+            && (!reached.Contains(S.RivalBattle) || (!reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk)))
+        {
+            return Seldom();
+        }
+
+        // Facing a bandit while no run has ended: running away, since a failed escape doubles the toll.
+        if (scene is S.Bandit && !reached.Contains(S.GameOver))
+        {
+            return name switch
+            {
+                "btn_run" => Eager,
+                "btn_gold" => Hoarding,
+                _ => 1f,
+            };
+        }
+
+        if (scene is S.Town && !reached.Contains(S.GameOver))
+        {
+            var path = button.GameObject.Path;
+            return path.Contains("SellMarket", StringComparison.Ordinal) ? Hoarding
+                : path.Contains("BuyMarket", StringComparison.Ordinal) && !GoldRisk.Now(host.World).AtRisk ? Eager
+                : 1f;
+        }
+
+        return 1f;
+    }
+
+    /// <summary>
+    /// How gladly a world object is tapped: a map point nearer to what is still unreached, gladly; and while the
+    /// map waits for its first rival, open land (whose encounters leave the map) seldom.
+    /// </summary>
+    public float World(GameObject tapped)
+    {
+        if (tapped.GetComponent<PointScript>() is null || places.Token?.currentSphere is not { } here)
+        {
+            return 1f;
+        }
+
+        if (!Goals())
+        {
+            return host.Scenes.Current is S.WorldMap && !reached.Contains(S.RivalBattle) && tapped.CompareTag("land") ? Hoarding : 1f;
+        }
+
+        var now = Nearest(here.Transform.Position);
+        var then = Nearest(tapped.Transform.Position);
+        return then < now - 0.5f ? Nearer : then > now + 0.5f ? Further : 1f;
+    }
+
+    /// <summary>Fills <see cref="goals"/> with the positions of what this map still has to offer; false when none.</summary>
+    private bool Goals()
+    {
+        goals.Clear();
+        var scene = host.Scenes.Current;
+        if (scene is S.TutorialWorldMap)
+        {
+            if (!reached.Contains(S.TutorialRivalBattle))
+            {
+                Rivals();
+            }
+
+            foreach (var point in host.World.FindGameObjectsWithTag("land"))
+            {
+                if (point.GetComponent<PointScript>() is { } p && AgentScriptTuto.LessonScene(p.cityId) is int lesson && !reached.Contains(lesson))
+                {
+                    goals.Add(point.Transform.Position);
+                }
+            }
+
+            if (!reached.Contains(S.TutorialTown))
+            {
+                Tagged("town");
+            }
+        }
+        else if (scene is S.WorldMap)
+        {
+            // With the gold at risk, a lost battle or the next toll ends the run.
+            var ruinable = !reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk;
+            if (!reached.Contains(S.RivalBattle) || ruinable)
+            {
+                Rivals();
+            }
+
+            if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader) || ruinable)
+            {
+                Tagged("land");
+            }
+
+            if (!reached.Contains(S.Town))
+            {
+                Tagged("town");
+            }
+        }
+
+        return goals.Count > 0;
+    }
+
+    /// <summary>A rare way out, less rare the longer no new scene has been reached.</summary>
+    private float Seldom()
+    {
+        if (reached.Count != reachedCount)
+        {
+            reachedCount = reached.Count;
+            sinceInput = inputs();
+        }
+
+        return Math.Min(1f, Rare * MathF.Pow(2f, (inputs() - sinceInput) / Patience));
+    }
+
+    private static bool Within(Button button, GameObject? panel)
+    {
+        for (var t = button.Transform; t is not null && panel is not null; t = t.Parent)
+        {
+            if (t.GameObject == panel)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Rivals() => host.World.ForEach<EnemyAI>(rival =>
+    {
+        if (!rival.isDie)
+        {
+            goals.Add(rival.Transform.Position);
+        }
+    });
+
+    /// <summary>The map points with the tag, but the one the caravan stands on: what it could meet there, it has.</summary>
+    private void Tagged(string tag)
+    {
+        var here = places.Token?.currentSphere;
+        foreach (var point in host.World.FindGameObjectsWithTag(tag))
+        {
+            if (point != here)
+            {
+                goals.Add(point.Transform.Position);
+            }
+        }
+    }
+
+    private float Nearest(Vector3 from)
+    {
+        var best = float.MaxValue;
+        foreach (var goal in goals)
+        {
+            best = Math.Min(best, Vector3.Distance(from, goal));
+        }
+
+        return best;
+    }
+}
