@@ -11,6 +11,18 @@ public sealed partial class KoreanFont
 
     private const int CacheLimit = 4096;
 
+    /// <summary>
+    /// The texels the atlases may hold before those unused for a while are let go (each is held twice: in the texture
+    /// and in the copy new glyphs are packed into). Text shown at passing sizes (a label growing in, a window's scale)
+    /// would otherwise leave an atlas behind for every size it passed through, for the rest of the run.
+    /// </summary>
+    public const long AtlasBudgetBytes = 24L * 1024 * 1024;
+
+    /// <summary>An atlas not drawn from for this many frames may be let go when over the budget; it is made again if asked for.</summary>
+    public const int AtlasIdleFrames = 600;
+
+    private readonly List<(int Size, bool Bold)> idle = [];
+
     private readonly SortedSet<int> known = [];
     private readonly int[] common;
     private readonly Dictionary<(int Size, bool Bold), Slot> atlases = [];
@@ -28,7 +40,25 @@ public sealed partial class KoreanFont
     }
 
     /// <summary>Starts a frame: each atlas may take in new codepoints once more.</summary>
-    public void NewFrame() => frame++;
+    public void NewFrame()
+    {
+        if (++frame % 60 == 0)
+        {
+            LetIdleAtlasesGo();
+        }
+    }
+
+    /// <summary>Atlases held now, and their texels (texture and packing copy).</summary>
+    public (int Count, long Bytes) AtlasesHeld()
+    {
+        long bytes = 0;
+        foreach (var slot in atlases.Values)
+        {
+            bytes += slot.Atlas.Bytes;
+        }
+
+        return (atlases.Count, bytes);
+    }
 
     /// <summary>Loads the atlas for a size and face now (at start, so the first frame doesn't pay for it).</summary>
     public void Warm(float pixelSize, bool bold) => Atlas(pixelSize, bold);
@@ -71,16 +101,20 @@ public sealed partial class KoreanFont
         {
             var face = key.Item2 ? boldFace! : regularFace;
             // Being made doesn't use up the frame's update: text drawn later this frame may still add to it.
-            slot = new Slot(new GlyphAtlas(face, key.Item1, CodepointsFor(key.Item1)), knownVersion, frame - 1);
+            slot = new Slot(new GlyphAtlas(face, key.Item1, CodepointsFor(key.Item1)), knownVersion, frame - 1, frame);
             atlases[key] = slot;
         }
         else if (slot.Version != knownVersion && slot.Frame != frame)
         {
             // Rasterises only what this atlas lacks; the measured widths change, so the wraps go.
             slot.Atlas.Add(known);
-            slot = slot with { Version = knownVersion, Frame = frame };
+            slot = slot with { Version = knownVersion, Frame = frame, Used = frame };
             atlases[key] = slot;
             wraps.Clear();
+        }
+        else if (slot.Used != frame)
+        {
+            atlases[key] = slot with { Used = frame };
         }
 
         return slot.Atlas;
@@ -98,5 +132,45 @@ public sealed partial class KoreanFont
         return [.. set];
     }
 
-    private readonly record struct Slot(GlyphAtlas Atlas, int Version, int Frame);
+    /// <summary>Over the budget, the atlases idle longest are let go first, until it is met or none idle is left.</summary>
+    private void LetIdleAtlasesGo()
+    {
+        var (_, bytes) = AtlasesHeld();
+        if (bytes <= AtlasBudgetBytes)
+        {
+            return;
+        }
+
+        idle.Clear();
+        foreach (var (key, slot) in atlases)
+        {
+            if (frame - slot.Used >= AtlasIdleFrames)
+            {
+                idle.Add(key);
+            }
+        }
+
+        // Oldest first; a handful of atlases at most, so a plain search beats sorting (and makes no garbage).
+        while (bytes > AtlasBudgetBytes && idle.Count > 0)
+        {
+            var oldest = 0;
+            for (var i = 1; i < idle.Count; i++)
+            {
+                if (atlases[idle[i]].Used < atlases[idle[oldest]].Used)
+                {
+                    oldest = i;
+                }
+            }
+
+            var key = idle[oldest];
+            idle.RemoveAt(oldest);
+            var atlas = atlases[key].Atlas;
+            bytes -= atlas.Bytes;
+            atlas.Dispose();
+            atlases.Remove(key);
+        }
+    }
+
+    /// <param name="Used">The last frame the atlas was drawn or measured from.</param>
+    private readonly record struct Slot(GlyphAtlas Atlas, int Version, int Frame, int Used);
 }
