@@ -1,6 +1,7 @@
 using Caravan.Engine.Random;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Storage;
+using Caravan.Game.Cards;
 using Caravan.Game.Core;
 using Caravan.Game.Records;
 
@@ -31,6 +32,7 @@ public class JourneyDirector : Behaviour, ISavedSection
 
     private JourneyState state = new();
     private MemoryStore? parked;
+    private List<int>? parkedDeck;
     private bool restoring;
     private bool ended;
 
@@ -89,6 +91,11 @@ public class JourneyDirector : Behaviour, ISavedSection
 
         game.LeaveTutorial();
         parked = data.Snapshot();
+        var deck = directors.Card<SeasonCardDirector>();
+        parkedDeck = deck?.seasoncarddata.seasonCardList.Select(c => c.onGoing).ToList();
+
+        // The season deck's marks are not saved: the game set aside keeps its own, the journey starts from a fresh deck.
+        deck?.ResetSeason();
         var today = Today;
         IsActive = true;
         ended = false;
@@ -134,6 +141,17 @@ public class JourneyDirector : Behaviour, ISavedSection
             data.LoadFrom(parked);
             parked = null;
         }
+
+        if (directors.Card<SeasonCardDirector>() is { } deck && parkedDeck is not null)
+        {
+            var cards = deck.seasoncarddata.seasonCardList;
+            for (var i = 0; i < cards.Count && i < parkedDeck.Count; i++)
+            {
+                cards[i].onGoing = parkedDeck[i];
+            }
+        }
+
+        parkedDeck = null;
 
         RecordsSwapped++;
     }
@@ -202,8 +220,14 @@ public class JourneyDirector : Behaviour, ISavedSection
         var notice = data.Reopen();
         restoring = false;
         RecordsSwapped++;
-        if (directors.Player is { playerData.day: >= 0 } && state.date == today && Host.Streams.IsDerived)
+        if (directors.Player is { playerData.day: >= 0 } player && state.date == today && Host.Streams.IsDerived)
         {
+            // As after a restart: the card the save names as in force is in force again, so its 15-day mark undoes it.
+            if (player.playerData.lastSeasonCard != 0 && directors.Card<SeasonCardDirector>()?.RestoreInForce(player.playerData.lastSeasonCard) == false)
+            {
+                player.playerData.lastSeasonCard = 0;
+            }
+
             Log.Info($"Journey of {today} continues.");
             if (notice is not null)
             {

@@ -203,14 +203,14 @@ public partial class InfoUIController : SceneScript
         foreach (var (cells, column, price) in cellsOf)
         {
             var top = showPrice && price == best[column] && price > 0;
-            var cell = column < cells.Transform.ChildCount ? cells.Transform.GetChild(column) : null;
-            if (cell?.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
+            var cell = column < cells.Transform.ChildCount ? cells.Transform.GetChild(column).GameObject.GetComponent<InfoCell>() : null;
+            if (cell?.text is { } label)
             {
                 label.Color = top ? UI.Palette.Gain : UI.Palette.Ink;
                 label.Bold = top;
             }
 
-            if (cell?.Find("Best")?.GameObject.GetComponent<Text>() is { } mark)
+            if (cell?.best is { } mark)
             {
                 mark.Value = top ? BestMark : "";
             }

@@ -141,6 +141,29 @@ public class JourneyFlowTests
     }
 
     [Fact]
+    public void The_season_deck_of_the_game_set_aside_comes_back_and_a_continued_journey_has_its_own_card_in_force()
+    {
+        var stores = new Stores { TutorialDone = true };
+        var game = stores.Game();
+        var deck = game.DirectorObject.Transform.FindRequired("CardDirector").GameObject.GetRequiredComponent<Game.Cards.SeasonCardDirector>().seasoncarddata.seasonCardList;
+        deck[4].onGoing = SeasonCardState.InForce;
+        deck[2].onGoing = SeasonCardState.Expired;
+
+        Begin(game);
+        Assert.All(deck, c => Assert.Equal(SeasonCardState.Drawable, c.onGoing));
+        (game.Data.gold, game.Data.day, game.Data.lastSeasonCard) = (1234, 17, 110);
+        deck[9].onGoing = SeasonCardState.InForce;
+        game.Saves.SaveData();
+        game.Go(SceneCatalogue.Title);
+
+        Assert.Equal((SeasonCardState.InForce, SeasonCardState.Expired, SeasonCardState.Drawable), (deck[4].onGoing, deck[2].onGoing, deck[9].onGoing));
+
+        Begin(game);
+        Assert.Equal(110, game.Data.lastSeasonCard);
+        Assert.Equal([9], deck.Select((c, i) => (c, i)).Where(x => x.c.onGoing != SeasonCardState.Drawable).Select(x => x.i));
+    }
+
+    [Fact]
     public void A_journey_of_an_earlier_day_is_not_continued_today()
     {
         var stores = new Stores { TutorialDone = true };
