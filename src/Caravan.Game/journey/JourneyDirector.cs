@@ -184,6 +184,7 @@ public class JourneyDirector : Behaviour, ISavedSection
         }
 
         state.streams = [.. Host.Streams.States().Select(s => new JourneyStream { purpose = s.Key, state = s.Value })];
+        state.seasonDeck = Deck is { } deck ? [.. deck.Select(c => c.onGoing)] : [];
         return Json.Serialize(state);
     }
 
@@ -205,7 +206,32 @@ public class JourneyDirector : Behaviour, ISavedSection
         state = read;
         Host.Streams.Derive(JourneyDay.Seed(read.date));
         var bad = Host.Streams.Restore(read.streams.Where(s => s is not null).Select(s => new KeyValuePair<string, string>(s.purpose ?? "", s.state ?? "")));
-        return [.. bad.Select(p => StateKey + "." + p), .. result.ProblemKeys.Select(k => StateKey + "." + k)];
+        var deckRead = ReadDeck(read.seasonDeck);
+        return [.. bad.Select(p => StateKey + "." + p), .. deckRead ? [] : (string[])[StateKey + ".seasonDeck"], .. result.ProblemKeys.Select(k => StateKey + "." + k)];
+    }
+
+    private List<SeasonCard>? Deck => new Directors(GameObject).Card<SeasonCardDirector>()?.seasoncarddata.seasonCardList;
+
+    /// <summary>Puts the saved marks on the deck; false (the deck left as it is) for a list of another length or with a mark that is none.</summary>
+    private bool ReadDeck(List<int>? marks)
+    {
+        if (Deck is not { } deck || marks is null || marks.Count == 0)
+        {
+            // A journey saved before its deck was kept: the card in force is marked again from the player record.
+            return true;
+        }
+
+        if (marks.Count != deck.Count || marks.Any(m => m is < SeasonCardState.Drawable or > SeasonCardState.Expired))
+        {
+            return false;
+        }
+
+        for (var i = 0; i < deck.Count; i++)
+        {
+            deck[i].onGoing = marks[i];
+        }
+
+        return true;
     }
 
     /// <summary>The journey's record is not part of a game's records: a new game leaves it alone.</summary>

@@ -153,15 +153,28 @@ public class JourneyFlowTests
         Assert.All(deck, c => Assert.Equal(SeasonCardState.Drawable, c.onGoing));
         (game.Data.gold, game.Data.day, game.Data.lastSeasonCard) = (1234, 17, 110);
         deck[9].onGoing = SeasonCardState.InForce;
+        deck[3].onGoing = SeasonCardState.Expired;
         game.Saves.SaveData();
         game.Go(SceneCatalogue.Title);
 
         Assert.Equal((SeasonCardState.InForce, SeasonCardState.Expired, SeasonCardState.Drawable), (deck[4].onGoing, deck[2].onGoing, deck[9].onGoing));
 
+        // The journey keeps its deck's marks, so it draws on as if it had never been left.
         Begin(game);
         Assert.Equal(110, game.Data.lastSeasonCard);
-        Assert.Equal([9], deck.Select((c, i) => (c, i)).Where(x => x.c.onGoing != SeasonCardState.Drawable).Select(x => x.i));
+        Assert.Equal([(3, SeasonCardState.Expired), (9, SeasonCardState.InForce)], Marked(deck));
+        game.Go(SceneCatalogue.Title);
+
+        // Marks that do not fit the deck are left out; the card in force is marked again from the record, as after a restart.
+        var state = stores.Journey.Get(JourneyDirector.StateKey);
+        stores.Journey.Set(JourneyDirector.StateKey, state.Replace("\"seasonDeck\":[", "\"seasonDeck\":[7,", StringComparison.Ordinal));
+        Begin(game);
+        Assert.Equal([(9, SeasonCardState.InForce)], Marked(deck));
+        Assert.Contains(JourneyDirector.RepairedText, game.ToastTexts());
     }
+
+    private static List<(int, int)> Marked(List<SeasonCard> deck) =>
+        [.. deck.Select((c, i) => (i, c.onGoing)).Where(x => x.onGoing != SeasonCardState.Drawable)];
 
     [Fact]
     public void A_journey_of_an_earlier_day_is_not_continued_today()
