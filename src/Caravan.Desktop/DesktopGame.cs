@@ -43,6 +43,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly FrameRenderer renderer;
     private readonly SceneMemory sceneMemory = new();
     private int windowRequestsSeen;
+    private bool firstFrameDrawn;
 
     private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font, Books books)
     {
@@ -116,6 +117,7 @@ internal sealed class DesktopGame : IDisposable
         var (width, height) = FitToScreen(options, DisplayCheck.ScreenSize, log);
         Raylib.InitWindow(width, height, "카라반");
         WindowLibraryLog.Stop();
+        DisplayCheck.Release();
         StartupSteps.Mark("window open");
 
         // A window that did not really open has no size either; both end like a missing display.
@@ -202,7 +204,6 @@ internal sealed class DesktopGame : IDisposable
             if (frame == 0)
             {
                 LogStartup();
-                spriteBook.FirstFrameDrawn();
                 // Only the title is made before the first frame; the window's icon can wait for it.
                 WindowIcon.Apply(spriteBook);
             }
@@ -263,6 +264,14 @@ internal sealed class DesktopGame : IDisposable
         }
 
         Raylib.EndDrawing();
+        if (!firstFrameDrawn)
+        {
+            // What the first frame needed is noted for the next start, and what it could do without comes now.
+            firstFrameDrawn = true;
+            spriteBook.FirstFrameDrawn();
+            font.FirstFrameDrawn();
+        }
+
         sceneMemory.AfterFrame(Host.Scenes.LoadCount, (audio as RaylibAudioOutput)?.Renders ?? 0);
     }
 

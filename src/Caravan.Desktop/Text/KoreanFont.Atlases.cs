@@ -4,8 +4,9 @@ namespace Caravan.Desktop.Text;
 public sealed partial class KoreanFont
 {
     /// <summary>
-    /// Up to this atlas size the 2,350 common syllables are rasterised up front (about 40 ms an atlas); larger
-    /// atlases would be too big for them and take only the seed text and what is drawn.
+    /// Up to this atlas size the 2,350 common syllables are rasterised up front (about 40 ms an atlas; for the
+    /// atlases of the first frame, after it: see <see cref="FirstFrameDrawn"/>); larger atlases would be too big for
+    /// them and take only the seed text and what is drawn.
     /// </summary>
     public const int CommonSyllablesUpTo = 24;
 
@@ -22,6 +23,10 @@ public sealed partial class KoreanFont
     public const int AtlasIdleFrames = 600;
 
     private readonly List<(int Size, bool Bold)> idle = [];
+    private readonly List<(int Size, bool Bold)> lackingCommon = [];
+
+    /// <summary>Until the first frame is drawn, atlases take only the text shown; the common syllables come after.</summary>
+    private bool commonDeferred = true;
 
     private readonly SortedSet<int> known = [];
     private readonly int[] common;
@@ -45,6 +50,40 @@ public sealed partial class KoreanFont
         if (++frame % 60 == 0)
         {
             LetIdleAtlasesGo();
+        }
+
+        // One atlas a frame takes in the syllables it was made without, so no single frame pays for all of them.
+        while (lackingCommon.Count > 0)
+        {
+            var key = lackingCommon[^1];
+            lackingCommon.RemoveAt(lackingCommon.Count - 1);
+            if (atlases.TryGetValue(key, out var slot))
+            {
+                slot.Atlas.Add(common);
+                wraps.Clear();
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The first frame is drawn: the atlases made for it, which took only the text it showed, take in the common
+    /// syllables over the next frames, and atlases made from now on take them at once.
+    /// </summary>
+    public void FirstFrameDrawn()
+    {
+        if (!commonDeferred)
+        {
+            return;
+        }
+
+        commonDeferred = false;
+        foreach (var key in atlases.Keys)
+        {
+            if (key.Size <= CommonSyllablesUpTo)
+            {
+                lackingCommon.Add(key);
+            }
         }
     }
 
@@ -122,7 +161,7 @@ public sealed partial class KoreanFont
 
     private List<int> CodepointsFor(int size)
     {
-        if (size > CommonSyllablesUpTo)
+        if (size > CommonSyllablesUpTo || commonDeferred)
         {
             return [.. known];
         }
