@@ -35,6 +35,7 @@ internal static class ContentErrorScreen
         });
         Raylib.InitWindow(Math.Min(options.WindowWidth, 1280), Math.Min(options.WindowHeight, 640), "카라반");
         WindowLibraryLog.Stop();
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             return ExitCode;

@@ -12,6 +12,7 @@ using Caravan.Engine.Audio;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Logging;
 using Caravan.Engine.Random;
+using Caravan.Game.Content;
 using Caravan.Game.Monkey;
 using Raylib_cs;
 
@@ -36,15 +37,17 @@ internal sealed class DesktopGame : IDisposable
     private readonly MemoryLog log;
     private readonly RaylibInput input;
     private readonly IAudioOutput audio;
-    private readonly SpriteBook spriteBook = new();
-    private readonly ModelBook modelBook = new();
+    private readonly SpriteBook spriteBook;
+    private readonly ModelBook modelBook;
     private readonly KoreanFont font;
     private readonly FrameRenderer renderer;
     private readonly SceneMemory sceneMemory = new();
     private int windowRequestsSeen;
+    private bool firstFrameDrawn;
 
-    private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font)
+    private DesktopGame(CommandLine options, string dataFolder, MemoryLog log, KoreanFont font, Books books)
     {
+        (spriteBook, modelBook) = (books.Sprites, books.Models);
         this.options = options;
         this.log = log;
         this.font = font;
@@ -63,7 +66,6 @@ internal sealed class DesktopGame : IDisposable
             Random = new SeededRandom(options.MonkeySeed ?? (ulong)DateTime.UtcNow.Ticks),
             Log = log,
         });
-        spriteBook.Cache = new ArtCache(dataFolder, log);
         renderer = new FrameRenderer(spriteBook, modelBook, font, log);
     }
 
@@ -81,9 +83,19 @@ internal sealed class DesktopGame : IDisposable
     /// Opens the window and the game in it. Null with <paramref name="exitCode"/> set when that cannot be:
     /// no window (no display), or no Korean font (then the window says how to install one).
     /// </summary>
-    public static DesktopGame? Open(CommandLine options, string dataFolder, MemoryLog log, out int exitCode)
+    /// <param name="contentCheck">The check of the data files, when it runs beside the window's opening: waited for
+    /// before the saves are opened; a fault closes the window and shows the error screen instead.</param>
+    public static DesktopGame? Open(CommandLine options, string dataFolder, MemoryLog log, out int exitCode, Task<ContentFault?>? contentCheck = null)
     {
         exitCode = ExitOk;
+        // The art books only register how each picture and model is made, and the cache hashes what they are made
+        // from: none of it needs the window, so it is made beside the window's opening.
+        var books = Task.Run(() =>
+        {
+            var sprites = new SpriteBook { Cache = new ArtCache(dataFolder, log) };
+            sprites.ReadAhead();
+            return new Books(sprites, new ModelBook());
+        });
         if (DisplayCheck.Problem() is string problem)
         {
             NoWindow(log, problem);
@@ -91,6 +103,7 @@ internal sealed class DesktopGame : IDisposable
             return null;
         }
 
+        StartupSteps.Mark("display checked");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (SoftwareRendering() ? 0 : ConfigFlags.Msaa4xHint));
 
@@ -104,6 +117,7 @@ internal sealed class DesktopGame : IDisposable
         var (width, height) = FitToScreen(options, DisplayCheck.ScreenSize, log);
         Raylib.InitWindow(width, height, "카라반");
         WindowLibraryLog.Stop();
+        DisplayCheck.Release();
         StartupSteps.Mark("window open");
 
         // A window that did not really open has no size either; both end like a missing display.
@@ -129,7 +143,15 @@ internal sealed class DesktopGame : IDisposable
         log.Info($"Korean font: {fonts.Regular}" + (fonts.Bold is null ? "" : $", bold {fonts.Bold}"));
         var font = new KoreanFont(fonts);
         StartupSteps.Mark("font found and opened");
-        var game = new DesktopGame(options, dataFolder, log, font);
+        if (contentCheck?.GetAwaiter().GetResult() is { } fault)
+        {
+            Raylib.CloseWindow();
+            exitCode = ContentErrorScreen.Show(options, dataFolder, log, fault);
+            return null;
+        }
+
+        StartupSteps.Mark("content checked");
+        var game = new DesktopGame(options, dataFolder, log, font, books.GetAwaiter().GetResult());
         StartupSteps.Mark("host, renderer and art books made");
         return game;
     }
@@ -242,6 +264,14 @@ internal sealed class DesktopGame : IDisposable
         }
 
         Raylib.EndDrawing();
+        if (!firstFrameDrawn)
+        {
+            // What the first frame needed is noted for the next start, and what it could do without comes now.
+            firstFrameDrawn = true;
+            spriteBook.FirstFrameDrawn();
+            font.FirstFrameDrawn();
+        }
+
         sceneMemory.AfterFrame(Host.Scenes.LoadCount, (audio as RaylibAudioOutput)?.Renders ?? 0);
     }
 
@@ -347,4 +377,7 @@ internal sealed class DesktopGame : IDisposable
         log.Info(StartupSteps.Finish() + $" Pictures read from the cache: {read}, painted and kept: {written}.");
         log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {StartupSteps.Now:0} ms after the process started."));
     }
+
+    /// <summary>The art books and the picture cache, made on a worker while the window opens.</summary>
+    private sealed record Books(SpriteBook Sprites, ModelBook Models);
 }

@@ -74,10 +74,8 @@ if (options.ContentFolder is string content)
     Caravan.Game.Content.ContentFolder.Root = Path.GetFullPath(content);
 }
 
-if (Caravan.Game.Content.ContentCheck.Find() is { } fault)
-{
-    return ContentErrorScreen.Show(options, dataFolder, log, fault);
-}
+// The check reads every data file; it runs beside the window's opening and is waited for before the saves are.
+var contentCheck = Task.Run(() => Caravan.Game.Content.ContentCheck.Find());
 
 if (!logFile.InDataFolder)
 {
@@ -86,10 +84,10 @@ if (!logFile.InDataFolder)
 }
 if (options.Bench)
 {
-    return DesktopBench.Run(options, dataFolder, log);
+    return contentCheck.GetAwaiter().GetResult() is { } fault ? ContentErrorScreen.Show(options, dataFolder, log, fault) : DesktopBench.Run(options, dataFolder, log);
 }
 
-var game = DesktopGame.Open(options, dataFolder, log, out var failure);
+var game = DesktopGame.Open(options, dataFolder, log, out var failure, contentCheck);
 if (game is null)
 {
     return failure;

@@ -74,4 +74,37 @@ public class CameraTests
         });
         return Camera.Main(host.World)!;
     }
+
+    [Fact]
+    public void The_main_camera_is_found_behind_a_deep_tree_without_allocating()
+    {
+        var host = TestScene.Load(w =>
+        {
+            for (var r = 0; r < 5; r++)
+            {
+                var parent = w.Create("Root" + r);
+                for (var d = 0; d < 20; d++)
+                {
+                    var child = w.Create("Child" + d);
+                    child.Transform.SetParent(parent.Transform);
+                    parent = child;
+                }
+            }
+
+            var go = w.Create("Main Camera");
+            go.Tag = "MainCamera";
+            go.AddComponent<Camera>();
+        });
+        _ = Camera.Main(host.World);
+        _ = host.World.Roots[0].GetComponentInChildren<Camera>();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Assert.NotNull(Camera.Main(host.World));
+            Assert.Null(host.World.Roots[0].GetComponentInChildren<Camera>());
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -25,7 +25,8 @@ internal static class Play
         var storeLog = new MemoryLog();
         var store = new AnnouncingStore(new FileStore(Path.Combine(folder, "saves.json"), storeLog), killAtWrite, killAfterMicroseconds);
         Console.WriteLine($"open {store.Hash} {store.Source}");
-        var host = new HeadlessHost(seed, store);
+        // The game's other stores (the journey of the day, the tutorial mark) live in the same folder, as on the desktop.
+        var host = new HeadlessHost(seed, store, stores: name => new FileStore(Path.Combine(folder, name + ".json"), storeLog));
         CaravanGame.Install(host);
         CaravanGame.Start(host);
         var run = new MonkeyRun(host, new ScriptedHands(host.Scripted), seed, inputs);

@@ -32,6 +32,15 @@ internal abstract class TraderStrategy(GameDriver game, ulong seed) : Strategy(g
         }
 
         var (buy, sell, value) = BestTrade();
+
+        // Back into the town just left, with no day passed, would only repeat the visit: move on instead.
+        if (buy == lastVisited && Here == GoalPoint(buy))
+        {
+            var onward = BestSale(out _);
+            plannedSale = -1;
+            return onward >= 0 ? onward : SellingTowns.First(t => t != lastVisited);
+        }
+
         if (value <= 0)
         {
             // Nothing pays from anywhere: move on and let the days change the prices.

@@ -133,9 +133,10 @@ internal static partial class DesktopBench
     /// <summary>The subject's frames in rounds between rounds of the floor; the floor's times are added to <paramref name="floorTimes"/>.</summary>
     private static (double[] Times, long Allocated) Measure(Frames draw, FloorLoop floor, int frames, List<double> floorTimes, ref int frame)
     {
-        var times = new List<double>();
-        long allocated = 0;
         var perRound = Math.Max(1, frames / Rounds);
+        // Made full size up front: its own growth would count as the subject's allocation.
+        var times = new List<double>(perRound * Rounds);
+        long allocated = 0;
         for (var round = 0; round < Rounds; round++)
         {
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

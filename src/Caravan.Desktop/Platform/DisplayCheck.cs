@@ -26,6 +26,7 @@ internal static unsafe partial class DisplayCheck
                     : $"the display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be reached";
             }
 
+            string? problem;
             try
             {
                 // Asked on the same connection, so the window library's own start meets no extra one.
@@ -34,17 +35,25 @@ internal static unsafe partial class DisplayCheck
 
                 // Without GLX the window library finds no way to make an OpenGL window and crashes inside
                 // its own start-up, so the server is asked for the extension first.
-                if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
-                {
-                    return $"the display {Environment.GetEnvironmentVariable("DISPLAY")} has no OpenGL support (the GLX extension is missing)";
-                }
-
-                return OpenGlProblem(display);
+                problem = XQueryExtension(display, "GLX", out _, out _, out _) == 0
+                    ? $"the display {Environment.GetEnvironmentVariable("DISPLAY")} has no OpenGL support (the GLX extension is missing)"
+                    : OpenGlProblem(display);
             }
-            finally
+            catch
             {
                 _ = XCloseDisplay(display);
+                throw;
             }
+
+            if (problem is not null)
+            {
+                _ = XCloseDisplay(display);
+                return problem;
+            }
+
+            // Kept open until the window is: the OpenGL driver the test context loaded then stays loaded for it.
+            checkedDisplay = display;
+            return null;
         }
         catch (DllNotFoundException)
         {
@@ -54,6 +63,18 @@ internal static unsafe partial class DisplayCheck
 
     /// <summary>The X screen's size in pixels as the last <see cref="Problem"/> found it, or null where it was not asked (no X, another system).</summary>
     public static (int Width, int Height)? ScreenSize { get; private set; }
+
+    private static nint checkedDisplay;
+
+    /// <summary>Closes the connection a successful check kept open; call once the window is open (or could not be).</summary>
+    public static void Release()
+    {
+        if (checkedDisplay != 0)
+        {
+            _ = XCloseDisplay(checkedDisplay);
+            checkedDisplay = 0;
+        }
+    }
 
     [LibraryImport("libX11.so.6")]
     private static partial int XDisplayWidth(nint display, int screen);

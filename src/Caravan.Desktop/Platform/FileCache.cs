@@ -57,11 +57,22 @@ internal sealed class FileCache
     /// <summary>The bytes kept under <paramref name="key"/>, of whatever length they are, up to <paramref name="most"/>.</summary>
     public byte[]? TryReadAny(string key, int most) => TryRead(key, -most);
 
+    /// <summary>A note of the cache's own (not one of the things kept), read as <see cref="TryReadAny"/> does but not counted.</summary>
+    public byte[]? TryReadNote(string key, int most) => Read(key, -most, counted: false);
+
+    /// <summary>Keeps a note of the cache's own, as <see cref="Write"/> does but not counted.</summary>
+    public Task WriteNote(string key, byte[] bytes) => Keep(key, bytes, counted: false);
+
     /// <summary>
     /// The bytes kept under <paramref name="key"/>, when a sound copy of exactly <paramref name="length"/> bytes is
     /// there (a negative length: any length up to its size).
     /// </summary>
-    public byte[]? TryRead(string key, int length)
+    public byte[]? TryRead(string key, int length) => Read(key, length, counted: true);
+
+    /// <summary>Keeps <paramref name="bytes"/> under <paramref name="key"/> on a worker thread; they must not change afterwards.</summary>
+    public Task Write(string key, byte[] bytes) => Keep(key, bytes, counted: true);
+
+    private byte[]? Read(string key, int length, bool counted)
     {
         if (broken)
         {
@@ -101,7 +112,11 @@ internal sealed class FileCache
                 return null;
             }
 
-            Interlocked.Increment(ref read);
+            if (counted)
+            {
+                Interlocked.Increment(ref read);
+            }
+
             return bytes;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -110,8 +125,7 @@ internal sealed class FileCache
         }
     }
 
-    /// <summary>Keeps <paramref name="bytes"/> under <paramref name="key"/> on a worker thread; they must not change afterwards.</summary>
-    public Task Write(string key, byte[] bytes)
+    private Task Keep(string key, byte[] bytes, bool counted)
     {
         if (broken)
         {
@@ -119,7 +133,11 @@ internal sealed class FileCache
         }
 
         var path = PathOf(key);
-        Interlocked.Increment(ref written);
+        if (counted)
+        {
+            Interlocked.Increment(ref written);
+        }
+
         return Task.Run(() =>
         {
             var partial = path + "." + Guid.NewGuid().ToString("N") + ".tmp";

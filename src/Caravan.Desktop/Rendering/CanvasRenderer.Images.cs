@@ -8,6 +8,10 @@ namespace Caravan.Desktop.Rendering;
 
 internal sealed partial class CanvasRenderer
 {
+    public const string ButtonFace = "ui/button";
+    public const string LightButtonFace = "ui/button_light";
+    public const string GreyedButtonFace = "ui/button_off";
+
     private void DrawImage(Image image, float groupAlpha, ButtonLook look, bool isButtonFace)
     {
         // A disabled button keeps an opaque, muted face so nothing behind shows through; only its label dims.
@@ -31,6 +35,13 @@ internal sealed partial class CanvasRenderer
         var dest = ToWindow(image.Rect.CanvasRect, look);
         Sprite sprite = default;
         var hasSprite = image.Sprite is not null && sprites.TryGet(image.Sprite, out sprite);
+
+        // The kit's wood and parchment buttons turn to grey stone while they take no click: greyed at a glance.
+        if (mutedFace && image.Sprite is ButtonFace or LightButtonFace && sprites.TryGet(GreyedButtonFace, out var greyed))
+        {
+            sprite = greyed;
+            tint = Engine.Rendering.Color.White.ToRaylib(alpha);
+        }
 
         if (hasSprite && image.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
         {

@@ -37,6 +37,11 @@ internal sealed class FrameRenderer : IDisposable
             scene.ForgetTextures();
         }
 
+        if (spriteBook.FitDetail(box.Scale))
+        {
+            scene.ForgetTextures();
+        }
+
         DrawStats.BeginFrame();
         Raylib.ClearBackground(Colors.WoodDark);
         if (canvases.CoversView(host))

@@ -42,6 +42,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public (int Width, int Height) TextureSize => (width, height);
 
+    /// <summary>Texels held: the texture and the copy glyphs are packed into.</summary>
+    public long Bytes => 2L * width * height * 2;
+
     /// <summary>Whether the codepoint was asked of this atlas (the face itself may still lack it).</summary>
     public bool Covers(int codepoint) => requested.Contains(codepoint);
 

@@ -10,22 +10,31 @@ public sealed class AudioClip
 {
     private const float Full = 32767f;
 
-    private readonly Func<float[]> render;
+    private readonly Func<short[]> render;
     private readonly object gate = new();
     private short[]? pcm;
 
     public AudioClip(string name, int sampleRate, float lengthSeconds, Func<float[]> render)
+        : this(() => Quantize(render()), name, sampleRate, lengthSeconds)
+    {
+    }
+
+    private AudioClip(Func<short[]> renderPcm, string name, int sampleRate, float lengthSeconds)
     {
         Name = name;
         SampleRate = sampleRate;
         Length = lengthSeconds;
-        this.render = render;
+        render = renderPcm;
     }
 
     public AudioClip(string name, int sampleRate, float[] pcm)
         : this(name, sampleRate, pcm.Length / (float)sampleRate, () => pcm)
     {
     }
+
+    /// <summary>A clip whose render gives the stored PCM itself (see <see cref="Quantize"/>), sparing a float copy of it.</summary>
+    public static AudioClip FromPcm(string name, int sampleRate, float lengthSeconds, Func<short[]> renderPcm) =>
+        new(renderPcm, name, sampleRate, lengthSeconds);
 
     public string Name { get; }
 
@@ -52,7 +61,7 @@ public sealed class AudioClip
 
             lock (gate)
             {
-                pcm ??= Quantize(render());
+                pcm ??= render();
                 return pcm;
             }
         }
@@ -102,7 +111,8 @@ public sealed class AudioClip
         }
     }
 
-    private static short[] Quantize(float[] samples)
+    /// <summary>Float samples as the stored 16-bit PCM: clamped to [-1, 1] and rounded to the nearest step.</summary>
+    public static short[] Quantize(ReadOnlySpan<float> samples)
     {
         var result = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++)

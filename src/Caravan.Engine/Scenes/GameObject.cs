@@ -98,9 +98,10 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[c].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -196,9 +197,10 @@ public sealed class GameObject
         }
 
         GetComponents(list);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            child.GameObject.CollectInChildren(list, includeInactive);
+            children[c].GameObject.CollectInChildren(list, includeInactive);
         }
     }
 }

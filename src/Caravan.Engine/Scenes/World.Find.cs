@@ -114,9 +114,10 @@ public sealed partial class World
             return go;
         }
 
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            var found = FindDeep(child.GameObject, name);
+            var found = FindDeep(children[c].GameObject, name);
             if (found is not null)
             {
                 return found;
@@ -138,9 +139,10 @@ public sealed partial class World
             return go;
         }
 
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            var found = FindTagDeep(child.GameObject, tag);
+            var found = FindTagDeep(children[c].GameObject, tag);
             if (found is not null)
             {
                 return found;
@@ -162,9 +164,10 @@ public sealed partial class World
             list.Add(go);
         }
 
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            CollectTag(child.GameObject, tag, list);
+            CollectTag(children[c].GameObject, tag, list);
         }
     }
 
@@ -176,9 +179,10 @@ public sealed partial class World
         }
 
         var n = go.Tag == tag ? 1 : 0;
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            n += CountTag(child.GameObject, tag);
+            n += CountTag(children[c].GameObject, tag);
         }
 
         return n;

@@ -262,7 +262,7 @@ public sealed class TutorialDialogue
 
     public string Speaker { get; init; } = "";
 
-    /// <summary>"top", "middle" or "bottom".</summary>
+    /// <summary>"top", "middle", "bottom", or "left" beside a narrow window.</summary>
     public string Place { get; init; } = "bottom";
 
     public string? Window { get; init; }

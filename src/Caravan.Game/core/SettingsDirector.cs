@@ -63,12 +63,16 @@ public class SettingsDirector : Behaviour
     /// <summary>A volume as the window shows it: "80%".</summary>
     public static string Percent(float volume) => ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
+    /// <summary>Raised each time the settings have been put into effect, so the controls that show them follow.</summary>
+    public event Action? Applied;
+
     /// <summary>Puts the settings into effect: the audio output's volumes and the display's full screen.</summary>
     public void Apply()
     {
         Host.Audio.MusicVolume = settings.mute ? 0f : settings.musicVolume;
         Host.Audio.EffectVolume = settings.mute ? 0f : settings.effectVolume;
         Host.Display.FullScreen = settings.fullScreen;
+        Applied?.Invoke();
     }
 
     protected override void Start()

@@ -1,6 +1,7 @@
 using Caravan.Engine.Random;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.Storage;
+using Caravan.Game.Cards;
 using Caravan.Game.Core;
 using Caravan.Game.Records;
 
@@ -31,6 +32,7 @@ public class JourneyDirector : Behaviour, ISavedSection
 
     private JourneyState state = new();
     private MemoryStore? parked;
+    private List<int>? parkedDeck;
     private bool restoring;
     private bool ended;
 
@@ -89,6 +91,11 @@ public class JourneyDirector : Behaviour, ISavedSection
 
         game.LeaveTutorial();
         parked = data.Snapshot();
+        var deck = directors.Card<SeasonCardDirector>();
+        parkedDeck = deck?.seasoncarddata.seasonCardList.Select(c => c.onGoing).ToList();
+
+        // The season deck's marks are not saved: the game set aside keeps its own, the journey starts from a fresh deck.
+        deck?.ResetSeason();
         var today = Today;
         IsActive = true;
         ended = false;
@@ -135,6 +142,17 @@ public class JourneyDirector : Behaviour, ISavedSection
             parked = null;
         }
 
+        if (directors.Card<SeasonCardDirector>() is { } deck && parkedDeck is not null)
+        {
+            var cards = deck.seasoncarddata.seasonCardList;
+            for (var i = 0; i < cards.Count && i < parkedDeck.Count; i++)
+            {
+                cards[i].onGoing = parkedDeck[i];
+            }
+        }
+
+        parkedDeck = null;
+
         RecordsSwapped++;
     }
 
@@ -166,6 +184,7 @@ public class JourneyDirector : Behaviour, ISavedSection
         }
 
         state.streams = [.. Host.Streams.States().Select(s => new JourneyStream { purpose = s.Key, state = s.Value })];
+        state.seasonDeck = Deck is { } deck ? [.. deck.Select(c => c.onGoing)] : [];
         return Json.Serialize(state);
     }
 
@@ -187,7 +206,32 @@ public class JourneyDirector : Behaviour, ISavedSection
         state = read;
         Host.Streams.Derive(JourneyDay.Seed(read.date));
         var bad = Host.Streams.Restore(read.streams.Where(s => s is not null).Select(s => new KeyValuePair<string, string>(s.purpose ?? "", s.state ?? "")));
-        return [.. bad.Select(p => StateKey + "." + p), .. result.ProblemKeys.Select(k => StateKey + "." + k)];
+        var deckRead = ReadDeck(read.seasonDeck);
+        return [.. bad.Select(p => StateKey + "." + p), .. deckRead ? [] : (string[])[StateKey + ".seasonDeck"], .. result.ProblemKeys.Select(k => StateKey + "." + k)];
+    }
+
+    private List<SeasonCard>? Deck => new Directors(GameObject).Card<SeasonCardDirector>()?.seasoncarddata.seasonCardList;
+
+    /// <summary>Puts the saved marks on the deck; false (the deck left as it is) for a list of another length or with a mark that is none.</summary>
+    private bool ReadDeck(List<int>? marks)
+    {
+        if (Deck is not { } deck || marks is null || marks.Count == 0)
+        {
+            // A journey saved before its deck was kept: the card in force is marked again from the player record.
+            return true;
+        }
+
+        if (marks.Count != deck.Count || marks.Any(m => m is < SeasonCardState.Drawable or > SeasonCardState.Expired))
+        {
+            return false;
+        }
+
+        for (var i = 0; i < deck.Count; i++)
+        {
+            deck[i].onGoing = marks[i];
+        }
+
+        return true;
     }
 
     /// <summary>The journey's record is not part of a game's records: a new game leaves it alone.</summary>
@@ -202,8 +246,14 @@ public class JourneyDirector : Behaviour, ISavedSection
         var notice = data.Reopen();
         restoring = false;
         RecordsSwapped++;
-        if (directors.Player is { playerData.day: >= 0 } && state.date == today && Host.Streams.IsDerived)
+        if (directors.Player is { playerData.day: >= 0 } player && state.date == today && Host.Streams.IsDerived)
         {
+            // As after a restart: the card the save names as in force is in force again, so its 15-day mark undoes it.
+            if (player.playerData.lastSeasonCard != 0 && directors.Card<SeasonCardDirector>()?.RestoreInForce(player.playerData.lastSeasonCard) == false)
+            {
+                player.playerData.lastSeasonCard = 0;
+            }
+
             Log.Info($"Journey of {today} continues.");
             if (notice is not null)
             {

@@ -28,6 +28,9 @@ public class ToastDirector : Behaviour
     public Vector2[] sceneAnchors = [];
     public Vector2[] windowAnchors = [];
 
+    /// <summary>The places of the scenes that keep their toasts lower than the others (by scene number).</summary>
+    public IReadOnlyDictionary<int, Vector2[]> ownAnchors = new Dictionary<int, Vector2[]>();
+
     /// <summary>Every toast's text as it is made, for checks that follow what the player was told.</summary>
     public event Action<string>? Made;
 
@@ -91,12 +94,14 @@ public class ToastDirector : Behaviour
     }
 
     /// <summary>
-    /// Over the scene the toasts sit below the status bar; while a window is open they move to the screen's
-    /// edges, newest at the bottom, so they never lie on its title, tabs or fields.
+    /// Over the scene the toasts sit below the status bar (lower where the scene's top holds a logo or a
+    /// name plate); while a window is open the one toast left moves under it, left of the map's buttons, so it
+    /// never lies on the window's title, tabs or fields nor on the status bar.
     /// </summary>
     private void PlaceAnchors()
     {
-        var places = WindowOpen() ? windowAnchors : sceneAnchors;
+        var window = WindowOpen();
+        var places = window ? windowAnchors : ownAnchors.TryGetValue(Host.Scenes.Current, out var own) ? own : sceneAnchors;
         for (var i = 0; i < toastPos.Length && i < places.Length; i++)
         {
             var anchor = toastPos[i];
@@ -110,7 +115,39 @@ public class ToastDirector : Behaviour
             anchor.AnchorMax = new Vector2(0.5f, edge);
             anchor.AnchoredPosition = places[i];
         }
+
+        if (window)
+        {
+            SideBySide();
+        }
     }
+
+    /// <summary>
+    /// Under a window the two toasts share the bottom edge: the newest ends at <see cref="windowRight"/> (the map's
+    /// buttons begin there), the one before stands to its left, both kept on screen.
+    /// </summary>
+    private void SideBySide()
+    {
+        var right = windowRight;
+        for (var i = 0; i < toastPos.Length; i++)
+        {
+            if (toastPos[i] is not { } anchor || !Live(i))
+            {
+                continue;
+            }
+
+            var width = toastArray[i]!.GetComponent<RectTransform>()?.SizeDelta.X ?? 0f;
+            var centre = MathF.Max(right - (width / 2f), -(CanvasHalfWidth - ToastGap) + (width / 2f));
+            anchor.AnchoredPosition = new Vector2(centre, anchor.AnchoredPosition.Y);
+            right = centre - (width / 2f) - ToastGap;
+        }
+    }
+
+    /// <summary>Where the newest toast ends under a window, from the screen's centre (the map's buttons begin to its right).</summary>
+    public float windowRight = 92f;
+
+    private const float CanvasHalfWidth = 640f;
+    private const float ToastGap = 8f;
 
     private bool WindowOpen()
     {

@@ -21,8 +21,19 @@ public static class DirectorObject
     /// </summary>
     public static readonly Vector2[] ToastAnchors = [new(0f, -158f), new(0f, -102f)];
 
-    /// <summary>While a window is open: the newest toast at the bottom edge, the previous one at the top edge, both outside a centred window.</summary>
-    public static readonly Vector2[] WindowToastAnchors = [new(0f, 24f), new(0f, -24f)];
+    /// <summary>
+    /// While a window is open: both toasts side by side at the bottom edge, left of the map's buttons, under a
+    /// centred window (the top edge is the status bar's and the town's name plate's).
+    /// </summary>
+    public static readonly Vector2[] WindowToastAnchors = [new(0f, 24f), new(0f, 24f)];
+
+    /// <summary>Scenes whose top holds more than a status bar: the title's logo, the town's name plate and its line.</summary>
+    public static readonly Dictionary<int, Vector2[]> SceneToastAnchors = new()
+    {
+        [SceneCatalogue.Title] = [new(0f, -304f), new(0f, -250f)],
+        [SceneCatalogue.Town] = [new(0f, -214f), new(0f, -160f)],
+        [SceneCatalogue.TutorialTown] = [new(0f, -214f), new(0f, -160f)],
+    };
 
     public static GameObject Create(World world)
     {
@@ -40,6 +51,7 @@ public static class DirectorObject
         toasts.windowOrder = UiStyle.WindowCanvas;
         toasts.sceneAnchors = ToastAnchors;
         toasts.windowAnchors = WindowToastAnchors;
+        toasts.ownAnchors = SceneToastAnchors;
         director.AddComponent<RunLedger>();
         director.AddComponent<Markets.PriceBook>();
         director.AddComponent<SettingsDirector>();

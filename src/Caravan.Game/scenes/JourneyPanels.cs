@@ -17,6 +17,7 @@ public static class JourneyPanels
     public const string DaysWindowName = "JourneyDaysWindow";
     public const string CodeWindowName = "JourneyCodeWindow";
     public const string PanelName = "JourneyPanel";
+    public const string DaysButtonName = "JourneyDaysButton";
 
     public static readonly Vector2 DaysWindowSize = new(960f, 560f);
     public static readonly Vector2 CodeWindowSize = new(860f, 540f);
@@ -83,7 +84,7 @@ public static class JourneyPanels
         var code = UiKit.Button(panel.Transform, "JourneyCodeButton", "여정 코드", UiAnchor.Top, new Vector2(-76f, -48f), new Vector2(144f, 44f), ButtonStyle.Light,
             manager.OpenJourneyCode, UiStyle.Small, Key.C);
         code.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var days = UiKit.Button(panel.Transform, "JourneyDaysButton", "14일 기록", UiAnchor.Top, new Vector2(76f, -48f), new Vector2(144f, 44f), ButtonStyle.Light,
+        var days = UiKit.Button(panel.Transform, DaysButtonName, "14일 기록", UiAnchor.Top, new Vector2(76f, -48f), new Vector2(144f, 44f), ButtonStyle.Light,
             manager.OpenJourneyDays, UiStyle.Small, Key.L);
         days.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
         manager.journeyPanel = panel;

@@ -51,6 +51,7 @@ public sealed class TitleScene : ISceneBuilder
         ];
         director.journeyButton = MenuButton(buttons.Transform, JourneyButtonName, JourneyDirector.ButtonLabel, 2, director.TodaysJourney);
         BuildJourneyNote(director.journeyButton.Transform);
+        BuildJourneyDays(world, canvas, director.journeyButton.Transform);
         director.journeyButton.GameObject.SetActive(false);
 
         BuildFooter(canvas.Transform, director);
@@ -100,6 +101,15 @@ public sealed class TitleScene : ISceneBuilder
             UiStyle.Number);
         button.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
         return button;
+    }
+
+    /// <summary>Left of the journey's button, shown with it: the list of the last days' journeys, in its own window over the title.</summary>
+    private static void BuildJourneyDays(World world, GameObject canvas, Transform button)
+    {
+        var list = JourneyPanels.DaysWindow(world, canvas.AddComponent<CanvasGroup>());
+        var open = UiKit.Button(button, JourneyPanels.DaysButtonName, "지난 14일", UiAnchor.Left, new Vector2(-14f, 0f), new Vector2(150f, 44f), ButtonStyle.Light, list.Open,
+            UiStyle.Small, Key.L);
+        open.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0.5f);
     }
 
     /// <summary>Beside the journey's button, on a dark band: today's date and whether the journey goes on or begins.</summary>

@@ -19,6 +19,9 @@ public static class TutorialDialogues
     public const float SkipDelay = 0.2f;
     public const float BoxWidth = 1120f;
 
+    /// <summary>The box beside a narrow window: between the screen's left edge and a window 620 wide in the middle.</summary>
+    public static readonly Vector2 SideBoxSize = new(300f, 330f);
+
     /// <summary>The panels of one dialogue set by their names in the chain; the hooks create the next ones from it.</summary>
     public static Dictionary<string, Template> Set(string set, Template?[]? tourMarkers = null)
     {
@@ -60,21 +63,25 @@ public static class TutorialDialogues
             PictureFrame(root.Transform);
         }
 
+        // Beside a narrow window (the pad, the black market) the box stands at the left, so the window's
+        // title, its close button and its keys stay in sight.
+        var beside = entry.Place == "left";
         var (anchor, position, height) = entry.Place switch
         {
             "top" => (UiAnchor.Top, new Vector2(0f, -28f), 116f),
             // Above the town's service buttons and the arrows pointing at them, below the name plate's arrow.
             "middle" => (UiAnchor.Bottom, new Vector2(0f, 250f), 140f),
+            "left" => (UiAnchor.Left, new Vector2(12f, -20f), SideBoxSize.Y),
             _ => (UiAnchor.Bottom, new Vector2(0f, 6f), 120f),
         };
-        var box = UiKit.Element(root.Transform, "LessonBox", anchor, position, new Vector2(BoxWidth, height),
-            entry.Place == "top" ? new Vector2(0.5f, 1f) : new Vector2(0.5f, 0f));
+        var box = UiKit.Element(root.Transform, "LessonBox", anchor, position, new Vector2(beside ? SideBoxSize.X : BoxWidth, height),
+            entry.Place == "top" ? new Vector2(0.5f, 1f) : beside ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 0f));
         box.AddComponent<Image>().Sprite = "ui/panel";
         var next = box.AddComponent<Button>();
         next.Hotkey = Key.Space;
 
         var line = UiKit.Label(box.Transform, "Line", "", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, UiStyle.Body, Palette.Ink, TextAlign.MiddleLeft);
-        line.GameObject.GetRequiredComponent<RectTransform>().Stretch(36f, 18f, 236f, 26f);
+        line.GameObject.GetRequiredComponent<RectTransform>().Stretch(beside ? 26f : 36f, beside ? 44f : 18f, beside ? 26f : 236f, beside ? 104f : 26f);
         line.Wrap = true;
         line.LineSpacing = 1.3f;
         var writer = AddWriter(line.GameObject, entry.Writer, tourMarkers);
@@ -97,13 +104,13 @@ public static class TutorialDialogues
         hint.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         hint.RaycastTarget = false;
 
-        var side = new Vector2(176f, 38f);
+        var side = beside ? new Vector2(124f, 38f) : new Vector2(176f, 38f);
         Side(box.Transform, "BackButton", "◀ 이전", 0, side, () =>
         {
             writer.prev_Typing();
             hook();
-        });
-        Side(box.Transform, "RestartButton", "처음부터", 1, side, Restart(entry.Panel, creat, destroy, writer, hook));
+        }, beside);
+        Side(box.Transform, "RestartButton", "처음부터", 1, side, Restart(entry.Panel, creat, destroy, writer, hook), beside);
         var close = UiKit.CloseButton(box.Transform, destroy.Cancel);
         close.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(-10f, 30f);
     }
@@ -213,9 +220,13 @@ public static class TutorialDialogues
         text.Shadow = true;
     }
 
-    private static void Side(Transform box, string name, string label, int row, Vector2 size, Action onClick)
+    /// <summary>The box's back and restart controls: stacked at its right, or side by side at the bottom of a box beside a window.</summary>
+    private static void Side(Transform box, string name, string label, int row, Vector2 size, Action onClick, bool beside)
     {
-        var button = UiKit.Button(box, name, label, UiAnchor.Right, new Vector2(-28f - (size.X / 2f), 22f - (row * 48f)), size, ButtonStyle.Light, onClick, UiStyle.Small);
+        var (anchor, at) = beside
+            ? (UiAnchor.Bottom, new Vector2((row == 0 ? -1f : 1f) * ((size.X / 2f) + 6f), 58f))
+            : (UiAnchor.Right, new Vector2(-28f - (size.X / 2f), 22f - (row * 48f)));
+        var button = UiKit.Button(box, name, label, anchor, at, size, ButtonStyle.Light, onClick, UiStyle.Small);
         button.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 0.5f);
     }
 }

@@ -183,6 +183,7 @@ public static partial class WorldMapPieces
         {
             if (!point.CompareTag("town"))
             {
+                LandPlate(canvas.Transform, labels, point);
                 continue;
             }
 
@@ -208,6 +209,49 @@ public static partial class WorldMapPieces
         }
 
         return labels;
+    }
+
+    /// <summary>The real game's first-steps note at the left of the map (<see cref="FirstSteps"/>): only its close button takes a tap.</summary>
+    public static FirstSteps FirstStepsNote(World world)
+    {
+        var canvas = UiKit.Canvas(world, "FirstSteps", UiStyle.HudCanvas);
+        var steps = canvas.AddComponent<FirstSteps>();
+        var size = new Vector2(400f, 150f);
+        var panel = UiKit.Image(canvas.Transform, "Note", "ui/panel", UiAnchor.Left, new Vector2(16f, 0f), size);
+        panel.Rect.Pivot = new Vector2(0f, 0.5f);
+        panel.RaycastTarget = false;
+        var title = UiKit.Label(panel.Transform, "Title", FirstSteps.Title, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(size.X - 80f, 32f), UiStyle.Body, Palette.Ink,
+            bold: true);
+        title.Rect.Pivot = new Vector2(0.5f, 1f);
+        title.RaycastTarget = false;
+        steps.line = UiKit.Label(panel.Transform, "Line", "", UiAnchor.Top, new Vector2(0f, -52f), new Vector2(size.X - 36f, size.Y - 66f), UiStyle.Small, Palette.Ink,
+            TextAlign.UpperLeft);
+        steps.line.Rect.Pivot = new Vector2(0.5f, 1f);
+        steps.line.Wrap = true;
+        steps.line.ShrinkToFit = true;
+        steps.line.RaycastTarget = false;
+        UiKit.CloseButton(panel.Transform, steps.Close).GameObject.Name = "FirstStepsClose";
+        steps.panel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+        return steps;
+    }
+
+    /// <summary>A smaller parchment plate naming a place of open land, shown by <see cref="MapLabels"/> when it is worth naming.</summary>
+    private static void LandPlate(Transform canvas, MapLabels labels, GameObject point)
+    {
+        var name = MapPointLabel.NameOf(point);
+        if (name.Length == 0 || name == point.Name)
+        {
+            return;
+        }
+
+        var plate = UiKit.Image(canvas, "LandPlate_" + point.Name, "ui/button_light", UiAnchor.BottomLeft, Vector2.Zero, new Vector2(20f + (name.Length * 15f), 26f));
+        plate.RaycastTarget = false;
+        Centre(plate);
+        var text = UiKit.Label(plate.Transform, "Text", name, UiAnchor.Center, Vector2.Zero, new Vector2(16f + (name.Length * 15f), 24f), 14f, Palette.Ink, bold: true);
+        text.RaycastTarget = false;
+        plate.GameObject.SetActive(false);
+        labels.landPlates.Add((point, plate.GameObject.GetRequiredComponent<RectTransform>()));
     }
 
     /// <summary>

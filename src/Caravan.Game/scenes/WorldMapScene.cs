@@ -27,6 +27,7 @@ public sealed class WorldMapScene : ISceneBuilder
         var token = WorldMapPieces.Token<AgentScript>(world, points, movePanel, townPanel);
         var view = WorldMapPieces.Cameras(world, token.GameObject, map.Point(map.Start).At, map);
         WorldMapPieces.Hud(world, view);
+        WorldMapPieces.FirstStepsNote(world);
         WorldMapPieces.Labels(world, points);
         WorldMapPieces.Route(world, map, token, view);
         WorldMapPieces.BranchMarkers(world, map, points);

@@ -189,9 +189,14 @@ public sealed class LineChart : Behaviour
         }
     }
 
-    /// <summary>A compared line's value on a day: its last point on or before it, none before its first.</summary>
+    /// <summary>A compared line's value on a day: its last point on or before it; none before its first point or after its last (that run had ended).</summary>
     private static float? ValueOn(IReadOnlyList<Vector2> points, float day)
     {
+        if (points.Count == 0 || day > points[^1].X)
+        {
+            return null;
+        }
+
         float? found = null;
         foreach (var p in points)
         {

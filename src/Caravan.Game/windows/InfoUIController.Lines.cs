@@ -13,7 +13,7 @@ public partial class InfoUIController
     /// <summary>Shows the sparkline of a cell for a town's goods; a cell without one, or a town of -1, shows none.</summary>
     private void SetSpark(GameObject? grid, int index, int cityId, int goodsId)
     {
-        if (grid is null || index >= grid.Transform.ChildCount || grid.Transform.GetChild(index).Find("Spark")?.GameObject.GetComponent<Sparkline>() is not { } spark)
+        if (grid is null || index >= grid.Transform.ChildCount || grid.Transform.GetChild(index).GameObject.GetComponent<InfoCell>()?.spark is not { } spark)
         {
             return;
         }

@@ -39,6 +39,9 @@ public partial class InfoUIController : SceneScript
     private TradeGoodsDirector? tradeGoodsDirector;
     private bool closed;
 
+    /// <summary>The buying row's name cell when no town on this map sells the tab's kind of goods.</summary>
+    public const string NoSeller = "이 지도엔 파는 곳 없음";
+
     protected override void Start()
     {
         var gameDirector = RequiredDirectors.Object!;
@@ -97,7 +100,7 @@ public partial class InfoUIController : SceneScript
 
         for (var k = 0; k <= 4; k++)
         {
-            SetCell(buyGrid, k, buying < 0 ? "" : k == 0 ? RowName(towns[buying]) : SlotText(buying, k - 1));
+            SetCell(buyGrid, k, buying < 0 ? k == 0 ? NoSeller : "" : k == 0 ? RowName(towns[buying]) : SlotText(buying, k - 1));
             if (k > 0)
             {
                 var slots = buying < 0 ? null : towns[buying].cityGoods;
@@ -203,14 +206,14 @@ public partial class InfoUIController : SceneScript
         foreach (var (cells, column, price) in cellsOf)
         {
             var top = showPrice && price == best[column] && price > 0;
-            var cell = column < cells.Transform.ChildCount ? cells.Transform.GetChild(column) : null;
-            if (cell?.Find("Text")?.GameObject.GetComponent<Text>() is { } label)
+            var cell = column < cells.Transform.ChildCount ? cells.Transform.GetChild(column).GameObject.GetComponent<InfoCell>() : null;
+            if (cell?.text is { } label)
             {
                 label.Color = top ? UI.Palette.Gain : UI.Palette.Ink;
                 label.Bold = top;
             }
 
-            if (cell?.Find("Best")?.GameObject.GetComponent<Text>() is { } mark)
+            if (cell?.best is { } mark)
             {
                 mark.Value = top ? BestMark : "";
             }

@@ -76,7 +76,8 @@ public class InputNumberController : SceneScript
 
         if (goldText is not null)
         {
-            goldText.Value = resultGold.ToString(CultureInfo.InvariantCulture) + " Gold";
+            // The game's own gold unit, as everywhere else the player reads an amount ("120골드").
+            goldText.Value = GoldText.Of(resultGold);
         }
 
         if (warningText is not null)

@@ -53,17 +53,19 @@ public sealed partial class MarketTemplates
             var x = k == 0 ? InfoNameColumn : InfoNameColumn + InfoNameWidth + 4f + ((k - 1) * InfoCellStep);
             var w = k == 0 ? InfoNameWidth : InfoCellWidth;
             var cell = Card(row.Transform, $"Cell{k}", x, y, w, height, back).Transform;
-            Label(cell, "Text", "", 6f, 0f, k == 0 || bold ? w - 12f : w - 72f, height, UiStyle.Small, ink, k == 0 ? TextAlign.MiddleLeft : TextAlign.MiddleCenter, bold || k == 0);
+            var parts = cell.GameObject.AddComponent<InfoCell>();
+            parts.text = Label(cell, "Text", "", 6f, 0f, k == 0 || bold ? w - 12f : w - 72f, height, UiStyle.Small, ink, k == 0 ? TextAlign.MiddleLeft : TextAlign.MiddleCenter,
+                bold || k == 0);
             if (k > 0 && !bold)
             {
                 // The last days of this price, beside it.
-                Sparkline.Create(cell, "Spark", new Vector2(w - 64f, 3f), new Vector2(58f, height - 6f), Palette.Wood);
+                parts.spark = Sparkline.Create(cell, "Spark", new Vector2(w - 64f, 3f), new Vector2(58f, height - 6f), Palette.Wood);
             }
 
             if (k > 0)
             {
                 // The best buyer's mark, beside the cell's text so the text itself stays as it is.
-                Label(cell, "Best", "", 4f, 0f, 20f, height, UiStyle.Small, Palette.Gain, TextAlign.MiddleLeft, bold: true);
+                parts.best = Label(cell, "Best", "", 4f, 0f, 20f, height, UiStyle.Small, Palette.Gain, TextAlign.MiddleLeft, bold: true);
             }
         }
 

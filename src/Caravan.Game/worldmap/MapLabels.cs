@@ -17,6 +17,15 @@ public sealed class MapLabels : Behaviour
     public const float PlateHeight = 3.6f;
 
     public readonly List<(GameObject Point, RectTransform Plate)> plates = [];
+
+    /// <summary>
+    /// The names of the places of open land: over the ones a trip away while the token stands free, and
+    /// on the tutorial's small map over all of them, since its guide sends the player there by name.
+    /// </summary>
+    public readonly List<(GameObject Point, RectTransform Plate)> landPlates = [];
+
+    /// <summary>How far above the land's day badge its name plate floats, in canvas pixels.</summary>
+    public const float LandNameLift = 30f;
     public readonly List<(RectTransform Badge, Text Days, GameObject Warning)> badges = [];
 
     /// <summary>Every map point, for the badges; filled by the scene.</summary>
@@ -48,6 +57,7 @@ public sealed class MapLabels : Behaviour
         }
 
         var here = token is { isMoving: false, activated: false } ? token.currentSphere : null;
+        NameLand(here);
         var used = 0;
         if (here is not null)
         {
@@ -91,6 +101,47 @@ public sealed class MapLabels : Behaviour
         {
             badges[i].Badge.GameObject.SetActive(false);
         }
+    }
+
+    private void NameLand(GameObject? here)
+    {
+        if (landPlates.Count == 0)
+        {
+            return;
+        }
+
+        var everywhere = token is { IsTutorialToken: true };
+        var neighbours = here?.GetComponent<PointScript>()?.ables;
+        foreach (var (point, plate) in landPlates)
+        {
+            if (everywhere || IsNeighbour(neighbours, point))
+            {
+                Follow(plate, point.Transform.Position + new Vector3(0f, 2.4f, 0f), LandNameLift);
+            }
+            else if (plate.GameObject.ActiveSelf)
+            {
+                plate.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    // A plain loop: this runs every frame, and a lambda would allocate each time.
+    private static bool IsNeighbour(List<PointList>? neighbours, GameObject point)
+    {
+        if (neighbours is null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < neighbours.Count; i++)
+        {
+            if (neighbours[i].point == point)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The day text over <paramref name="point"/>'s badge this frame, or null when it has none.</summary>

@@ -6,14 +6,15 @@ using Caravan.Game.Core;
 namespace Caravan.Game.WorldMap;
 
 /// <summary>
-/// Shows the summer decoration in summer and the winter one (snow) in winter, every frame, and turns the
-/// towns' models to their snowed-over look while winter lasts.
+/// Shows the summer decoration in summer and the winter one (snow) in winter, each time the calendar moves,
+/// and turns the towns' models to their snowed-over look while winter lasts.
 /// </summary>
 public class Yuki : SceneScript
 {
     /// <summary>The name a town model takes in winter: the same town under snow.</summary>
     public const string WinterSuffix = "_winter";
 
+    private const int Summer = 1;
     private const int Winter = 3;
 
     private readonly List<(ShapeRenderer Model, string Summer)> towns = [];
@@ -26,18 +27,19 @@ public class Yuki : SceneScript
 
     public void AddTown(ShapeRenderer model) => towns.Add((model, model.Model));
 
-    protected override void Start() => gameDirector = Directors.Object;
-
-    protected override void Update()
+    protected override void Start()
     {
-        var calendar = Directors.Get<DayDirector>();
-        if (calendar is null)
+        gameDirector = Directors.Object;
+        if (Directors.Get<DayDirector>() is { } calendar)
         {
-            return;
+            Follow(h => calendar.DayChanged += h, h => calendar.DayChanged -= h, () => Show(calendar.nowSeason));
         }
+    }
 
-        level = calendar.nowSeason;
-        natsu?.SetActive(level == 1);
+    private void Show(int season)
+    {
+        level = season;
+        natsu?.SetActive(level == Summer);
         yuki?.SetActive(level == Winter);
         if ((level == Winter) != snowedTowns)
         {

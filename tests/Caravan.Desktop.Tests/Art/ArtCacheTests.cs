@@ -37,6 +37,28 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal((1, 0), later.Counts);
     }
 
+    [Fact]
+    public async Task The_first_frames_pictures_are_noted_for_the_next_start_uncounted_and_a_damaged_note_is_passed_over()
+    {
+        var first = new ArtCache(folder, log);
+        Assert.Empty(first.FirstFrame());
+        string[] names = ["title/backdrop", "ui/button", "ui/titleplate"];
+        await first.KeepFirstFrame(names, []);
+
+        var later = new ArtCache(folder, log);
+        Assert.Equal(names, later.FirstFrame());
+        Assert.Equal((0, 0), later.Counts);
+        var path = OnlyFile();
+        var written = File.GetLastWriteTimeUtc(path);
+        await later.KeepFirstFrame(names, later.FirstFrame());
+        Assert.Equal(written, File.GetLastWriteTimeUtc(path));
+
+        var bytes = File.ReadAllBytes(path);
+        bytes[^1] ^= 0x40;
+        File.WriteAllBytes(path, bytes);
+        Assert.Empty(new ArtCache(folder, log).FirstFrame());
+    }
+
     [Theory]
     [InlineData("cut short")]
     [InlineData("a texel changed")]

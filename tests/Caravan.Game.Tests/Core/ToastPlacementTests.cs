@@ -37,6 +37,56 @@ public class ToastPlacementTests
         Assert.Equal(1f, panel.GetRequiredComponent<Image>().Color.A);
     }
 
+    /// <summary>Two toasts at once on the title, the map with and without a window, and a town with its trade post open.</summary>
+    [Theory]
+    [InlineData("title", false, "Logo")]
+    [InlineData("map", false, "WorldUi/TopBar")]
+    [InlineData("map", true, "WorldUi/TopBar")]
+    [InlineData("town", false, "NamePlate")]
+    [InlineData("town", true, "NamePlate")]
+    public void Toasts_never_lie_on_the_logo_the_status_bar_the_map_buttons_or_the_towns_name(string scene, bool window, string kept)
+    {
+        Engine.Hosting.HeadlessHost host = scene switch
+        {
+            "title" => new Tutorial.TutorialGame().Host,
+            "map" => new WorldMap.MapHost().Host,
+            _ => Markets.TownVisit.At(0).Host,
+        };
+        if (window)
+        {
+            Assert.True(host.Click(scene == "map" ? "MapButton" : "TradeMarketButton"));
+            host.Frame();
+        }
+
+        var toasts = host.World.FindRequired("GameDirector").GetRequiredComponent<Presentation.ToastDirector>();
+        toasts.MakeToastMsg("통행료 61골드를 빼앗겼습니다. 남은 골드는 439골드입니다.");
+        toasts.MakeToastMsgRed("골드가 부족합니다. (필요 500골드, 가진 골드 368골드)");
+        host.Frame();
+
+        var covered = new List<string> { kept };
+        if (scene == "map")
+        {
+            covered.AddRange(["MapButton", "MenuButton", "WorldUi/Gold"]);
+        }
+
+        Assert.Equal(2, toasts.toastArray.Count(t => t is { IsDestroyed: false }));
+        foreach (var slot in toasts.toastArray.OfType<Engine.Scenes.GameObject>())
+        {
+            var toast = slot.GetRequiredComponent<RectTransform>().CanvasRect;
+            foreach (var name in covered)
+            {
+                if (host.World.Find(name)?.GetComponent<RectTransform>() is { } other)
+                {
+                    var r = other.CanvasRect;
+                    var apart = toast.X + toast.Width <= r.X || r.X + r.Width <= toast.X || toast.Y + toast.Height <= r.Y || r.Y + r.Height <= toast.Y;
+                    Assert.True(apart, $"a toast at {toast} lies on {name} at {r}");
+                }
+            }
+        }
+    }
+
+    private static Engine.UI.UiRect Rect(Engine.Scenes.GameObject toast) => toast.GetRequiredComponent<RectTransform>().CanvasRect;
+
     [Fact]
     public void While_a_window_is_open_the_toasts_keep_to_the_screen_edges_outside_it()
     {
@@ -55,9 +105,14 @@ public class ToastPlacementTests
         game.Toasts.MakeToastMsg("하나 더");
 
         Assert.True(overMap.Y > 300f, "over the scene the toast sits near the top, below the status bar");
-        foreach (var slot in game.Toasts.toastArray)
+
+        // Under a window both stay, side by side, the newest to the right and clear of the other.
+        Assert.Equal(["하나 더", "창 위"], game.ToastTexts());
+        var (newest, previous) = (Rect(game.Toasts.toastArray[0]!), Rect(game.Toasts.toastArray[1]!));
+        Assert.True(previous.X + previous.Width <= newest.X, $"the toasts {previous} and {newest} overlap");
+        foreach (var slot in game.Toasts.toastArray.OfType<Engine.Scenes.GameObject>())
         {
-            var rect = slot!.GetRequiredComponent<RectTransform>().CanvasRect;
+            var rect = slot.GetRequiredComponent<RectTransform>().CanvasRect;
             Assert.True(rect.Y + rect.Height <= window.Y || rect.Y >= window.Y + window.Height, $"a toast at {rect} lies on the window {window}");
         }
     }

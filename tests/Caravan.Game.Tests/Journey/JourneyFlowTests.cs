@@ -141,6 +141,42 @@ public class JourneyFlowTests
     }
 
     [Fact]
+    public void The_season_deck_of_the_game_set_aside_comes_back_and_a_continued_journey_has_its_own_card_in_force()
+    {
+        var stores = new Stores { TutorialDone = true };
+        var game = stores.Game();
+        var deck = game.DirectorObject.Transform.FindRequired("CardDirector").GameObject.GetRequiredComponent<Game.Cards.SeasonCardDirector>().seasoncarddata.seasonCardList;
+        deck[4].onGoing = SeasonCardState.InForce;
+        deck[2].onGoing = SeasonCardState.Expired;
+
+        Begin(game);
+        Assert.All(deck, c => Assert.Equal(SeasonCardState.Drawable, c.onGoing));
+        (game.Data.gold, game.Data.day, game.Data.lastSeasonCard) = (1234, 17, 110);
+        deck[9].onGoing = SeasonCardState.InForce;
+        deck[3].onGoing = SeasonCardState.Expired;
+        game.Saves.SaveData();
+        game.Go(SceneCatalogue.Title);
+
+        Assert.Equal((SeasonCardState.InForce, SeasonCardState.Expired, SeasonCardState.Drawable), (deck[4].onGoing, deck[2].onGoing, deck[9].onGoing));
+
+        // The journey keeps its deck's marks, so it draws on as if it had never been left.
+        Begin(game);
+        Assert.Equal(110, game.Data.lastSeasonCard);
+        Assert.Equal([(3, SeasonCardState.Expired), (9, SeasonCardState.InForce)], Marked(deck));
+        game.Go(SceneCatalogue.Title);
+
+        // Marks that do not fit the deck are left out; the card in force is marked again from the record, as after a restart.
+        var state = stores.Journey.Get(JourneyDirector.StateKey);
+        stores.Journey.Set(JourneyDirector.StateKey, state.Replace("\"seasonDeck\":[", "\"seasonDeck\":[7,", StringComparison.Ordinal));
+        Begin(game);
+        Assert.Equal([(9, SeasonCardState.InForce)], Marked(deck));
+        Assert.Contains(JourneyDirector.RepairedText, game.ToastTexts());
+    }
+
+    private static List<(int, int)> Marked(List<SeasonCard> deck) =>
+        [.. deck.Select((c, i) => (i, c.onGoing)).Where(x => x.onGoing != SeasonCardState.Drawable)];
+
+    [Fact]
     public void A_journey_of_an_earlier_day_is_not_continued_today()
     {
         var stores = new Stores { TutorialDone = true };

@@ -62,7 +62,11 @@ public class JourneyLedgerTests
         var unit = GoldText.Unit;
         Assert.Equal("50일 · 3,450" + unit + "\n최고 · 5,410" + unit + "\n지난 시도 · 1,980" + unit, chart.readoutText!.Value);
 
-        // The goods' lines stand alone; back on the gold, the comparison returns.
+        // After the best run had ended (day 81), the read-out names only the lines still going.
+        chart.Pick(100);
+        Assert.Equal("100일 · 5,950" + unit + "\n지난 시도 · 2,980" + unit, chart.readoutText!.Value);
+
+                // The goods' lines stand alone; back on the gold, the comparison returns.
         Assert.True(game.Host.Click("ChartNext"));
         Assert.Empty(chart.Compared);
         Assert.False(chart.seriesLegend!.GameObject.ActiveSelf);
@@ -150,6 +154,16 @@ public class JourneyLedgerTests
 
         Assert.True(game.Host.Click("JourneyDaysClose"));
         Assert.Null(game.Host.World.Find(JourneyPanels.DaysWindowName));
-        Assert.True(game.Host.Click("TitleButton"));
+
+        // The title has the list too, beside the journey's button; its keys rest while the list is open.
+        var today = rows[0];
+        game.Leave();
+        Assert.True(game.Host.Click(JourneyPanels.DaysButtonName));
+        Assert.Equal(today, (Text(game, "Day0", "Date"), Text(game, "Day0", "Line")));
+        Assert.False(game.Host.Click(Scenes.TitleScene.JourneyButtonName));
+        game.Host.PressKey(Engine.Input.Key.Escape);
+        game.Host.Frame();
+        Assert.Null(game.Host.World.Find(JourneyPanels.DaysWindowName));
+        Assert.True(game.Host.World.FindRequired(Scenes.TitleScene.JourneyButtonName).GetRequiredComponent<Button>().IsEffectivelyInteractable);
     }
 }

@@ -9,11 +9,11 @@ public class QuantityPadTests
 
     // Bread in town 0: 12 gold a unit, 24 units of stock.
     [Theory]
-    [InlineData(100, 4, 25, "99", "5", "60 Gold")] // the free room
-    [InlineData(50, 4, 25, "99", "4", "48 Gold")] // the gold
-    [InlineData(500, 20, 0, "99", "4", "48 Gold")] // the stock left
-    [InlineData(500, 999, 0, "7", "0", "0 Gold")] // a slot closed by a card
-    [InlineData(500, 0, 0, "05", "5", "60 Gold")] // leading zeros disappear
+    [InlineData(100, 4, 25, "99", "5", "60골드")] // the free room
+    [InlineData(50, 4, 25, "99", "4", "48골드")] // the gold
+    [InlineData(500, 20, 0, "99", "4", "48골드")] // the stock left
+    [InlineData(500, 999, 0, "7", "0", "0골드")] // a slot closed by a card
+    [InlineData(500, 0, 0, "05", "5", "60골드")] // leading zeros disappear
     public void Buying_quantities_are_clamped_by_stock_room_and_gold(int gold, int bought, int carried, string typed, string shown, string price)
     {
         var visit = TownVisit.At(0);
@@ -60,7 +60,7 @@ public class QuantityPadTests
         visit.Host.Frame();
 
         Assert.Equal("3", visit.PadDigits);
-        Assert.Equal("42 Gold", visit.PadGold);
+        Assert.Equal("42골드", visit.PadGold);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class SellingPostTests
         visit.OpenPad(Window, 1);
         visit.Type(units.ToString(System.Globalization.CultureInfo.InvariantCulture));
         visit.Host.Frame();
-        Assert.Equal($"{paid} Gold", visit.PadGold);
+        Assert.Equal(Caravan.Game.UI.GoldText.Of(paid), visit.PadGold);
         visit.Click($"{MarketTemplates.InputNumber}/Window/Content/Accept");
 
         Assert.Equal(gold + paid, visit.Data.gold);

@@ -49,6 +49,12 @@ public class TownSceneTests
         Assert.Equal(1, visit.Count(window));
         Assert.Equal(title, visit.TextOf($"{window}/Window/Title"));
         Assert.True(visit.Window<PopUpController>("SceneDirector").GetIsPopUp());
+
+        // The plate behind the title was fitted to the town's longer title, the title inside it.
+        var plate = visit.Host.World.FindRequired($"{window}/Window/TitlePlate").GetRequiredComponent<RectTransform>().SizeDelta.X;
+        var label = visit.Host.World.FindRequired($"{window}/Window/Title").GetRequiredComponent<RectTransform>().SizeDelta.X;
+        Assert.Equal(40f + (title.Length * 30f), plate);
+        Assert.Equal(plate - 24f, label);
     }
 
     [Fact]

@@ -82,7 +82,8 @@ public class TradeRoundTests
         Assert.Equal(visit.Data.gold.ToString(System.Globalization.CultureInfo.InvariantCulture), display.txt_Gold!.Value);
     }
 
-    private static int Gold(string field) => int.Parse(field.Replace(" Gold", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture);
+    private static int Gold(string field) =>
+        int.Parse(field.Replace(Caravan.Game.UI.GoldText.Unit, "", StringComparison.Ordinal), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Walk(TownVisit visit, string point)
     {

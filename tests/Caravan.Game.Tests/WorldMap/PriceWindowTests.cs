@@ -45,5 +45,13 @@ public class PriceWindowTests
             .Where(t => onMap.Contains(t.cityId)).Select(t => t.cityName).ToList();
 
         Assert.All(Column(window, 0), row => Assert.Contains(names, n => row.StartsWith(n, StringComparison.Ordinal)));
+
+        // The teaching town sells food at a real town's market under its own name: the buying row is its row.
+        var info = window.GetRequiredComponent<InfoUIController>();
+        info.ChangeTab(0);
+        game.Host.Frame();
+        var buying = info.buyGrid!.Transform;
+        Assert.Equal("중앙 도시" + InfoUIController.HereMark, buying.GetChild(0).FindRequired("Text").GameObject.GetRequiredComponent<Text>().Value);
+        Assert.Equal("12 G", buying.GetChild(1).FindRequired("Text").GameObject.GetRequiredComponent<Text>().Value);
     }
 }

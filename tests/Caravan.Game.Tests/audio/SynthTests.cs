@@ -91,6 +91,23 @@ public class SynthTests
         Assert.True(Math.Abs(pcm[0] - pcm[^1]) < 0.05f);
     }
 
+    [Theory]
+    [InlineData(true, 0.3f)]
+    [InlineData(false, 0.3f)]
+    [InlineData(true, 0f)]
+    public void The_lean_render_stores_exactly_the_samples_of_the_float_render(bool looped, float reverb)
+    {
+        var bell = new Instrument { Wave = Waveform.Fm, FmIndex = 0.7f, Env = new(0.001f, 10f, 1f, 1.5f) };
+        var builder = new PieceBuilder("ring", 120, 4, 2).Reverb(reverb).Melody(bell, "C5:1 E5:1 G5:1 R:1 A4:2 R:1 C6:1");
+        var piece = (looped ? builder.Looped() : builder.Ending(0, 0.5)).Build();
+
+        short[] lean = PieceRenderer.RenderPcm(piece, Rate);
+
+        Assert.Equal(Engine.Audio.AudioClip.Quantize(PieceRenderer.Render(piece, Rate)), lean);
+        Assert.Equal(piece.SampleCount(Rate), lean.Length);
+        Assert.Contains(lean, s => Math.Abs((int)s) > 3000);
+    }
+
     private static string NoteName(int midi) =>
         new[] { "C", "C#", "D", "D#", "E", "F", "F#", "G", "G#", "A", "A#", "B" }[midi % 12] + ((midi / 12) - 1);
 }

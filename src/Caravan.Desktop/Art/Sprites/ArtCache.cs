@@ -1,3 +1,4 @@
+using System.Text;
 using Caravan.Desktop.Platform;
 using Caravan.Engine.Logging;
 
@@ -10,6 +11,14 @@ namespace Caravan.Desktop.Art.Sprites;
 /// </summary>
 public sealed class ArtCache
 {
+    /// <summary>At most this many pictures are read ahead at a start.</summary>
+    public const int MostFirstFrame = 64;
+
+    private const int MostFirstFrameBytes = 64 * 1024;
+
+    // No picture's key starts with a line break.
+    private const string FirstFrameKey = "\nfirst frame";
+
     private readonly FileCache files;
 
     public ArtCache(string dataFolder, ILog log) =>
@@ -23,6 +32,21 @@ public sealed class ArtCache
 
     /// <summary>Keeps a painted picture for the next start, on a worker thread; the texels must not change afterwards.</summary>
     public Task Write(string name, int width, int height, byte[] texels) => files.Write(Key(name, width, height), texels);
+
+    /// <summary>
+    /// The pictures the last start drew in its first frame, in the order it asked for them, so this start can read them
+    /// ahead on workers. Only names: each picture is still read and checked as any other, and a name the book does not
+    /// have is passed over. Empty when no sound note is kept.
+    /// </summary>
+    public IReadOnlyList<string> FirstFrame()
+    {
+        var bytes = files.TryReadNote(FirstFrameKey, MostFirstFrameBytes);
+        return bytes is null ? [] : [.. Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries).Take(MostFirstFrame)];
+    }
+
+    /// <summary>Notes the pictures this start drew in its first frame, when they differ from those noted.</summary>
+    public Task KeepFirstFrame(IReadOnlyList<string> names, IReadOnlyList<string> noted) =>
+        names.SequenceEqual(noted, StringComparer.Ordinal) ? Task.CompletedTask : files.WriteNote(FirstFrameKey, Encoding.UTF8.GetBytes(string.Join('\n', names.Take(MostFirstFrame))));
 
     private static string Key(string name, int width, int height) => $"{name}\n{width}x{height}";
 }

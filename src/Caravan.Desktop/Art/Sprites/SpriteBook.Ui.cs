@@ -23,6 +23,7 @@ public sealed partial class SpriteBook
         Register("ui/titleplate", 128, 48, TitlePlate, slice: 20);
         Register("ui/button", 96, 48, p => Button(p, Palette.Wood), slice: 16);
         Register("ui/button_light", 96, 48, p => Button(p, Palette.Parchment), slice: 16);
+        Register("ui/button_off", 96, 48, GreyedButton, slice: 16);
         Register("ui/tab", 96, 48, p => Tab(p, selected: false), slice: 14);
         Register("ui/tab_selected", 96, 48, p => Tab(p, selected: true), slice: 14);
         Register("ui/gauge_track", 48, 24, GaugeTrack, slice: 11);
@@ -98,6 +99,16 @@ public sealed partial class SpriteBook
         var inner = Poly.RoundRect(5, 5, 86, 38, 9);
         p.FillGradient(inner, V(0, 5), face.Highlight(0.14f), V(0, 43), face.Shadow(0.14f));
         p.Stroke(Poly.RoundRect(6.5f, 6.5f, 83, 35, 7.5f), 1.1f, face.Highlight(0.4f).WithAlpha(0.7f));
+    }
+
+    /// <summary>A button that takes no click: grey stone with a grey rim, no gold and no shine.</summary>
+    private static void GreyedButton(Painter p)
+    {
+        var rim = Poly.RoundRect(1.5f, 1.5f, 93, 45, 12);
+        p.Stroke(rim, 3, ArtColor.Outline.WithAlpha(0.6f));
+        p.Fill(rim, ArtColor.Hex("#9A958C"));
+        var inner = Poly.RoundRect(5, 5, 86, 38, 9);
+        p.FillGradient(inner, V(0, 5), ArtColor.Hex("#B9B4AA"), V(0, 43), ArtColor.Hex("#A39E94"));
     }
 
     private static void Tab(Painter p, bool selected)

@@ -17,8 +17,17 @@ public sealed partial class SpriteBook : IDisposable
     /// <summary>Texels per picture pixel in the stored texture, so pictures stay sharp on large windows.</summary>
     private const int StoredScale = 2;
 
+    /// <summary>
+    /// A picture at least this large (in picture pixels, a quarter of the canvas) is a backdrop or a card face,
+    /// drawn at about its own size: it is uploaded at the detail the window needs, not always at the stored scale.
+    /// </summary>
+    private const long LargeArea = 1280L * 640L / 4L;
+
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Drawn> drawn = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<byte[]?>> readAhead = new(StringComparer.Ordinal);
+    private readonly List<string> noted = [];
+    private List<string>? firstFrame = [];
     private int scene;
     private bool registeringOwn = true;
 
@@ -37,6 +46,13 @@ public sealed partial class SpriteBook : IDisposable
         registeringOwn = false;
     }
 
+    /// <summary>
+    /// Texels per picture pixel of the large pictures in their textures: the stored scale while the view is larger
+    /// than the reference canvas, one texel per pixel while it is not (a quarter of the texture memory, and what the
+    /// finer copy's first mipmap would show there anyway).
+    /// </summary>
+    public int LargeDetail { get; private set; } = StoredScale;
+
     /// <summary>Where painted pictures are kept between starts; none, and every picture is painted.</summary>
     public ArtCache? Cache { get; set; }
 
@@ -52,6 +68,7 @@ public sealed partial class SpriteBook : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(slice);
         // Only the book's own pictures are cached: the cache knows a picture by its name, not by how it is drawn.
         entries[name] = new Entry(width, height, slice, draw, registeringOwn);
+        readAhead.Remove(name);
         if (drawn.Remove(name, out var old))
         {
             Raylib.UnloadTexture(old.Sprite.Texture);
@@ -107,6 +124,68 @@ public sealed partial class SpriteBook : IDisposable
         }
     }
 
+    /// <summary>
+    /// The view is now <paramref name="scale"/> times the reference canvas. When that changes the detail the large
+    /// pictures need, those drawn are let go (they come back from the cache at the new detail) and true is returned:
+    /// callers that cache sprites must then forget them, as after <see cref="BeginScene"/>.
+    /// </summary>
+    public bool FitDetail(float scale)
+    {
+        var detail = scale > 1.001f ? StoredScale : 1;
+        if (detail == LargeDetail)
+        {
+            return false;
+        }
+
+        LargeDetail = detail;
+        foreach (var (name, kept) in drawn)
+        {
+            if (entries.TryGetValue(name, out var entry) && entry.Large)
+            {
+                Raylib.UnloadTexture(kept.Sprite.Texture);
+                drawn.Remove(name);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Starts reading, on workers, the kept pictures the last start drew in its first frame (see
+    /// <see cref="ArtCache.FirstFrame"/>), so this start's first frame finds them read and checked.
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (Cache is not { } cache)
+        {
+            return;
+        }
+
+        noted.Clear();
+        noted.AddRange(cache.FirstFrame());
+        foreach (var name in noted)
+        {
+            if (entries.TryGetValue(name, out var entry) && entry.Cacheable && !readAhead.ContainsKey(name))
+            {
+                int width = entry.Width * StoredScale, height = entry.Height * StoredScale;
+                readAhead[name] = Task.Run(() => cache.TryRead(name, width, height));
+            }
+        }
+    }
+
+    /// <summary>The first frame is drawn: the pictures it asked for are noted for the next start's <see cref="ReadAhead"/>.</summary>
+    public void FirstFrameDrawn()
+    {
+        if (firstFrame is null)
+        {
+            return;
+        }
+
+        _ = Cache?.KeepFirstFrame(firstFrame, noted);
+        firstFrame = null;
+        readAhead.Clear();
+    }
+
     /// <summary>Draws every registered picture now, so no frame later pays for it.</summary>
     public void Preload()
     {
@@ -131,14 +210,20 @@ public sealed partial class SpriteBook : IDisposable
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         int width = entry.Width * StoredScale, height = entry.Height * StoredScale;
         var cache = entry.Cacheable ? Cache : null;
-        var texels = cache?.TryRead(name, width, height);
+        if (cache is not null && firstFrame is { Count: < ArtCache.MostFirstFrame })
+        {
+            firstFrame.Add(name);
+        }
+
+        var texels = cache is null ? null : readAhead.Remove(name, out var early) ? early.GetAwaiter().GetResult() : cache.TryRead(name, width, height);
         if (texels is null)
         {
             texels = Paint(entry);
             _ = cache?.Write(name, width, height, texels);
         }
 
-        var sprite = Upload(entry, texels);
+        var detail = entry.Large ? LargeDetail : StoredScale;
+        var sprite = detail == StoredScale ? Upload(entry, texels, width, height) : Upload(entry, Supersample.Resolve(texels, width, height, StoredScale / detail, flipY: false), width / StoredScale * detail, height / StoredScale * detail);
         Platform.StartupSteps.Painted(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         return sprite;
     }
@@ -180,12 +265,12 @@ public sealed partial class SpriteBook : IDisposable
         return texels;
     }
 
-    private static unsafe Sprite Upload(Entry entry, byte[] texels)
+    private static unsafe Sprite Upload(Entry entry, byte[] texels, int width, int height)
     {
         var image = new Image
         {
-            Width = entry.Width * StoredScale,
-            Height = entry.Height * StoredScale,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
             Data = Raylib.MemAlloc((uint)texels.Length),
@@ -214,7 +299,10 @@ public sealed partial class SpriteBook : IDisposable
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    private sealed record Entry(int Width, int Height, int Slice, Action<Painter> Draw, bool Cacheable);
+    private sealed record Entry(int Width, int Height, int Slice, Action<Painter> Draw, bool Cacheable)
+    {
+        public bool Large => (long)Width * Height >= LargeArea;
+    }
 
     private sealed class Drawn(Sprite sprite, int scene)
     {

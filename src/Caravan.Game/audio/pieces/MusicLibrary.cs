@@ -79,8 +79,8 @@ public static class MusicLibrary
             {
                 Piece piece = Pieces[index].Value;
                 int samples = piece.SampleCount(SampleRate);
-                return new AudioClip("music/" + piece.Name, SampleRate, (float)((double)samples / SampleRate),
-                    () => PieceRenderer.Render(piece, SampleRate));
+                return AudioClip.FromPcm("music/" + piece.Name, SampleRate, (float)((double)samples / SampleRate),
+                    () => PieceRenderer.RenderPcm(piece, SampleRate));
             });
         }
 

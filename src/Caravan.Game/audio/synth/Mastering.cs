@@ -8,29 +8,26 @@ internal static class Mastering
     private const float Knee = 0.75f;
 
     /// <summary>
-    /// Folds a loop's overhang (the tails of its last notes, rendered past the end) back onto its
-    /// start, so the clip repeated is seamless. The overhang's own end is faded first.
+    /// Folds a loop's overhang (the tails of its last notes, rendered past <paramref name="length"/>) back onto its
+    /// start, in place, so the first <paramref name="length"/> samples repeated are seamless. The overhang's own end
+    /// is faded first; the samples past <paramref name="length"/> are left as they were.
     /// </summary>
-    public static float[] FoldLoop(float[] rendered, int length, int sampleRate)
+    public static void FoldLoopInPlace(float[] rendered, int length, int sampleRate)
     {
         int tail = rendered.Length - length;
-        var pcm = new float[length];
-        Array.Copy(rendered, pcm, length);
         int fade = Math.Min(tail, sampleRate / 2);
         for (int i = 0; i < tail; i++)
         {
             float g = i < tail - fade ? 1f : (float)(tail - i) / fade;
-            pcm[i % length] += rendered[length + i] * g;
+            rendered[i % length] += rendered[length + i] * g;
         }
-
-        return pcm;
     }
 
     /// <summary>
     /// Brings the clip to the target integrated loudness (LUFS, as <see cref="LoudnessMeter"/> hears it)
     /// without letting peaks run far past the limiter, then limits.
     /// </summary>
-    public static void Normalize(float[] pcm, float targetLufs, float maxPeakDrive, int sampleRate)
+    public static void Normalize(Span<float> pcm, float targetLufs, float maxPeakDrive, int sampleRate)
     {
         float peak = 0f;
         foreach (float s in pcm)
@@ -66,7 +63,7 @@ internal static class Mastering
     }
 
     /// <summary>Raised-cosine fade to exact silence over the last <paramref name="samples"/>.</summary>
-    public static void FadeOut(float[] pcm, int samples)
+    public static void FadeOut(Span<float> pcm, int samples)
     {
         samples = Math.Min(samples, pcm.Length);
         int from = pcm.Length - samples;

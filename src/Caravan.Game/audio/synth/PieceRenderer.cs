@@ -1,3 +1,5 @@
+using Caravan.Engine.Audio;
+
 namespace Caravan.Game.Audio.Synth;
 
 /// <summary>
@@ -15,20 +17,55 @@ internal static class PieceRenderer
 
     public static float[] Render(Piece piece, int sampleRate)
     {
+        var (dry, length) = RenderInPlace(piece, sampleRate);
+        if (length == dry.Length)
+        {
+            return dry;
+        }
+
+        var pcm = new float[length];
+        Array.Copy(dry, pcm, length);
+        return pcm;
+    }
+
+    /// <summary>
+    /// The same render stored as 16-bit PCM (as <see cref="AudioClip.Quantize"/> stores it), made with no buffer
+    /// beyond the mix's own two: the loop is folded and levelled in place and quantised straight from the mix, and
+    /// the reverb send is let go before the PCM is made. A piece needs about half the memory it did while it renders.
+    /// </summary>
+    public static short[] RenderPcm(Piece piece, int sampleRate)
+    {
+        var (dry, length) = RenderInPlace(piece, sampleRate);
+        return AudioClip.Quantize(dry.AsSpan(0, length));
+    }
+
+    /// <summary>The finished piece in the first <c>Length</c> samples of the dry mix.</summary>
+    private static (float[] Dry, int Length) RenderInPlace(Piece piece, int sampleRate)
+    {
         int length = piece.SampleCount(sampleRate);
         int overhang = piece.Looped ? (int)(LoopOverhangSeconds * sampleRate) : 0;
-        var bus = new MixBus(length + overhang, sampleRate);
-        RenderNotes(piece, bus);
-        RenderDrums(piece, bus);
-        Reverb.Process(bus.Send, bus.Dry, piece.ReverbMix);
-        float[] pcm = piece.Looped ? Mastering.FoldLoop(bus.Dry, length, sampleRate) : bus.Dry;
+        float[] dry;
+        {
+            var bus = new MixBus(length + overhang, sampleRate);
+            RenderNotes(piece, bus);
+            RenderDrums(piece, bus);
+            Reverb.Process(bus.Send, bus.Dry, piece.ReverbMix);
+            dry = bus.Dry;
+        }
+
+        if (piece.Looped)
+        {
+            Mastering.FoldLoopInPlace(dry, length, sampleRate);
+        }
+
+        var pcm = dry.AsSpan(0, length);
         Mastering.Normalize(pcm, piece.Loudness, 1.15f, sampleRate);
         if (!piece.Looped)
         {
             Mastering.FadeOut(pcm, (int)(piece.FadeSeconds * sampleRate));
         }
 
-        return pcm;
+        return (dry, length);
     }
 
     private static void RenderNotes(Piece piece, MixBus bus)

@@ -56,7 +56,9 @@ public class GoldWarningUi : SceneScript
             largestFee = GoldRisk.LargestFeeOf(Directors.Card<EventCardDirector>()?.eventcardlist, Directors.Card<SeasonCardDirector>()?.seasoncarddata);
         }
 
-        shown = GoldRisk.Assess(data.gold, Directors.Get<DayDirector>()?.nowYear ?? 1, largestFee);
+        var assessed = GoldRisk.Assess(data.gold, Directors.Get<DayDirector>()?.nowYear ?? 1, largestFee);
+        var changed = assessed != shown || lastTip is null;
+        shown = assessed;
         var risk = shown.AtRisk;
         if (warningPlate is not null && warningPlate.ActiveSelf != risk)
         {
@@ -68,11 +70,20 @@ public class GoldWarningUi : SceneScript
             txt_Gold.Color = risk ? Palette.WarningText : safeColour;
         }
 
-        var tip = risk ? shown.Explain() : SafeTip + " " + GoldText.Of(shown.Threshold) + " 이상을 남겨 두면 안전합니다.";
-        if (tipText is not null && tip != lastTip)
+        if (!changed)
         {
-            tipText.Value = tip;
+            // The tip follows from the assessment alone: it is written again only when that changes.
+            return;
+        }
+
+        var tip = risk ? shown.Explain() : SafeTip + " " + GoldText.Of(shown.Threshold) + " 이상을 남겨 두면 안전합니다.";
+        if (tip != lastTip)
+        {
             lastTip = tip;
+            if (tipText is not null)
+            {
+                tipText.Value = tip;
+            }
         }
     }
 }
