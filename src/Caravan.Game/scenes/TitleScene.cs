@@ -103,7 +103,6 @@ public sealed class TitleScene : ISceneBuilder
         return button;
     }
 
-    /// <summary>Beside the journey's button, on a dark band: today's date and whether the journey goes on or begins.</summary>
     /// <summary>Left of the journey's button, shown with it: the list of the last days' journeys, in its own window over the title.</summary>
     private static void BuildJourneyDays(World world, GameObject canvas, Transform button)
     {
@@ -113,6 +112,7 @@ public sealed class TitleScene : ISceneBuilder
         open.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0.5f);
     }
 
+    /// <summary>Beside the journey's button, on a dark band: today's date and whether the journey goes on or begins.</summary>
     private static void BuildJourneyNote(Transform button)
     {
         var note = UiKit.Element(button, StartSceneDirector.JourneyNoteName + "Band", UiAnchor.Right, new Vector2(14f, 0f), new Vector2(230f, 34f));
