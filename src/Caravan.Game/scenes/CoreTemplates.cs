@@ -77,8 +77,15 @@ public sealed class CoreTemplates : ITemplateSet
 
         var back = UiKit.Button(content.Transform, "BackButton", "계속하기", UiAnchor.Top, new Vector2(0f, nextRow), buttonSize, ButtonStyle.Light, menu.CloseUI);
         back.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0.5f, 1f);
-        var journey = Directors.In(root.World).Get<Journey.JourneyDirector>() is { IsActive: true };
-        var noteText = tutorial ? SettingUIController.TutorialNote : journey ? SettingUIController.JourneyNote : SettingUIController.GameNote;
+        var directors = Directors.In(root.World);
+        var journey = directors.Get<Journey.JourneyDirector>() is { IsActive: true };
+
+        // A game whose first day has not passed is not saved yet, and the title offers nothing to continue.
+        var unsaved = directors.Player is { playerData.day: -1 };
+        var noteText = tutorial ? SettingUIController.TutorialNote
+            : unsaved ? SettingUIController.FreshNote
+            : journey ? SettingUIController.JourneyNote
+            : SettingUIController.GameNote;
         var note = UiKit.Label(content.Transform, "Note", noteText, UiAnchor.Bottom, new Vector2(0f, 12f),
             new Vector2(MenuSize.X - 40f, 42f), UiStyle.Small, Palette.InkSecondary);
         note.Wrap = true;

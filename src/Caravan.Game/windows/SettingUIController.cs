@@ -23,6 +23,7 @@ public class SettingUIController : SceneScript
 
     public const string GameNote = "타이틀로 돌아가도 이 게임은 '이어하기'로 계속할 수 있습니다.";
     public const string JourneyNote = "타이틀로 돌아가면 오늘의 여정은 이 자리에서 저장되고, '오늘의 여정'으로 이어 갈 수 있습니다.";
+    public const string FreshNote = "첫날이 지나기 전에는 저장되지 않습니다. 지금 타이틀로 돌아가면 이 게임은 남지 않습니다.";
     public const string TutorialNote = "튜토리얼을 끝내면 세계 지도에서 새 게임이 시작됩니다. 타이틀로 돌아가면 튜토리얼은 지워집니다.";
 
     /// <summary>

@@ -130,6 +130,23 @@ public class TitleSceneTests
     }
 
     [Fact]
+    public void TheMenuOfAGameNotYetSavedSaysSoAndTheTitleOffersNothingToContinue()
+    {
+        var game = new CoreGame();
+        Assert.Equal(-1, game.Data.day);
+        game.Go(CoreGame.MapStandIn);
+        var menu = game.Host.World.Instantiate(game.Host.Templates.Get("MenuUI_Prefab"));
+        game.Host.Frame();
+        Assert.Equal(SettingUIController.FreshNote, menu.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Note").Value);
+
+        Assert.True(game.Host.Click("TitleButton"));
+        game.Host.Frame();
+
+        Assert.Equal(0, game.Scene);
+        Assert.False(ButtonOf(game, "ContinueButton").Interactable);
+    }
+
+    [Fact]
     public void TheMenuOpensOneHelpPanelAndStaysWhileItIsOpen()
     {
         var game = new CoreGame();
