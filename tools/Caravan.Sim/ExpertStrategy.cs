@@ -230,7 +230,7 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
 
                 var profit = PlanRound(buyTown, a, b, gold, room, out _);
                 var days = daysThere + first + (b >= 0 ? routes.Cost(GoalPoint(a), GoalPoint(b)) + 1 : 0) + 2;
-                var value = profit / days;
+                var value = RoundValue(profit, days, b >= 0 ? b : a);
                 if (value > best.Value)
                 {
                     best = (a, value);
@@ -240,6 +240,9 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
 
         return best;
     }
+
+    /// <summary>What a round of <paramref name="days"/> days earning <paramref name="profit"/> and ending at <paramref name="end"/> is worth: its gold per day.</summary>
+    protected virtual double RoundValue(int profit, double days, int end) => profit / days;
 
     /// <summary>Profit of a cargo from <paramref name="buyTown"/> sold at <paramref name="first"/> and then (when not -1) <paramref name="second"/>, unit by unit, best margin first.</summary>
     protected int PlanRound(int buyTown, int first, int second, int gold, int room, out int[] units)

@@ -19,44 +19,14 @@ internal sealed class SearchStrategy(GameDriver game, ulong seed) : ExpertStrate
 
     private int DaysLeft => Game.DayLimit - Player.day;
 
-    protected override (int Sell, double Value) BestTradeFrom(int buyTown, double daysThere = 0)
-    {
-        var best = (Sell: 1, Value: double.MinValue);
-        var routes = Market.For(Player, Game.Year);
-        var from = GoalPoint(buyTown);
-        var gold = Player.gold - SpendingMoneyKept();
-        var room = Player.maxItemCount - Player.currentItemCount;
-        for (var a = 0; a < Game.Towns.Count; a++)
-        {
-            if (!Game.Towns[a].isSellMarket)
-            {
-                continue;
-            }
-
-            var first = routes.Cost(from, GoalPoint(a));
-            for (var b = -1; b < Game.Towns.Count; b++)
-            {
-                if (b == a || (b >= 0 && !Game.Towns[b].isSellMarket))
-                {
-                    continue;
-                }
-
-                var profit = PlanRound(buyTown, a, b, gold, room, out _);
-                var end = b >= 0 ? b : a;
-                var days = daysThere + first + (b >= 0 ? routes.Cost(GoalPoint(a), GoalPoint(b)) + 1 : 0) + 2;
-                // A round that would end too late for the last branch is worth nothing: going there empty is as good.
-                var value = LastBranchInReach(profit) && days + DaysToFreeSite(end) > DaysLeft - 1
-                    ? 0
-                    : (profit + (FollowingRate(end) * Horizon)) / (days + Horizon);
-                if (value > best.Value)
-                {
-                    best = (a, value);
-                }
-            }
-        }
-
-        return best;
-    }
+    /// <summary>
+    /// A round is weighed with the best round that can follow where it ends; one that would end too late for
+    /// the last branch is worth nothing: going there empty is as good.
+    /// </summary>
+    protected override double RoundValue(int profit, double days, int end) =>
+        LastBranchInReach(profit) && days + DaysToFreeSite(end) > DaysLeft - 1
+            ? 0
+            : (profit + (FollowingRate(end) * Horizon)) / (days + Horizon);
 
     /// <summary>The last branch is what the round's gold would go to: a round that cannot end in time for it is not begun.</summary>
     private bool LastBranchInReach(int profit) =>
