@@ -5,6 +5,7 @@ using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
 using Caravan.Game.Presentation;
+using Caravan.Game.Prologue;
 using Caravan.Game.Tutorial;
 using Caravan.Game.UI;
 using Caravan.Game.WorldMap;
@@ -244,6 +245,14 @@ public sealed class TutorialTemplates : ITemplateSet
         var skip = UiKit.Button(line.Transform, "LessonSkip", "한 번에 보기", UiAnchor.BottomLeft, new Vector2(152f, -46f), new Vector2(150f, 44f),
             ButtonStyle.Light, destroy.Cancel, UiStyle.Small);
         skip.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+
+        // Paragraph n of m beside the controls, so the reader knows how much of the lesson is left.
+        var progress = panel.AddComponent<StoryProgress>();
+        progress.writer = writer;
+        progress.mark = UiKit.Label(line.Transform, "Pages", "", UiAnchor.BottomLeft, new Vector2(314f, -46f), new Vector2(90f, 44f), UiStyle.Small,
+            Palette.InkSecondary, TextAlign.MiddleLeft, bold: true);
+        progress.mark.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        progress.mark.RaycastTarget = false;
     }
 
     private static void EndTutorial(GameObject popUp)

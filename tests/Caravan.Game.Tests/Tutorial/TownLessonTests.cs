@@ -26,6 +26,61 @@ public class TownLessonTests
     }
 
     [Fact]
+    public void The_town_talk_counts_its_pages_across_the_whole_chain_one_page_per_press()
+    {
+        var game = EnterStartTown();
+        var host = game.Host;
+        var marks = new List<string>();
+        for (var presses = 0; presses < 80 && LessonReader.OpenPanel(host) is { } panel; presses++)
+        {
+            var writer = panel.Transform.FindRequired("LessonBox/Line").GameObject.GetRequiredComponent<Caravan.Game.Tutorial.TypeWriterEffect>();
+            Assert.True(host.StepUntil(() => panel.IsDestroyed || writer.text_full, 20f));
+            if (panel.IsDestroyed)
+            {
+                continue;
+            }
+
+            var box = panel.Transform.FindRequired("LessonBox");
+            var mark = box.FindRequired("Pages");
+            marks.Add(mark.GameObject.GetRequiredComponent<Engine.UI.Text>().Value);
+
+            // The mark stays inside the box, clear of the hint and of the back and restart controls.
+            var at = mark.GameObject.GetRequiredComponent<Engine.UI.RectTransform>().CanvasRect;
+            Assert.True(Inside(at, box.GameObject.GetRequiredComponent<Engine.UI.RectTransform>().CanvasRect), $"the page mark leaves the box of {panel.Name}");
+            foreach (var other in new[] { "NextHint", "BackButton", "RestartButton" })
+            {
+                Assert.False(Overlap(at, box.FindRequired(other).GameObject.GetRequiredComponent<Engine.UI.RectTransform>().CanvasRect), $"the page mark lies on {other}");
+            }
+
+            Assert.True(host.Click(box.GameObject));
+        }
+
+        var total = marks.Count;
+        Assert.Equal(27, total);
+        Assert.Equal(Enumerable.Range(1, total).Select(n => $"{n} / {total}"), marks);
+    }
+
+    [Theory]
+    [InlineData("town21", "Canvas_one", 0, 27)]
+    [InlineData("town21", "Canvas_one_1", 15, 27)]
+    [InlineData("town21", "Canvas_one_6", 24, 27)]
+    [InlineData("town21", "Canvas_six_1", 0, 10)]
+    [InlineData("town10", "Canvas_one", 0, 8)]
+    [InlineData("town10", "Canvas_two", 0, 7)]
+    [InlineData("map", "Canvas_ten_1", 0, 8)]
+    public void A_panel_counts_the_pages_of_the_talk_it_belongs_to(string set, string panel, int before, int total)
+    {
+        var entries = Caravan.Game.Content.TutorialContent.Current.Dialogues[set];
+        Assert.Equal((before, total), TutorialDialogues.TalkPages(entries, panel));
+    }
+
+    private static bool Inside(Engine.UI.UiRect inner, Engine.UI.UiRect outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
+
+    private static bool Overlap(Engine.UI.UiRect a, Engine.UI.UiRect b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Fact]
     public void A_window_opened_while_the_town_talks_brings_its_own_lesson_once_and_a_replay_brings_both_back()
     {
         var game = EnterStartTown();
