@@ -108,6 +108,19 @@ public class TownLessonTests
         Assert.Contains(seen, s => s.Markers.Contains("buy5"));
     }
 
+    [Fact]
+    public void The_teaching_posts_best_buyer_is_a_town_of_the_tutorial_map()
+    {
+        var game = EnterStartTown();
+        Assert.True(game.Host.Click("TradeMarketButton"));
+        game.Host.Frames(2);
+        var window = game.Host.World.Roots.Select(r => r.GetComponentInChildren<Caravan.Game.Windows.TradePostWindow>()).First(w => w is not null)!;
+        var names = window.lines.bestName.Select(t => t!.Value).ToList();
+        var nibel = game.Host.World.FindRequired(Caravan.Game.Core.GameDirector.DirectorName).GetRequiredComponent<Caravan.Game.Core.CityDirector>()
+            .cityDataList.cityDataList.Single(t => t.cityId == 10).cityName;
+        Assert.All(names, n => Assert.Equal(nibel, n));
+    }
+
     internal static TutorialGame EnterStartTown()
     {
         var game = new TutorialGame().OnTutorialMap();
