@@ -74,6 +74,14 @@ public class TownLessonTests
         Assert.Equal((before, total), TutorialDialogues.TalkPages(entries, panel));
     }
 
+    private static void CloseWindow(Engine.Hosting.HeadlessHost host, string name)
+    {
+        var window = host.World.FindRequired(name);
+        Assert.True(host.Click(window.GetComponentsInChildren<Engine.UI.Button>().First(b => b.GameObject.Name == "CloseButton").GameObject));
+        host.Frames(2);
+        Assert.True(window.IsDestroyed || !window.ActiveInHierarchy);
+    }
+
     private static bool Inside(Engine.UI.UiRect inner, Engine.UI.UiRect outer) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
@@ -106,6 +114,36 @@ public class TownLessonTests
         Assert.Equal("Canvas_six_1(Clone)", LessonReader.OpenPanel(game.Host)!.Name);
         var seen = LessonReader.ReadAll(game.Host);
         Assert.Contains(seen, s => s.Markers.Contains("buy5"));
+    }
+
+    [Fact]
+    public void A_windows_lesson_goes_when_its_window_closes_mid_talk()
+    {
+        var game = EnterStartTown();
+        var host = game.Host;
+        LessonReader.ReadAll(host, out var town);
+        Assert.True(host.Click(town["C_one"]));
+        host.Frames(2);
+        LessonReader.ReadAll(host, out var buying);
+
+        // The pad's lesson stands beside the pad; a purchase closes the pad, and the lesson with it.
+        Assert.True(host.Click(buying["buy5"]));
+        host.Frames(2);
+        Assert.Equal("Canvas_three_1(Clone)", LessonReader.OpenPanel(host)?.Name);
+        host.PressKey(Engine.Input.Key.Digit1);
+        host.PressKey(Engine.Input.Key.Enter);
+        host.Frames(2);
+        Assert.Null(host.World.Find("InputNumberUI_prefab(Clone)"));
+        Assert.Equal(1, game.DirectorObject.GetRequiredComponent<Caravan.Game.Core.PlayerDirector>().GetItemCount(1));
+        Assert.Null(LessonReader.OpenPanel(host));
+
+        // A window closed while its own lesson is still talking takes the lesson away too.
+        CloseWindow(host, Caravan.Game.Windows.MarketTemplates.BuyMarket);
+        Assert.True(host.Click(town["C_two"]));
+        host.Frames(2);
+        Assert.Equal("Canvas_eight_1(Clone)", LessonReader.OpenPanel(host)?.Name);
+        CloseWindow(host, Caravan.Game.Windows.MarketTemplates.Magugan);
+        Assert.Null(LessonReader.OpenPanel(host));
     }
 
     [Fact]
