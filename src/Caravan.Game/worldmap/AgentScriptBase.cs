@@ -238,7 +238,7 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
     {
         if (Directors.Game?.TakeBrokenTrip() is { } trip)
         {
-            Directors.Toasts?.MakeToastMsgRed(trip.Notice());
+            Directors.Toasts?.MakeNoticeRed(trip.Notice());
         }
     }
 
