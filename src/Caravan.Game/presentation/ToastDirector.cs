@@ -39,22 +39,6 @@ public class ToastDirector : Behaviour
     /// <summary>The red look, for refusals, losses and warnings.</summary>
     public void MakeToastMsgRed(string _text) => MakeToast(1, _text);
 
-    /// <summary>
-    /// A red toast of more than a glance, a notice of what just happened (a trip broken off): it stays fully
-    /// shown for as long as its text takes to read, <see cref="ReadingTime"/>, before it fades like the others.
-    /// </summary>
-    public void MakeNoticeRed(string text)
-    {
-        MakeToast(1, text);
-        if (Live(0) && TextOf(0) == text && toastArray[0]!.GetComponent<ToastController>() is { } toast)
-        {
-            toast.waitTime = ReadingTime(text);
-        }
-    }
-
-    /// <summary>How long a notice stays fully shown: the glance every toast gets, and a tenth of a second a letter.</summary>
-    public static float ReadingTime(string text) => 0.8f + (0.1f * text.Length);
-
     protected override void Awake() => Bind();
 
     // A window that opens under a toast on screen moves the toast off it, not only the next one.

@@ -238,7 +238,7 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
     {
         if (Directors.Game?.TakeBrokenTrip() is { } trip)
         {
-            Directors.Toasts?.MakeNoticeRed(trip.Notice());
+            Directors.Toasts?.MakeToastMsgRed(trip.Notice());
         }
     }
 

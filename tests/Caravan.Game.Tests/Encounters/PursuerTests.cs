@@ -157,7 +157,7 @@ public class PursuerTests
         // A notice of that length is not gone in a glance: it stands fully shown for its reading time, then fades.
         var toasts = map.Director.GetRequiredComponent<Caravan.Game.Presentation.ToastDirector>();
         var shown = toasts.toastArray.Single(t => t is { IsDestroyed: false } && t.Transform.GetChild(0).GameObject.GetRequiredComponent<Engine.UI.Text>().Value == notice)!;
-        var reading = Caravan.Game.Presentation.ToastDirector.ReadingTime(notice);
+        var reading = Caravan.Game.Presentation.ToastController.ReadingTime(notice);
         Assert.True(reading >= 6f, $"{notice.Length} letters get only {reading} s");
         map.Host.Step(reading - 0.5f);
         Assert.False(shown.IsDestroyed);
