@@ -25,8 +25,14 @@ public class TutorialGuide : SceneScript
     /// <summary>The names of the map's points by id, for the line's "where".</summary>
     public Func<string, string> nameOf = id => id;
 
-    /// <summary>The guide's line for this progress; <paramref name="day"/> is the tutorial's day of the month.</summary>
-    public static string Next(int tutorialIndex, IReadOnlySet<int> visited, int day, Func<string, string> nameOf)
+    /// <summary>The selling town's lesson set and the panel its selling post brings: opened once the player has sold there.</summary>
+    public const string SellingLesson = "town10/Canvas_two";
+
+    /// <summary>
+    /// The guide's line for this progress; <paramref name="sold"/> says whether the selling town's post has been
+    /// opened, <paramref name="day"/> is the tutorial's day of the month.
+    /// </summary>
+    public static string Next(int tutorialIndex, IReadOnlySet<int> visited, bool sold, int day, Func<string, string> nameOf)
     {
         // Every lesson given: it is over, whatever was left untried (named, for a player who wants it).
         if (tutorialIndex >= LastIndex)
@@ -41,6 +47,11 @@ public class TutorialGuide : SceneScript
                 if (!visited.Contains(scene))
                 {
                     missed.Add(what);
+                }
+
+                if (scene == SceneCatalogue.TutorialTown && !sold)
+                {
+                    missed.Add(nameOf("town10") + "에서 팔기");
                 }
             }
 
@@ -65,6 +76,12 @@ public class TutorialGuide : SceneScript
         if (!visited.Contains(SceneCatalogue.TutorialBlackTrader))
         {
             return $"다음 할 일: 들판 {nameOf("land3")}에 가서 암상인을 만나 보세요.";
+        }
+
+        // Buying is half of the trade: the goods bought in the teaching town are sold in the town that buys them.
+        if (!sold)
+        {
+            return $"다음 할 일: {nameOf("town10")}에 들어가 판매 교역소에서 산 물건을 팔아 보세요. 사 주는 도시에 팔아야 이익이 남습니다.";
         }
 
         if (!visited.Contains(SceneCatalogue.TutorialRivalBattle))
@@ -95,7 +112,7 @@ public class TutorialGuide : SceneScript
         }
 
         var day = Directors.Get<Calendar.DayDirector>()?.dataDay ?? 0;
-        var text = Next(director.tutorialIndex, director.tutorialScenesVisited, day, nameOf);
+        var text = Next(director.tutorialIndex, director.tutorialScenesVisited, director.tutorialLessonsSeen.Contains(SellingLesson), day, nameOf);
         if (line.Value != text)
         {
             line.Value = text;
