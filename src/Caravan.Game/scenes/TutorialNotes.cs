@@ -3,6 +3,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
+using Caravan.Game.Prologue;
 using Caravan.Game.Tutorial;
 using Caravan.Game.UI;
 
@@ -98,6 +99,14 @@ public static class TutorialNotes
             writer.End_Typing();
             hook();
         }, UiStyle.Small, Key.Space);
+
+        // Line n of m, above the note's closing control.
+        var progress = content.GameObject.AddComponent<StoryProgress>();
+        progress.writer = writer;
+        progress.mark = UiKit.Label(content, "Pages", "", UiAnchor.BottomRight, new Vector2(-40f, 86f), new Vector2(90f, 22f), UiStyle.Small, Palette.InkSecondary,
+            TextAlign.MiddleRight, bold: true);
+        progress.mark.Rect.Pivot = new Vector2(1f, 0f);
+        progress.mark.RaycastTarget = false;
 
         // The notes that have a retry control come back whole; the others type their lines again.
         creat.Canvas_four_1 = note.Panel == "Canvas_four_1" ? self : null;

@@ -57,6 +57,11 @@ public class TutorialEncounterTests
         var window = note.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().CanvasRect;
         Assert.True(window.X >= 0f && window.Y >= 0f && window.X + window.Width <= 1280f && window.Y + window.Height <= 640f, "the note leaves the screen");
 
+        // A note read line by line counts its lines.
+        var lines = note.GetComponentsInChildren<Caravan.Game.Tutorial.TypeWriterEffect>().Single().dialog_cnt;
+        Assert.True(lines > 1);
+        Assert.Equal($"1 / {lines}", note.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Pages").Value);
+
         // What the note must not hide: the speech box (the parent of a speaker's plate), every control of the
         // scene outside the note, and the purse and date plate.
         var covered = new List<string>();
@@ -115,6 +120,11 @@ public class TutorialEncounterTests
         Assert.True(game.Host.StepUntil(() => game.Host.World.Find("SellHint") is not null, 10f));
 
         Assert.Equal(TutorialTraderScene.SellHintText, game.Host.World.FindRequired("SellHint").Transform.Find("Text")!.GameObject.GetRequiredComponent<Text>().Value);
+
+        // The hint stands clear above the trader's box, whose top edge it must not cross.
+        var hint = game.Host.World.FindRequired("SellHint").GetRequiredComponent<RectTransform>().CanvasRect;
+        var box = game.Host.World.FindRequired("talk").Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>().CanvasRect;
+        Assert.False(Overlaps(hint, box), $"the hint {hint} lies on the trader's box {box}");
         Assert.True(game.Host.Click("SellConfirmButton"));
     }
 
