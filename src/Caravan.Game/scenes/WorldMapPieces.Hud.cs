@@ -140,7 +140,7 @@ public static partial class WorldMapPieces
         var badge = UiKit.Element(root, JourneyBadgeName, UiAnchor.BottomLeft, new Vector2(16f, 16f), new Vector2(300f, 38f));
         badge.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         UiKit.FullImage(badge.Transform, "Band", "ui/toast").RaycastTarget = false;
-        var label = UiKit.Label(badge.Transform, "Text", JourneyDirector.ButtonLabel + " · " + journey.Date, UiAnchor.Center, Vector2.Zero, new Vector2(276f, 30f),
+        var label = UiKit.Label(badge.Transform, "Text", JourneyDirector.ButtonLabel + " · " + JourneyDaysList.DateWords(journey.Date), UiAnchor.Center, Vector2.Zero, new Vector2(276f, 30f),
             UiStyle.Small, Palette.GoldLight, bold: true);
         label.RaycastTarget = false;
     }

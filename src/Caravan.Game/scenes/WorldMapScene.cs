@@ -34,6 +34,10 @@ public sealed class WorldMapScene : ISceneBuilder
         var steps = WorldMapPieces.FirstStepsNote(world);
         steps.labels = labels;
         steps.route = route;
+        if (world.Find(WorldMapPieces.JourneyBadgeName)?.GetComponent<Engine.UI.RectTransform>() is { } badge)
+        {
+            steps.keepClear.Add(badge);
+        }
         WorldMapPieces.BranchMarkers(world, map, points);
         RivalPieces.Rivals(world, map);
         RivalPieces.Wildlife(world, map);

@@ -36,6 +36,9 @@ public sealed class FirstSteps : SceneScript
     public MapLabels? labels;
     public RouteOverlay? route;
 
+    /// <summary>Other parts of the map's display the note keeps off (the journey's badge); set with the scene.</summary>
+    public readonly List<RectTransform> keepClear = [];
+
     /// <summary>The place the note stands in now (see <see cref="DockRect"/>).</summary>
     public int Dock { get; private set; } = -1;
 
@@ -106,6 +109,11 @@ public sealed class FirstSteps : SceneScript
     public int Covered(UiRect area)
     {
         var count = (labels?.Covered(area) ?? 0) + (route?.Covered(area) ?? 0);
+        foreach (var rect in keepClear)
+        {
+            count += MapLabels.Shown(rect, area);
+        }
+
         if (camera is null || camera.IsDestroyed || !camera.GameObject.ActiveInHierarchy)
         {
             camera = Camera.Main(World);
