@@ -148,7 +148,9 @@ public sealed class TutorialTemplates : ITemplateSet
     private static void BuildWord(GameObject root, string family, string tip)
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas + 1;
+
+        // With the lesson pop-ups, not over them: a card drawn while the lesson is open lies over the word too.
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
         var plate = UiKit.Image(root.Transform, "Plate", "ui/panel", UiAnchor.BottomLeft, new Vector2(16f, 16f), TutorialMapGuide.PlateSize);
         plate.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         plate.RaycastTarget = false;

@@ -91,8 +91,9 @@ public class TutorialGuide : SceneScript
 
         if (tutorialIndex < TutorialStage.StoresLesson)
         {
+            // The calendar shows its day n as "n + 1일" (the tutorial sets off on "봄 0일"), so the card's day is named as shown.
             var left = Math.Max(1, EventDay - Math.Max(0, day));
-            return $"다음 할 일: 도시와 들판을 오가며 열흘째를 맞으세요. 이벤트 카드가 나옵니다 ({Number(left)}일 남음).";
+            return $"다음 할 일: 도시와 들판을 오가며 봄 {Number(EventDay + 1)}일을 맞으세요. 그날 이벤트 카드가 나옵니다 ({Number(left)}일 남음).";
         }
 
         return $"다음 할 일: 도시에 들어갔다 나오거나 들판에 다녀오면 다음 안내가 나옵니다 (남은 안내 {Number(LastIndex - tutorialIndex)}개).";

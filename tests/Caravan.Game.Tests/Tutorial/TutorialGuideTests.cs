@@ -13,7 +13,7 @@ public class TutorialGuideTests
     [InlineData(2, new[] { 6, 7, 8, 9 }, false, 5, "다음 할 일: 니벨에 들어가 판매 교역소에서 산 물건을 팔아 보세요.")]
     [InlineData(3, new[] { 6, 7, 8, 9, 11 }, false, 7, "다음 할 일: 니벨에 들어가 판매 교역소에서")]
     [InlineData(2, new[] { 6, 7, 8, 9 }, true, 6, "다음 할 일: 지도 위를 떠도는 라이벌 상인")]
-    [InlineData(3, new[] { 6, 7, 8, 9, 11 }, true, 7, "다음 할 일: 도시와 들판을 오가며 열흘째를 맞으세요. 이벤트 카드가 나옵니다 (3일 남음)")]
+    [InlineData(3, new[] { 6, 7, 8, 9, 11 }, true, 7, "다음 할 일: 도시와 들판을 오가며 봄 11일을 맞으세요. 그날 이벤트 카드가 나옵니다 (3일 남음)")]
     [InlineData(6, new[] { 6, 7, 8, 9, 11 }, true, 12, "다음 할 일: 도시에 들어갔다 나오거나 들판에 다녀오면 다음 안내가 나옵니다 (남은 안내 2개)")]
     [InlineData(8, new[] { 6, 7, 8, 9, 11 }, true, 14, TutorialGuide.DoneText)]
     [InlineData(8, new[] { 6, 8 }, true, 14, TutorialGuide.DoneText + " 아직 안 해 본 것: 고개, 샘터, 라이벌 승부")]
