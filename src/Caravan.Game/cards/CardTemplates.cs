@@ -130,18 +130,18 @@ public sealed partial class CardTemplates : ITemplateSet
         var panel = UiKit.Image(face, diceName, "ui/panel", UiAnchor.Top, new Vector2(0f, -140f), new Vector2(356f, 152f));
         panel.RaycastTarget = true;
         Centre(panel);
-        var picture = UiKit.Image(panel.Transform, "Die", $"DiceSides/{pips}", UiAnchor.Left, new Vector2(18f, 6f), new Vector2(84f, 84f));
+        var picture = UiKit.Image(panel.Transform, "Die", $"DiceSides/{pips}", UiAnchor.Left, new Vector2(20f, 4f), new Vector2(84f, 84f));
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
         picture.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
-        var text = UiKit.Label(panel.Transform, "Text", note, UiAnchor.TopLeft, new Vector2(114f, -14f), new Vector2(226f, 86f), UiStyle.Small, Palette.Ink,
+        var text = UiKit.Label(panel.Transform, "Text", note, UiAnchor.TopLeft, new Vector2(116f, -22f), new Vector2(220f, 78f), UiStyle.Small, Palette.Ink,
             TextAlign.UpperLeft);
         text.Wrap = true;
         text.ShrinkToFit = true;
         text.RaycastTarget = false;
         panel.GameObject.SetActive(false);
 
-        var next = UiKit.Button(face, nextName, NextLabel, UiAnchor.Top, new Vector2(100f, -190f), new Vector2(136f, 36f), ButtonStyle.Wood, () =>
+        var next = UiKit.Button(face, nextName, NextLabel, UiAnchor.Top, new Vector2(96f, -186f), new Vector2(136f, 36f), ButtonStyle.Wood, () =>
         {
             hooks.Diceoff();
             hooks.nextoff();

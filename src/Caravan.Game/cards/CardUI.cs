@@ -1,5 +1,7 @@
 using Caravan.Engine.Scenes;
+using Caravan.Engine.UI;
 using Caravan.Game.Core;
+using Caravan.Game.UI;
 
 namespace Caravan.Game.Cards;
 
@@ -20,6 +22,12 @@ public class CardUI : SceneScript
     {
         Log.Info("카드 등장");
         shown = Instantiate(CardActivePrefab);
+
+        // Shown from a control, the card lies over the pop-up that holds the control and over that pop-up's notes.
+        if (shown.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.SortingOrder = UiStyle.PopupCanvas + 2;
+        }
     }
 
     /// <summary>Writes the current event card's name on the card this hook showed, else on the open event card.</summary>

@@ -91,8 +91,19 @@ public sealed class BlackTraderScene : ISceneBuilder
         go.AddComponent<RectTransform>().Place(UiAnchor.Center, new Vector2(0f, -150f), BoxSize);
         go.AddComponent<Image>().Sprite = "ui/panel";
         var line = UiKit.Label(go.Transform, "talk", "", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, UiStyle.Number, Palette.Ink, TextAlign.UpperLeft);
-        line.GameObject.GetRequiredComponent<RectTransform>().Stretch(36f, 24f, 36f, 40f);
         line.Wrap = true;
+
+        // The wandering trader's sale offer runs to five lines: his box gives them the room.
+        if (purse)
+        {
+            line.GameObject.GetRequiredComponent<RectTransform>().Stretch(36f, 12f, 36f, 34f);
+            line.LineSpacing = 1.08f;
+        }
+        else
+        {
+            line.GameObject.GetRequiredComponent<RectTransform>().Stretch(36f, 24f, 36f, 40f);
+        }
+
         line.RaycastTarget = false;
 
         // The trader speaks by typing; a tap on his box shows the whole line at once.
