@@ -15,16 +15,9 @@ public class CardHookTests
         var map = new MapHost(before: p => p.day = 29);
         var cards = map.DirectorObject.Transform.FindRequired("CardDirector").GameObject;
         cards.GetRequiredComponent<SeasonCardDirector>().ActivateSeason();
-        var events = cards.GetRequiredComponent<EventCardDirector>();
-        for (var i = 0; i < 50 && map.Host.World.Find(CardPopUps.Event) is null; i++)
-        {
-            events.ActivateEvent();
-            map.Host.Frame();
-        }
-
+        var card = CardPopUps.DrawEvent(map.Host, cards.GetRequiredComponent<EventCardDirector>());
         map.Host.Frame();
         var season = map.Host.World.FindRequired(CardPopUps.Season);
-        var card = map.Host.World.FindRequired(CardPopUps.Event);
         Assert.Equal((false, false, false, false), Notes(season, card));
 
         // The event card lies on top: its die shows its own note and next button, not the season card's.
@@ -58,11 +51,7 @@ public class CardHookTests
     [Fact]
     public void The_event_lessons_sample_card_bears_the_drawn_cards_name_and_reads_as_a_sample()
     {
-        var game = new TutorialGame().OnTutorialMap();
-        game.CloseLessons();
-        game.Data.day = 9;
-        game.StartTrip("land1");
-        Assert.True(game.Host.StepUntil(() => game.Data.day == 10, 30f));
+        var game = new TutorialGame().OnTutorialMap().ToTenthDay();
         Assert.Equal([2], game.LessonsShown());
         var events = game.DirectorObject.Transform.FindRequired("CardDirector").GameObject.GetRequiredComponent<EventCardDirector>();
         var drawn = events.eventcardlist.eventCardList[events.pickEvent];
