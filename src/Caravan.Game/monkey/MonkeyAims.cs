@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 using Caravan.Game.Rivals;
 using Caravan.Game.Tutorial;
 using Caravan.Game.WorldMap;
@@ -37,6 +38,8 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
     /// <summary>Inputs without a new scene that double a rare way out: a stage that gives nothing new is left at last.</summary>
     public const float Patience = 400f;
 
+    private const string MapPanelConfirm = Scenes.WorldMapPieces.MapPanelConfirm;
+
     private static readonly int[] TutorialScenes = [S.TutorialTown, S.TutorialBandit, S.TutorialBanditRun, S.TutorialBlackTrader, S.TutorialRivalBattle];
     private static readonly int[] GameScenes = [S.WorldMap, S.Town, S.Bandit, S.BlackTrader, S.RivalBattle, S.GameOver];
 
@@ -62,8 +65,10 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
             // Back to the title: rarely, but gladly from the game when only the tutorial is left to see.
             case "TitleButton" when scene is S.TutorialWorldMap:
                 return TutorialLeft ? Seldom() : Homeward;
+            // A new game from the title starts as far from the real game's unreached scenes as this one is, so
+            // with only those left the run is kept; with lessons left too, it is left at last for them.
             case "TitleButton":
-                return GameLeft ? Math.Min(Homeward, Seldom()) : TutorialLeft ? Eager : Homeward;
+                return GameLeft ? TutorialLeft ? Math.Min(Homeward, Seldom()) : Rare : TutorialLeft ? Eager : Homeward;
 
             // The title: a new game while the tutorial has lessons unseen, else the saved game.
             case "NewGameButton":
@@ -72,34 +77,67 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
                 return TutorialLeft ? 1f : Eager;
         }
 
-        // A rival comes only to a caravan that stays on the map, so while none has been met the map is not left for a town.
-        if (scene is S.WorldMap && Within(button, places.Token?.townbutton)
-            && (!reached.Contains(S.RivalBattle) || (!reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk)))
+        // A rival comes only to a caravan that stays on the map: while one is wanted, the map is not left for a town,
+        // nor for open land (its encounters leave the map) unless the trip heads for a rival already there.
+        if (scene is S.WorldMap && WantsRival() && places.Token is { } token)
         {
-            return Seldom();
-        }
-
-        // Facing a bandit while no run has ended: running away, since a failed escape doubles the toll.
-        if (scene is S.Bandit && !reached.Contains(S.GameOver))
-        {
-            return name switch
+            if (Within(button, token.townbutton))
             {
-                "btn_run" => Eager,
-                "btn_gold" => Hoarding,
-                _ => 1f,
-            };
+                return Seldom();
+            }
+
+            if (Within(button, token.buttonMove) && button.GameObject.Name == MapPanelConfirm && token.landM && !WantsLand()
+                && !(token.targetSphere is { } to && token.currentSphere is { } from && Goals() && Nearest(to.Transform.Position) < Nearest(from.Transform.Position) - 0.5f))
+            {
+                return Seldom();
+            }
         }
 
-        if (scene is S.Town && !reached.Contains(S.GameOver))
+        return reached.Contains(S.GameOver) ? 1f : Spending(scene, button);
+    }
+
+    /// <summary>
+    /// While no run has ended: the gold is steered to where the bandit can end it, enough for the toll and too
+    /// little for the doubled toll a failed escape costs. Above that, spent (a failed escape costs more than the
+    /// toll, unless the toll alone brings it there); in it, the bandit is run from; below it, goods are sold.
+    /// </summary>
+    private float Spending(int scene, Button button)
+    {
+        var (gold, year) = Purse();
+        var name = button.GameObject.Name;
+        var above = gold >= Tolls.DoubleToll(gold, year);
+        var below = Tolls.Exempt(gold);
+        switch (scene)
         {
-            var path = button.GameObject.Path;
-            return path.Contains("SellMarket", StringComparison.Ordinal) ? Hoarding
-                : path.Contains("BuyMarket", StringComparison.Ordinal) && !GoldRisk.Now(host.World).AtRisk ? Eager
-                : 1f;
+            case S.Bandit:
+                return name switch
+                {
+                    "btn_run" => Eager,
+                    "btn_gold" when above && Ruinable(gold - Tolls.Toll(gold, year), year) => Eager,
+                    "btn_gold" => Hoarding,
+                    _ => 1f,
+                };
+
+            case S.BlackTrader:
+                return name switch
+                {
+                    "BuyButton" or "BuyConfirmButton" => above ? Eager : Hoarding,
+                    "SellButton" or "SellConfirmButton" => below ? Eager : Hoarding,
+                    _ => 1f,
+                };
+
+            case S.Town:
+                var path = button.GameObject.Path;
+                return path.Contains("SellMarket", StringComparison.Ordinal) ? below ? Eager : Hoarding
+                    : path.Contains("BuyMarket", StringComparison.Ordinal) ? above ? Eager : Hoarding
+                    : 1f;
         }
 
         return 1f;
     }
+
+    /// <summary>The bandit can end a run with this gold: it can pay the toll, but not the doubled toll.</summary>
+    private static bool Ruinable(int gold, int year) => !Tolls.Exempt(gold) && gold < Tolls.DoubleToll(gold, year);
 
     /// <summary>
     /// How gladly a world object is tapped: a map point nearer to what is still unreached, gladly; and while the
@@ -114,7 +152,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
 
         if (!Goals())
         {
-            return host.Scenes.Current is S.WorldMap && !reached.Contains(S.RivalBattle) && tapped.CompareTag("land") ? Hoarding : 1f;
+            return host.Scenes.Current is S.WorldMap && WantsRival() && !WantsLand() && tapped.CompareTag("land") ? Hoarding : 1f;
         }
 
         var now = Nearest(here.Transform.Position);
@@ -149,15 +187,12 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
         else if (scene is S.WorldMap)
         {
-            // With the gold at risk, a lost battle or the next toll ends the run.
-            var ruinable = !reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk;
-            if (!reached.Contains(S.RivalBattle) || ruinable)
+            if (WantsRival())
             {
                 Rivals();
             }
 
-            // Open land only once a rival has been met: its encounters leave the map, and the rival's wait starts again.
-            if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader) || (ruinable && reached.Contains(S.RivalBattle)))
+            if (WantsLand())
             {
                 Tagged("land");
             }
@@ -169,6 +204,53 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
 
         return goals.Count > 0;
+    }
+
+    /// <summary>
+    /// A rival is still wanted on the world map: none has been met yet, or the run has not ended and a lost
+    /// battle would bankrupt it (it costs a doubled toll, however poor the trader).
+    /// </summary>
+    private bool WantsRival()
+    {
+        if (!reached.Contains(S.RivalBattle))
+        {
+            return true;
+        }
+
+        if (reached.Contains(S.GameOver))
+        {
+            return false;
+        }
+
+        var (gold, year) = Purse();
+        return gold < Tolls.Penalty(gold, year);
+    }
+
+    /// <summary>
+    /// Open land is still wanted: one of its encounters has not been met, or the run has not ended and the
+    /// bandit could end it (a trader too poor to pay is let go; one who can pay the toll but not the doubled toll
+    /// is ruined by a failed escape). A rival already met, the land resets its wait, so it is left otherwise.
+    /// </summary>
+    private bool WantsLand()
+    {
+        if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader))
+        {
+            return true;
+        }
+
+        if (reached.Contains(S.GameOver) || !reached.Contains(S.RivalBattle))
+        {
+            return false;
+        }
+
+        var (gold, year) = Purse();
+        return Ruinable(gold, year);
+    }
+
+    private (int Gold, int Year) Purse()
+    {
+        var risk = GoldRisk.Now(host.World);
+        return (risk.Gold, risk.Year);
     }
 
     /// <summary>A rare way out, less rare the longer no new scene has been reached.</summary>
