@@ -39,11 +39,17 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
     public const float Patience = 400f;
 
     private const string MapPanelConfirm = Scenes.WorldMapPieces.MapPanelConfirm;
+    private const string MapPanelCancel = Scenes.WorldMapPieces.MapPanelCancel;
 
     private static readonly int[] TutorialScenes = [S.TutorialTown, S.TutorialBandit, S.TutorialBanditRun, S.TutorialBlackTrader, S.TutorialRivalBattle];
     private static readonly int[] GameScenes = [S.WorldMap, S.Town, S.Bandit, S.BlackTrader, S.RivalBattle, S.GameOver];
 
+    /// <summary>How near a rival on its rounds must pass to turn to the caravan (its chase range).</summary>
+    private const float ChaseRange = 18f;
+
     private readonly List<Vector3> goals = [];
+    private Vector3? watchPost;
+    private int watchLoad = -1;
     private int reachedCount = -1;
     private int sinceInput;
 
@@ -78,19 +84,21 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
 
         // A rival comes only to a caravan that stays on the map: while one is wanted, the map is not left for a town,
-        // nor for open land (its encounters leave the map) unless the trip heads for a rival already there.
-        if (scene is S.WorldMap && WantsRival() && places.Token is { } token)
+        // and a trip sets off only towards the rival or the watch post, to open land (whose encounters leave the
+        // map) only towards a rival already there.
+        if (scene is S.WorldMap && WantsRival() && places.Token?.townbutton is { } townPanel && Within(button, townPanel))
         {
-            if (Within(button, token.townbutton))
-            {
-                return Seldom();
-            }
+            return Seldom();
+        }
 
-            if (Within(button, token.buttonMove) && button.GameObject.Name == MapPanelConfirm && token.landM && !WantsLand()
-                && !(token.targetSphere is { } to && token.currentSphere is { } from && Goals() && Nearest(to.Transform.Position) < Nearest(from.Transform.Position) - 0.5f))
-            {
-                return Seldom();
-            }
+        // The move panel: a trip nearer to what the map still has to offer gladly, its cancel seldom.
+        if (scene is S.WorldMap or S.TutorialWorldMap && places.Token is { } token && Within(button, token.buttonMove)
+            && name is MapPanelConfirm or MapPanelCancel)
+        {
+            var heads = Goals() && Heads(token);
+            var stay = scene is S.WorldMap && WantsRival() && !WantsLand() && (token.landM && !RivalOnMap() || !heads);
+            return name == MapPanelConfirm ? stay ? Seldom() : heads ? Eager : 1f
+                : heads && !stay ? Hoarding : 1f;
         }
 
         return reached.Contains(S.GameOver) ? 1f : Spending(scene, button);
@@ -150,15 +158,22 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
             return 1f;
         }
 
+        var waiting = host.Scenes.Current is S.WorldMap && WantsRival() && !WantsLand() && tapped.CompareTag("land") && !RivalOnMap();
         if (!Goals())
         {
-            return host.Scenes.Current is S.WorldMap && WantsRival() && !WantsLand() && tapped.CompareTag("land") ? Hoarding : 1f;
+            return waiting ? Hoarding : 1f;
         }
 
         var now = Nearest(here.Transform.Position);
         var then = Nearest(tapped.Transform.Position);
-        return then < now - 0.5f ? Nearer : then > now + 0.5f ? Further : 1f;
+        var weight = then < now - 0.5f ? Nearer : then > now + 0.5f ? Further : 1f;
+        return waiting ? Math.Min(weight, Hoarding) : weight;
     }
+
+    /// <summary>True when the trip on the move panel brings the caravan nearer to what the map still has to offer.</summary>
+    private bool Heads(AgentScriptBase token) =>
+        token.targetSphere is { } to && token.currentSphere is { } from && Goals()
+        && Nearest(to.Transform.Position) < Nearest(from.Transform.Position) - 0.5f;
 
     /// <summary>Fills <see cref="goals"/> with the positions of what this map still has to offer; false when none.</summary>
     private bool Goals()
@@ -169,7 +184,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         {
             if (!reached.Contains(S.TutorialRivalBattle))
             {
-                Rivals();
+                _ = Rivals();
             }
 
             foreach (var point in host.World.FindGameObjectsWithTag("land"))
@@ -187,9 +202,10 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
         else if (scene is S.WorldMap)
         {
-            if (WantsRival())
+            // No rival on the map yet: the caravan waits where the rivals' rounds pass most often within their chase range.
+            if (WantsRival() && !Rivals() && !WantsLand())
             {
-                Rivals();
+                WatchPost();
             }
 
             if (WantsLand())
@@ -278,13 +294,57 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         return false;
     }
 
-    private void Rivals() => host.World.ForEach<EnemyAI>(rival =>
+    /// <summary>Adds the rivals on the map to <see cref="goals"/>; false when there are none.</summary>
+    private bool Rivals()
     {
-        if (!rival.isDie)
+        var before = goals.Count;
+        host.World.ForEach<EnemyAI>(rival =>
         {
-            goals.Add(rival.Transform.Position);
+            if (!rival.isDie)
+            {
+                goals.Add(rival.Transform.Position);
+            }
+        });
+
+        return goals.Count > before;
+    }
+
+    private bool RivalOnMap()
+    {
+        var any = false;
+        host.World.ForEach<EnemyAI>(rival => any |= !rival.isDie);
+        return any;
+    }
+
+    /// <summary>
+    /// Adds the watch post to <see cref="goals"/>: the town from which most of the rivals' waypoints lie within
+    /// their chase range (found once per map visit).
+    /// </summary>
+    private void WatchPost()
+    {
+        if (watchLoad != host.Scenes.LoadCount)
+        {
+            watchLoad = host.Scenes.LoadCount;
+            watchPost = null;
+            var ways = MoveAgent.CollectWayPoints(host.World.Find(MoveAgent.WayPointGroup));
+            var best = 0;
+            foreach (var town in host.World.FindGameObjectsWithTag("town"))
+            {
+                var at = town.Transform.Position;
+                var near = ways.Count(w => Vector3.Distance(w.Position, at) <= ChaseRange);
+                if (near > best)
+                {
+                    best = near;
+                    watchPost = at;
+                }
+            }
         }
-    });
+
+        if (watchPost is { } post)
+        {
+            goals.Add(post);
+        }
+    }
 
     /// <summary>The map points with the tag, but the one the caravan stands on: what it could meet there, it has.</summary>
     private void Tagged(string tag)
