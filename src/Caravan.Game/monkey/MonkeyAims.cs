@@ -12,10 +12,11 @@ namespace Caravan.Game.Monkey;
 
 /// <summary>
 /// Where the monkey should head while part of the game is still unreached, as the game knows it: the
-/// tutorial's lessons before its end, the rival's figure for a battle, the open land for its encounters,
-/// and, for the end of a run, gold spent down before the road and a run from the bandit (a failed escape
-/// doubles the toll). It only weighs what the monkey draws; the
-/// choice stays random and seeded, and once every scene has been reached it weighs nothing.
+/// tutorial's lessons before its end, the rival's figure for a battle (and, before one is on the map, a
+/// watch post on the map where its rounds pass), the open land for its encounters, and, for the end of a
+/// run, the gold steered to where the bandit can end it and a run from him (a failed escape doubles the
+/// toll), or a rival when it is below that. It only weighs what the monkey draws; the choice stays random
+/// and seeded, and once every scene has been reached it weighs nothing.
 /// </summary>
 public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyCollection<int> reached, Func<int> inputs)
 {
@@ -32,7 +33,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
     /// <summary>The menu's way back to the title, taken rarely so that games last long enough to end.</summary>
     public const float Homeward = 0.2f;
 
-    /// <summary>Selling while the end of a run is unreached (gold is spent down rather than earned), and open land while the map waits for a rival.</summary>
+    /// <summary>Selling or buying that moves the gold away from the bandit's reach, a move panel's cancel, and open land while the map waits for a rival.</summary>
     public const float Hoarding = 0.3f;
 
     /// <summary>Inputs without a new scene that double a rare way out: a stage that gives nothing new is left at last.</summary>
@@ -46,6 +47,15 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
 
     /// <summary>How near a rival on its rounds must pass to turn to the caravan (its chase range).</summary>
     private const float ChaseRange = 18f;
+
+    /// <summary>A rival this near the caravan is gone after; one further off is waited for.</summary>
+    private const float Near = 2f * ChaseRange;
+
+    /// <summary>
+    /// Inputs without a new scene that double the chance of leaving the map while a rival is wanted: slower than
+    /// <see cref="Patience"/>, since every visit elsewhere starts the rival's wait again.
+    /// </summary>
+    private const float KeepPatience = 3f * Patience;
 
     private readonly List<Vector3> goals = [];
     private Vector3? watchPost;
@@ -83,21 +93,21 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
                 return TutorialLeft ? 1f : Eager;
         }
 
-        // A rival comes only to a caravan that stays on the map: while one is wanted, the map is not left for a town,
-        // and a trip sets off only towards the rival or the watch post, to open land (whose encounters leave the
-        // map) only towards a rival already there.
+        // A rival comes only to a caravan that stays on the map: while one is wanted, the map is not left for a town.
         if (scene is S.WorldMap && WantsRival() && places.Token?.townbutton is { } townPanel && Within(button, townPanel))
         {
-            return Seldom();
+            return Seldom(KeepPatience);
         }
 
-        // The move panel: a trip nearer to what the map still has to offer gladly, its cancel seldom.
+        // The move panel: a trip nearer to what the map still has to offer gladly, its cancel seldom. While a rival
+        // is wanted, a trip sets off only towards it or the watch post, and to open land (whose encounters leave
+        // the map) only towards a rival already there.
         if (scene is S.WorldMap or S.TutorialWorldMap && places.Token is { } token && Within(button, token.buttonMove)
             && name is MapPanelConfirm or MapPanelCancel)
         {
             var heads = Goals() && Heads(token);
-            var stay = scene is S.WorldMap && WantsRival() && !WantsLand() && (token.landM && !RivalOnMap() || !heads);
-            return name == MapPanelConfirm ? stay ? Seldom() : heads ? Eager : 1f
+            var stay = scene is S.WorldMap && WantsRival() && !WantsLand() && (token.landM && !RivalNear() || !heads);
+            return name == MapPanelConfirm ? stay ? Seldom(KeepPatience) : heads ? Eager : 1f
                 : heads && !stay ? Hoarding : 1f;
         }
 
@@ -158,7 +168,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
             return 1f;
         }
 
-        var waiting = host.Scenes.Current is S.WorldMap && WantsRival() && !WantsLand() && tapped.CompareTag("land") && !RivalOnMap();
+        var waiting = host.Scenes.Current is S.WorldMap && WantsRival() && !WantsLand() && tapped.CompareTag("land") && !RivalNear();
         if (!Goals())
         {
             return waiting ? Hoarding : 1f;
@@ -184,7 +194,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         {
             if (!reached.Contains(S.TutorialRivalBattle))
             {
-                _ = Rivals();
+                _ = Rivals(float.MaxValue);
             }
 
             foreach (var point in host.World.FindGameObjectsWithTag("land"))
@@ -202,8 +212,9 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
         else if (scene is S.WorldMap)
         {
-            // No rival on the map yet: the caravan waits where the rivals' rounds pass most often within their chase range.
-            if (WantsRival() && !Rivals() && !WantsLand())
+            // A rival near the caravan is met; with none near, the caravan waits where the rivals' rounds pass most
+            // often within their chase range (a far one is not run after: it walks on, and the map's roads are long).
+            if (WantsRival() && !Rivals(Near) && !WantsLand())
             {
                 WatchPost();
             }
@@ -270,7 +281,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
     }
 
     /// <summary>A rare way out, less rare the longer no new scene has been reached.</summary>
-    private float Seldom()
+    private float Seldom(float patience = Patience)
     {
         if (reached.Count != reachedCount)
         {
@@ -278,7 +289,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
             sinceInput = inputs();
         }
 
-        return Math.Min(1f, Rare * MathF.Pow(2f, (inputs() - sinceInput) / Patience));
+        return Math.Min(1f, Rare * MathF.Pow(2f, (inputs() - sinceInput) / patience));
     }
 
     private static bool Within(Button button, GameObject? panel)
@@ -294,13 +305,14 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         return false;
     }
 
-    /// <summary>Adds the rivals on the map to <see cref="goals"/>; false when there are none.</summary>
-    private bool Rivals()
+    /// <summary>Adds the rivals on the map within <paramref name="range"/> of the caravan to <see cref="goals"/>; false when there are none.</summary>
+    private bool Rivals(float range)
     {
         var before = goals.Count;
+        var at = places.Token?.Transform.Position;
         host.World.ForEach<EnemyAI>(rival =>
         {
-            if (!rival.isDie)
+            if (!rival.isDie && at is { } token && Vector3.Distance(token, rival.Transform.Position) <= range)
             {
                 goals.Add(rival.Transform.Position);
             }
@@ -309,11 +321,12 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         return goals.Count > before;
     }
 
-    private bool RivalOnMap()
+    private bool RivalNear()
     {
-        var any = false;
-        host.World.ForEach<EnemyAI>(rival => any |= !rival.isDie);
-        return any;
+        var before = goals.Count;
+        var near = Rivals(Near);
+        goals.RemoveRange(before, goals.Count - before);
+        return near;
     }
 
     /// <summary>
