@@ -55,6 +55,28 @@ public class PursuerTests
     }
 
     [Fact]
+    public void A_rival_waits_while_a_card_is_open_on_the_map_and_battles_once_it_is_closed()
+    {
+        var map = new MapHost();
+        var cards = map.Director.Transform.FindRequired("CardDirector").GameObject;
+        cards.GetRequiredComponent<Caravan.Game.Cards.SeasonCardDirector>().ActivateSeason();
+        map.Host.Frame();
+        var card = map.Host.World.FindRequired(Cards.CardPopUps.Season);
+        Assert.True(map.Agent.IsHalted);
+
+        // Beside the token for two seconds of rival checks, the card stays on the map with the player.
+        var rival = Place(map, 2f);
+        map.Host.Step(2f);
+        Assert.Equal(1, map.Host.Scenes.Current);
+        Assert.False(card.IsDestroyed);
+        Assert.False(rival.IsDestroyed);
+
+        Cards.CardPopUps.CloseAll(map.Host);
+        Assert.False(map.Agent.IsHalted);
+        Assert.True(map.Host.StepUntil(() => map.Host.Scenes.Current == EnemyAI.BattleScene, 2f), "the rival never battled after the card");
+    }
+
+    [Fact]
     public void A_dead_rival_stands_still_for_good()
     {
         var map = new MapHost();
