@@ -41,7 +41,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ModelBook modelBook;
     private readonly KoreanFont font;
     private readonly FrameRenderer renderer;
-    private readonly SceneMemory sceneMemory = new();
+    private readonly SceneMemory sceneMemory;
     private int windowRequestsSeen;
     private bool firstFrameDrawn;
 
@@ -67,6 +67,7 @@ internal sealed class DesktopGame : IDisposable
             Log = log,
         });
         renderer = new FrameRenderer(spriteBook, modelBook, font, log);
+        sceneMemory = new SceneMemory(log.Info, Holders);
     }
 
     public GameHost Host { get; }
@@ -316,6 +317,18 @@ internal sealed class DesktopGame : IDisposable
             (audio as IDisposable)?.Dispose();
             input.Dispose();
         }
+    }
+
+    /// <summary>What the pictures, models, glyph atlases and music hold now, for the memory line of the log.</summary>
+    private string Holders()
+    {
+        const double Mb = 1024d * 1024d;
+        var (pictures, pictureBytes) = spriteBook.Held();
+        var (models, vertices) = modelBook.Held();
+        var (atlases, atlasBytes) = font.AtlasesHeld();
+        var music = (audio as RaylibAudioOutput)?.MusicHeld ?? 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{pictures} pictures {pictureBytes / Mb:F0} MB, {models} models {vertices} vertices, {atlases} glyph atlases {atlasBytes / Mb:F0} MB, music {music / Mb:F0} MB");
     }
 
     /// <summary>Every way the window fails ends with the same words, in the log and on the console.</summary>

@@ -74,10 +74,10 @@ internal static partial class DesktopBench
                     open();
                     draw(WarmUpFrames, ref frame);
                     var (times, allocated) = Measure(draw, floor, options.BenchFrames, floorTimes, ref frame);
-                    results.Add((name, times, allocated, Count(gpu, draw, ref frame)));
+                    results.Add((name, times, allocated, Count(gpu, game.Renderer, draw, ref frame)));
                 }
 
-                var floorCounts = Count(gpu, (int n, ref int _) => floor.Run(n), ref frame);
+                var floorCounts = Count(gpu, null, (int n, ref int _) => floor.Run(n), ref frame);
                 var plain = Median([.. floorTimes]);
                 var pixels = (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight();
                 Say(string.Create(CultureInfo.InvariantCulture,
@@ -155,23 +155,25 @@ internal static partial class DesktopBench
     }
 
     /// <summary>A few more frames, unmeasured, with the renderer's and the driver's counters on; the mean per frame.</summary>
-    private static Counts Count(GpuCounters gpu, Frames draw, ref int frame)
+    private static Counts Count(GpuCounters gpu, FrameRenderer? renderer, Frames draw, ref int frame)
     {
         DrawStats.Reset();
+        var reusedBefore = renderer?.StillCounts.Reuses ?? 0;
         gpu.Begin();
         draw(CountedFrames, ref frame);
         var (vertices, primitives, fragments) = gpu.End();
-        return new Counts(
+        var reused = (renderer?.StillCounts.Reuses ?? 0) - reusedBefore;
+        return new Counts(reused,
             DrawStats.DrawCalls / (double)CountedFrames, DrawStats.TextureBinds / (double)CountedFrames, DrawStats.Quads / (double)CountedFrames,
             DrawStats.Meshes / (double)CountedFrames, gpu.Available ? vertices / (double)CountedFrames : double.NaN,
             gpu.Available ? primitives / (double)CountedFrames : double.NaN, gpu.Available ? fragments / (double)CountedFrames : double.NaN);
     }
 
     /// <summary>One frame's work, averaged: the first four as the renderer handed it over, the rest as the driver counted it.</summary>
-    private readonly record struct Counts(double DrawCalls, double TextureBinds, double Quads, double Meshes, double Vertices, double Primitives, double Fragments)
+    private readonly record struct Counts(int Reused, double DrawCalls, double TextureBinds, double Quads, double Meshes, double Vertices, double Primitives, double Fragments)
     {
         public string Describe(double pixels) => string.Create(CultureInfo.InvariantCulture,
-            $"{DrawCalls:0} draw calls, {TextureBinds:0} textures bound, {Quads:0} quads, {Meshes:0} meshes, {Vertices:N0} vertices, {Primitives:N0} primitives, each pixel painted {Fragments / pixels:0.00} times");
+            $"{DrawCalls:0} draw calls, {TextureBinds:0} textures bound, {Quads:0} quads, {Meshes:0} meshes, {Vertices:N0} vertices, {Primitives:N0} primitives, each pixel painted {Fragments / pixels:0.00} times{(Reused > 0 ? $", the kept picture of the still scenery shown in {Reused} of {CountedFrames} frames" : "")}");
     }
 
     private static double Median(double[] values) => Percentile(values, 0.5);

@@ -27,6 +27,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public int LastElementCount => canvases.LastElementCount;
 
+    /// <summary>How often the 3D view's static shapes were drawn into its kept picture, and how often it was shown instead.</summary>
+    public (int Bakes, int Reuses) StillCounts => scene.StillCounts;
+
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameHost host, Letterbox box)
     {
@@ -35,6 +38,7 @@ internal sealed class FrameRenderer : IDisposable
             sceneLoads = host.Scenes.LoadCount;
             spriteBook.BeginScene();
             scene.ForgetTextures();
+            scene.ReleasePicture();
         }
 
         if (spriteBook.FitDetail(box.Scale))

@@ -23,14 +23,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ModelSource models;
     private readonly SpriteSource sprites;
     private readonly ShapeShader shader;
-    private readonly ProceduralMotion motion = new();
-    private readonly List<(ShapeRenderer Shape, Matrix4x4 World)> translucent = [];
+    private readonly SceneWalk walk = new();
+    private readonly ViewPicture picture = new();
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
     private readonly List<string> pendingTextures = [];
     private readonly Texture2D whiteTexture;
     private Matrix4x4 viewProjection;
-    private float time;
-    private float deltaTime;
 
     public SceneRenderer(ModelBook book, SpriteSource sprites, Engine.Logging.ILog log)
     {
@@ -55,33 +53,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         ResolvePendingTextures();
-        time = host.Time.Time;
-        deltaTime = host.Time.DeltaTime;
-        motion.BeginFrame(time);
-        Begin3D(camera, box);
+        viewProjection = ViewProjection(camera, box);
         LastShapeCount = 0;
-        translucent.Clear();
-        var roots = host.World.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        var plan = walk.Walk(host, viewProjection, box);
+        if (plan == StillPlan.Bake && !BakeStatics(camera, box))
         {
-            Visit(roots[i], Matrix4x4.Identity);
+            plan = StillPlan.Draw;
         }
 
-        // The sky goes in after the opaque shapes, at the far plane, so it paints only the pixels they left.
-        DrawSky(camera, box);
-        foreach (var (shape, world) in translucent)
+        if (plan != StillPlan.Draw)
         {
-            DrawShape(shape, world);
+            picture.Show(box);
         }
 
+        Begin3D(camera, box, box.ViewX, box.WindowHeight - box.ViewY - box.ViewHeight);
+        if (plan == StillPlan.Draw)
+        {
+            DrawAll(walk.Statics);
+        }
+
+        DrawAll(walk.Opaque);
+        if (plan == StillPlan.Draw)
+        {
+            // The sky goes in after the opaque shapes, at the far plane, so it paints only the pixels they left.
+            DrawSky(camera, box);
+        }
+
+        DrawAll(walk.Translucent);
         End3D(box);
     }
+
+    /// <summary>How often the static shapes were drawn into the kept picture, and how often it was shown instead.</summary>
+    public (int Bakes, int Reuses) StillCounts => (walk.Still.Bakes, walk.Still.Reuses);
 
     /// <summary>A frame whose view is wholly covered by the canvases: nothing of the 3D scene is drawn.</summary>
     public void Skip() => LastShapeCount = 0;
 
     public void Dispose()
     {
+        picture.Dispose();
         models.Dispose();
         shader.Dispose();
     }
@@ -117,11 +127,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
-    private void Begin3D(Camera camera, Letterbox box)
+    /// <summary>The static shapes and the sky into the kept picture; false when no picture can be had.</summary>
+    private bool BakeStatics(Camera camera, Letterbox box)
+    {
+        if (!picture.Begin(box.ViewWidth, box.ViewHeight))
+        {
+            return false;
+        }
+
+        Begin3D(camera, box, 0, 0);
+        DrawAll(walk.Statics);
+        DrawSky(camera, box);
+        End3D(box);
+        picture.End();
+        return true;
+    }
+
+    private void DrawAll(IReadOnlyList<(ShapeRenderer Shape, Matrix4x4 World)> shapes)
+    {
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            DrawShape(shapes[i].Shape, shapes[i].World);
+        }
+    }
+
+    /// <summary>The camera's view and projection for the view's shape, in row vectors (clip = p · world · view · projection), for culling and for noticing a still view.</summary>
+    internal static Matrix4x4 ViewProjection(Camera camera, Letterbox box)
+    {
+        var aspect = box.ViewWidth / (double)box.ViewHeight;
+        double near = Math.Max(0.01f, camera.NearClip), far = Math.Max(camera.NearClip + 1f, camera.FarClip);
+        var projection = camera.Orthographic
+            ? Matrix4x4.CreateOrthographicOffCenter((float)(-camera.OrthographicSize * aspect), (float)(camera.OrthographicSize * aspect), -camera.OrthographicSize, camera.OrthographicSize, (float)near, (float)far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, (float)aspect, (float)near, (float)far);
+        var t = camera.Transform;
+        var eye = Mirror(t.Position);
+        return Matrix4x4.CreateLookAt(eye, eye + Mirror(t.Forward), Mirror(t.Up)) * projection;
+    }
+
+    /// <summary>Sets the driver's viewport (its lower left corner at x, y of the target) and matrices for the camera.</summary>
+    private static void Begin3D(Camera camera, Letterbox box, int x, int y)
     {
         Rlgl.DrawRenderBatchActive();
         DrawStats.Flush();
-        Rlgl.Viewport(box.ViewX, box.WindowHeight - box.ViewY - box.ViewHeight, box.ViewWidth, box.ViewHeight);
+        Rlgl.Viewport(x, y, box.ViewWidth, box.ViewHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -144,11 +192,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = Mirror(t.Position);
         var view = Raymath.MatrixLookAt(eye, eye + Mirror(t.Forward), Mirror(t.Up));
         Rlgl.MultMatrixf(view);
-        // The same view and projection for culling, in row vectors: clip = p · world · view · projection.
-        var projection = camera.Orthographic
-            ? Matrix4x4.CreateOrthographicOffCenter((float)(-camera.OrthographicSize * aspect), (float)(camera.OrthographicSize * aspect), -camera.OrthographicSize, camera.OrthographicSize, (float)near, (float)far)
-            : Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, (float)aspect, (float)near, (float)far);
-        viewProjection = Matrix4x4.CreateLookAt(eye, eye + Mirror(t.Forward), Mirror(t.Up)) * projection;
         Rlgl.EnableDepthTest();
     }
 
@@ -161,48 +204,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, box.WindowWidth, box.WindowHeight);
-    }
-
-    private void Visit(GameObject go, Matrix4x4 parentWorld)
-    {
-        if (!go.ActiveInHierarchy || go.IsDestroyed)
-        {
-            return;
-        }
-
-        var t = go.Transform;
-        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Animator animator)
-            {
-                local = motion.Motion(animator, time, deltaTime) * local;
-                break;
-            }
-        }
-
-        var world = local * parentWorld;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is ShapeRenderer { Visible: true } shape)
-            {
-                if (shape.Color.A < 0.999f)
-                {
-                    translucent.Add((shape, world));
-                }
-                else
-                {
-                    DrawShape(shape, world);
-                }
-            }
-        }
-
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Visit(children[i].GameObject, world);
-        }
     }
 
     private void DrawShape(ShapeRenderer shape, Matrix4x4 engineWorld)
@@ -246,7 +247,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// happen inside the 3D pass, so a texture seen for the first time is fetched before the next frame's pass.
     /// </summary>
     /// <summary>The sprite book lets go of pictures between scenes; their textures are asked for again.</summary>
-    public void ForgetTextures() => textures.Clear();
+    public void ForgetTextures()
+    {
+        textures.Clear();
+        walk.Still.Forget();
+    }
+
+    /// <summary>A new scene: the kept picture of the last one's view is let go.</summary>
+    public void ReleasePicture()
+    {
+        walk.Still.Forget();
+        picture.Release();
+    }
 
     private Texture2D TextureOf(string name)
     {

@@ -23,4 +23,12 @@ public sealed class ShapeRenderer : Component
 
     /// <summary>Drawn without lighting (sky cards, flat water).</summary>
     public bool Unlit;
+
+    /// <summary>
+    /// Scenery that looks the same from one frame to the next (ground, woods, roads, buildings). While the
+    /// camera holds still a renderer may keep the static shapes as one picture of the view and draw only
+    /// the others over it; it notices any change of a static shape (model, colours, texture, place,
+    /// visibility) and draws it afresh, so the mark is a promise about cost, never about correctness.
+    /// </summary>
+    public bool Static;
 }

@@ -36,7 +36,10 @@ public static partial class WorldMapPieces
         group.waveSpeed = 0.04f;
         group.waveDirection = new Vector2(0.3f, 1f);
         Layer(water, "Banks", map, BanksLayer);
-        Layer(water, WaterPlaneName, map, WaterLayer).Texture = "map/water";
+        var waves = Layer(water, WaterPlaneName, map, WaterLayer);
+        waves.Texture = "map/water";
+        // Its ripples drift every frame.
+        waves.Static = false;
 
         Layer(root, "Mountains", map, MountainsLayer);
         Layer(root, "Roads", map, RoadsLayer);
@@ -92,11 +95,12 @@ public static partial class WorldMapPieces
         return yuki;
     }
 
-    /// <summary>One object drawing a baked layer of the map.</summary>
+    /// <summary>One object drawing a baked layer of the map: scenery that stays as it is while the view holds still.</summary>
     private static ShapeRenderer Layer(GameObject parent, string name, WorldMapContent map, string layer)
     {
         var shape = parent.AddChild(name).AddComponent<ShapeRenderer>();
         shape.Model = BakedModel(map, layer);
+        shape.Static = true;
         return shape;
     }
 }

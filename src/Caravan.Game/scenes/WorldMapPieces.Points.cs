@@ -46,6 +46,8 @@ public static partial class WorldMapPieces
             go.AddComponent<PointScript>().cityId = data.CityId;
             var label = go.AddComponent<MapPointLabel>();
             var model = go.AddChild("Model").AddComponent<ShapeRenderer>();
+            // Towns and places stand still; winter's snowed-over look is a change of model the renderer notices.
+            model.Static = true;
             label.model = model;
             if (data.Tag == "land")
             {
