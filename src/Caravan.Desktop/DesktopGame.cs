@@ -41,7 +41,7 @@ internal sealed class DesktopGame : IDisposable
     private readonly ModelBook modelBook;
     private readonly KoreanFont font;
     private readonly FrameRenderer renderer;
-    private readonly SceneMemory sceneMemory = new();
+    private readonly SceneMemory sceneMemory;
     private int windowRequestsSeen;
     private bool firstFrameDrawn;
 
@@ -67,6 +67,7 @@ internal sealed class DesktopGame : IDisposable
             Log = log,
         });
         renderer = new FrameRenderer(spriteBook, modelBook, font, log);
+        sceneMemory = new SceneMemory(log.Info, Holders);
     }
 
     public GameHost Host { get; }
@@ -96,6 +97,9 @@ internal sealed class DesktopGame : IDisposable
             sprites.ReadAhead();
             return new Books(sprites, new ModelBook());
         });
+        // Finding the font asks fontconfig (a process of its own) and reads some megabytes of font files: beside the
+        // window's opening too. A font that is missing is only told once the window is there to say so.
+        var found = Task.Run(() => FontFinder.ForThisMachine().Find(dataFolder) is { } files ? (files, new KoreanFont(files)) : ((FontFiles, KoreanFont)?)null);
         if (DisplayCheck.Problem() is string problem)
         {
             NoWindow(log, problem);
@@ -132,8 +136,7 @@ internal sealed class DesktopGame : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.IsScripted ? 0 : 60);
 
-        var fonts = FontFinder.ForThisMachine().Find(dataFolder);
-        if (fonts is null)
+        if (found.GetAwaiter().GetResult() is not ({ } fonts, { } font))
         {
             exitCode = FontMissingScreen.Show(options, dataFolder, log);
             Raylib.CloseWindow();
@@ -141,7 +144,6 @@ internal sealed class DesktopGame : IDisposable
         }
 
         log.Info($"Korean font: {fonts.Regular}" + (fonts.Bold is null ? "" : $", bold {fonts.Bold}"));
-        var font = new KoreanFont(fonts);
         StartupSteps.Mark("font found and opened");
         if (contentCheck?.GetAwaiter().GetResult() is { } fault)
         {
@@ -316,6 +318,18 @@ internal sealed class DesktopGame : IDisposable
             (audio as IDisposable)?.Dispose();
             input.Dispose();
         }
+    }
+
+    /// <summary>What the pictures, models, glyph atlases and music hold now, for the memory line of the log.</summary>
+    private string Holders()
+    {
+        const double Mb = 1024d * 1024d;
+        var (pictures, pictureBytes) = spriteBook.Held();
+        var (models, vertices) = modelBook.Held();
+        var (atlases, atlasBytes) = font.AtlasesHeld();
+        var music = (audio as RaylibAudioOutput)?.MusicHeld ?? 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{pictures} pictures {pictureBytes / Mb:F0} MB, {models} models {vertices} vertices, {atlases} glyph atlases {atlasBytes / Mb:F0} MB, music {music / Mb:F0} MB");
     }
 
     /// <summary>Every way the window fails ends with the same words, in the log and on the console.</summary>

@@ -55,6 +55,24 @@ public sealed class AudioMixer
     /// <summary>Clips rendered so far on the mixer's workers; each leaves tens of MB of synthesis buffers behind as garbage.</summary>
     public int Renders => Volatile.Read(ref renders);
 
+    /// <summary>Bytes of music samples held now by the pieces kept rendered.</summary>
+    public long MusicHeld
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var clip in recentMusic.ToArray())
+            {
+                if (clip.TryGetPcm(out var pcm))
+                {
+                    bytes += pcm.Length * sizeof(short);
+                }
+            }
+
+            return bytes;
+        }
+    }
+
     public void PlayMusic(AudioClip clip)
     {
         Remember(clip);

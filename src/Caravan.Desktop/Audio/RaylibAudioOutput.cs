@@ -77,6 +77,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Clips rendered so far for playing (see <see cref="AudioMixer.Renders"/>).</summary>
     public int Renders => mixer.Renders;
 
+    /// <summary>Bytes of music samples held (see <see cref="AudioMixer.MusicHeld"/>).</summary>
+    public long MusicHeld => mixer.MusicHeld;
+
     /// <summary>Opens the sound card; with none (a server, CI) the game runs silently on the simulated output.</summary>
     public static IAudioOutput Create(ILog log, SoundCache? cache = null)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Caravan.Desktop.Platform;
 using Caravan.Engine.Audio;
 using Caravan.Engine.Logging;
@@ -27,12 +26,12 @@ public sealed class SoundCache
     /// <summary>Gives the clip its kept samples; false when none are kept (or the clip has its own already).</summary>
     public bool TryFill(AudioClip clip)
     {
-        var bytes = files.TryReadAny(Key(clip), MostBytes);
-        return bytes is { Length: > 0 } && bytes.Length % 2 == 0 && clip.Store(MemoryMarshal.Cast<byte, short>(bytes).ToArray());
+        var samples = files.TryReadAny<short>(Key(clip), MostBytes);
+        return samples is { Length: > 0 } && clip.Store(samples);
     }
 
     /// <summary>Keeps a rendered clip's samples, on a worker thread.</summary>
-    public Task Keep(AudioClip clip, short[] samples) => files.Write(Key(clip), MemoryMarshal.AsBytes(samples.AsSpan()).ToArray());
+    public Task Keep(AudioClip clip, short[] samples) => files.Write(Key(clip), samples);
 
     private static string Key(AudioClip clip) => $"{clip.Name}\n{clip.SampleRate}\n{clip.Length:R}";
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 using Caravan.Engine.Logging;
@@ -57,8 +58,15 @@ internal sealed class FileCache
     /// <summary>The bytes kept under <paramref name="key"/>, of whatever length they are, up to <paramref name="most"/>.</summary>
     public byte[]? TryReadAny(string key, int most) => TryRead(key, -most);
 
+    /// <summary>
+    /// As <see cref="TryReadAny"/>, read straight into an array of <typeparamref name="T"/> (none when the bytes do not
+    /// make whole items), so a large thing is not held twice while it is read.
+    /// </summary>
+    public T[]? TryReadAny<T>(string key, int most)
+        where T : unmanaged => Read<T>(key, -most, counted: true);
+
     /// <summary>A note of the cache's own (not one of the things kept), read as <see cref="TryReadAny"/> does but not counted.</summary>
-    public byte[]? TryReadNote(string key, int most) => Read(key, -most, counted: false);
+    public byte[]? TryReadNote(string key, int most) => Read<byte>(key, -most, counted: false);
 
     /// <summary>Keeps a note of the cache's own, as <see cref="Write"/> does but not counted.</summary>
     public Task WriteNote(string key, byte[] bytes) => Keep(key, bytes, counted: false);
@@ -67,12 +75,17 @@ internal sealed class FileCache
     /// The bytes kept under <paramref name="key"/>, when a sound copy of exactly <paramref name="length"/> bytes is
     /// there (a negative length: any length up to its size).
     /// </summary>
-    public byte[]? TryRead(string key, int length) => Read(key, length, counted: true);
+    public byte[]? TryRead(string key, int length) => Read<byte>(key, length, counted: true);
 
     /// <summary>Keeps <paramref name="bytes"/> under <paramref name="key"/> on a worker thread; they must not change afterwards.</summary>
     public Task Write(string key, byte[] bytes) => Keep(key, bytes, counted: true);
 
-    private byte[]? Read(string key, int length, bool counted)
+    /// <summary>As <see cref="Write"/>, for the bytes of an array of <typeparamref name="T"/> as they lie in memory, without a copy.</summary>
+    public Task Write<T>(string key, T[] items)
+        where T : unmanaged => Keep(key, items, counted: true);
+
+    private unsafe T[]? Read<T>(string key, int length, bool counted)
+        where T : unmanaged
     {
         if (broken)
         {
@@ -96,7 +109,13 @@ internal sealed class FileCache
                 return null;
             }
 
-            var bytes = new byte[stored];
+            if (stored % sizeof(T) != 0)
+            {
+                return null;
+            }
+
+            var items = new T[stored / sizeof(T)];
+            var bytes = MemoryMarshal.AsBytes(items.AsSpan());
             using (var inflate = new ZLibStream(file, CompressionMode.Decompress))
             {
                 inflate.ReadExactly(bytes);
@@ -117,7 +136,7 @@ internal sealed class FileCache
                 Interlocked.Increment(ref read);
             }
 
-            return bytes;
+            return items;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -125,7 +144,8 @@ internal sealed class FileCache
         }
     }
 
-    private Task Keep(string key, byte[] bytes, bool counted)
+    private Task Keep<T>(string key, T[] items, bool counted)
+        where T : unmanaged
     {
         if (broken)
         {
@@ -147,6 +167,7 @@ internal sealed class FileCache
                 {
                     Span<byte> header = stackalloc byte[Magic.Length + 8];
                     Magic.CopyTo(header);
+                    var bytes = MemoryMarshal.AsBytes(items.AsSpan());
                     BinaryPrimitives.WriteInt64LittleEndian(header[Magic.Length..], bytes.Length);
                     file.Write(header);
                     file.Write(SHA256.HashData(bytes));

@@ -13,11 +13,11 @@ public sealed partial class KoreanFont
     private const int CacheLimit = 4096;
 
     /// <summary>
-    /// The texels the atlases may hold before those unused for a while are let go (each is held twice: in the texture
-    /// and in the copy new glyphs are packed into). Text shown at passing sizes (a label growing in, a window's scale)
+    /// The texels the atlases may hold before those unused for a while are let go (in their textures; only an atlas's
+    /// open row is kept in memory besides). Text shown at passing sizes (a label growing in, a window's scale)
     /// would otherwise leave an atlas behind for every size it passed through, for the rest of the run.
     /// </summary>
-    public const long AtlasBudgetBytes = 24L * 1024 * 1024;
+    public const long AtlasBudgetBytes = 16L * 1024 * 1024;
 
     /// <summary>An atlas not drawn from for this many frames may be let go when over the budget; it is made again if asked for.</summary>
     public const int AtlasIdleFrames = 600;
@@ -87,7 +87,7 @@ public sealed partial class KoreanFont
         }
     }
 
-    /// <summary>Atlases held now, and their texels (texture and packing copy).</summary>
+    /// <summary>Atlases held now, and their texels (texture and open row).</summary>
     public (int Count, long Bytes) AtlasesHeld()
     {
         long bytes = 0;

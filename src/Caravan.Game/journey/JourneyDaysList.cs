@@ -84,6 +84,9 @@ public class JourneyDaysList : SceneScript
     public static string DateWords(DateOnly date) =>
         date.Month.ToString(CultureInfo.InvariantCulture) + "월 " + date.Day.ToString(CultureInfo.InvariantCulture) + "일 (" + Weekdays[(int)date.DayOfWeek] + ")";
 
+    /// <summary>A journey's day ("yyyy-mm-dd") as the player reads dates: "12월 30일 (수)"; a day that does not read stays as it is.</summary>
+    public static string DateWords(string day) => JourneyDay.TryParse(day, out var date) ? DateWords(date) : day;
+
     public static string OutcomeWords(string outcome) => outcome switch
     {
         "won" => "승리",

@@ -103,13 +103,16 @@ public sealed class TitleScene : ISceneBuilder
         return button;
     }
 
-    /// <summary>Left of the journey's button, shown with it: the list of the last days' journeys, in its own window over the title.</summary>
+    /// <summary>
+    /// Right of the journey's button, under the note of today's date, shown with it: the list of the last
+    /// days' journeys, in its own window over the title. The left of the button is the wagon's picture.
+    /// </summary>
     private static void BuildJourneyDays(World world, GameObject canvas, Transform button)
     {
         var list = JourneyPanels.DaysWindow(world, canvas.AddComponent<CanvasGroup>());
-        var open = UiKit.Button(button, JourneyPanels.DaysButtonName, "지난 14일", UiAnchor.Left, new Vector2(-14f, 0f), new Vector2(150f, 44f), ButtonStyle.Light, list.Open,
+        var open = UiKit.Button(button, JourneyPanels.DaysButtonName, "지난 14일", UiAnchor.Right, new Vector2(14f, -44f), new Vector2(150f, 40f), ButtonStyle.Light, list.Open,
             UiStyle.Small, Key.L);
-        open.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0.5f);
+        open.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
     }
 
     /// <summary>Beside the journey's button, on a dark band: today's date and whether the journey goes on or begins.</summary>

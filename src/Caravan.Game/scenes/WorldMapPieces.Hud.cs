@@ -140,7 +140,7 @@ public static partial class WorldMapPieces
         var badge = UiKit.Element(root, JourneyBadgeName, UiAnchor.BottomLeft, new Vector2(16f, 16f), new Vector2(300f, 38f));
         badge.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         UiKit.FullImage(badge.Transform, "Band", "ui/toast").RaycastTarget = false;
-        var label = UiKit.Label(badge.Transform, "Text", JourneyDirector.ButtonLabel + " · " + journey.Date, UiAnchor.Center, Vector2.Zero, new Vector2(276f, 30f),
+        var label = UiKit.Label(badge.Transform, "Text", JourneyDirector.ButtonLabel + " · " + JourneyDaysList.DateWords(journey.Date), UiAnchor.Center, Vector2.Zero, new Vector2(276f, 30f),
             UiStyle.Small, Palette.GoldLight, bold: true);
         label.RaycastTarget = false;
     }
@@ -211,22 +211,25 @@ public static partial class WorldMapPieces
         return labels;
     }
 
-    /// <summary>The real game's first-steps note at the left of the map (<see cref="FirstSteps"/>): only its close button takes a tap.</summary>
+    /// <summary>
+    /// The real game's first-steps note (<see cref="FirstSteps"/>): a low, wide parchment that finds itself a
+    /// place over the map clear of the plates; only its close button takes a tap.
+    /// </summary>
     public static FirstSteps FirstStepsNote(World world)
     {
         var canvas = UiKit.Canvas(world, "FirstSteps", UiStyle.HudCanvas);
         var steps = canvas.AddComponent<FirstSteps>();
-        var size = new Vector2(400f, 150f);
-        var panel = UiKit.Image(canvas.Transform, "Note", "ui/panel", UiAnchor.Left, new Vector2(16f, 0f), size);
-        panel.Rect.Pivot = new Vector2(0f, 0.5f);
+        var size = FirstSteps.Size;
+        var panel = UiKit.Image(canvas.Transform, "Note", "ui/panel", UiAnchor.BottomLeft, new Vector2(FirstSteps.Margin, FirstSteps.Margin), size);
+        panel.Rect.Pivot = Vector2.Zero;
         panel.RaycastTarget = false;
-        var title = UiKit.Label(panel.Transform, "Title", FirstSteps.Title, UiAnchor.Top, new Vector2(0f, -14f), new Vector2(size.X - 80f, 32f), UiStyle.Body, Palette.Ink,
-            bold: true);
-        title.Rect.Pivot = new Vector2(0.5f, 1f);
+        var title = UiKit.Label(panel.Transform, "Title", FirstSteps.Title, UiAnchor.TopLeft, new Vector2(20f, -10f), new Vector2(size.X - 120f, 26f), UiStyle.Small, Palette.Ink,
+            TextAlign.MiddleLeft, bold: true);
+        title.Rect.Pivot = new Vector2(0f, 1f);
         title.RaycastTarget = false;
-        steps.line = UiKit.Label(panel.Transform, "Line", "", UiAnchor.Top, new Vector2(0f, -52f), new Vector2(size.X - 36f, size.Y - 66f), UiStyle.Small, Palette.Ink,
+        steps.line = UiKit.Label(panel.Transform, "Line", "", UiAnchor.TopLeft, new Vector2(20f, -36f), new Vector2(size.X - 76f, size.Y - 44f), UiStyle.Small, Palette.Ink,
             TextAlign.UpperLeft);
-        steps.line.Rect.Pivot = new Vector2(0.5f, 1f);
+        steps.line.Rect.Pivot = new Vector2(0f, 1f);
         steps.line.Wrap = true;
         steps.line.ShrinkToFit = true;
         steps.line.RaycastTarget = false;

@@ -27,9 +27,17 @@ public sealed class WorldMapScene : ISceneBuilder
         var token = WorldMapPieces.Token<AgentScript>(world, points, movePanel, townPanel);
         var view = WorldMapPieces.Cameras(world, token.GameObject, map.Point(map.Start).At, map);
         WorldMapPieces.Hud(world, view);
-        WorldMapPieces.FirstStepsNote(world);
-        WorldMapPieces.Labels(world, points);
-        WorldMapPieces.Route(world, map, token, view);
+        var labels = WorldMapPieces.Labels(world, points);
+        var route = WorldMapPieces.Route(world, map, token, view);
+
+        // After the labels, so it finds its place where they stand in the same frame.
+        var steps = WorldMapPieces.FirstStepsNote(world);
+        steps.labels = labels;
+        steps.route = route;
+        if (world.Find(WorldMapPieces.JourneyBadgeName)?.GetComponent<Engine.UI.RectTransform>() is { } badge)
+        {
+            steps.keepClear.Add(badge);
+        }
         WorldMapPieces.BranchMarkers(world, map, points);
         RivalPieces.Rivals(world, map);
         RivalPieces.Wildlife(world, map);

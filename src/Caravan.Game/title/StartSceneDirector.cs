@@ -137,7 +137,7 @@ public class StartSceneDirector : SceneScript
         if (note is not null)
         {
             var today = journey.Today;
-            note.Value = today + (journey.CanContinue(today) ? " · 이어 가기" : journey.Finished(today) ? " · 다시 도전" : " · 모두 같은 세상");
+            note.Value = JourneyDaysList.DateWords(today) + (journey.CanContinue(today) ? " · 이어 가기" : journey.Finished(today) ? " · 다시 도전" : " · 모두 같은 세상");
         }
     }
 

@@ -41,7 +41,7 @@ public class AgentScriptTuto : AgentScriptBase
 
     protected override int DayCounterAtTap(int distance) => distance + 1;
 
-    protected override bool HasDayLeft() => costDay > 0;
+    protected override int DaysLeftOnRoad => costDay;
 
     protected override void ArriveAtTown()
     {

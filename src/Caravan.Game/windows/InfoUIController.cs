@@ -133,15 +133,16 @@ public partial class InfoUIController : SceneScript
         var total = slot.slotTotal.ToString(CultureInfo.InvariantCulture);
         var used = slot.slotUsed > slot.slotTotal ? "XX" : slot.slotUsed.ToString(CultureInfo.InvariantCulture);
         var stock = "(" + used + " / " + total + ")";
-        var price = MarketText.BandPrice(slot).ToString(CultureInfo.InvariantCulture);
+        // Gold reads as it does everywhere else on the map ("12골드"), not in the short " G".
+        var price = GoldText.Of(MarketText.BandPrice(slot));
         if (showPrice && showSlot)
         {
-            return price + " G " + stock;
+            return price + " " + stock;
         }
 
         if (showPrice)
         {
-            return price + " G";
+            return price;
         }
 
         return showSlot ? stock : "";

@@ -253,8 +253,32 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
     /// <summary>The day counter a tapped neighbour entry gives the trip.</summary>
     protected virtual int DayCounterAtTap(int distance) => distance + 2;
 
+    /// <summary>How many days the running trip still has to pass before it arrives, by the day counter.</summary>
+    protected virtual int DaysLeftOnRoad => costDay - 1;
+
     /// <summary>Whether the running trip still has a day to pass.</summary>
-    protected virtual bool HasDayLeft() => costDay > 1;
+    protected bool HasDayLeft() => DaysLeftOnRoad > 0;
+
+    /// <summary>
+    /// The day the plan along <paramref name="legs"/> ends on, from <paramref name="today"/>: on the road, the
+    /// days the walked leg still has to pass (not its whole length, which the days already passed would
+    /// count twice), then every leg after it; standing, every leg.
+    /// </summary>
+    public int ArrivalDay(IReadOnlyList<RouteLeg> legs, int today)
+    {
+        var day = today + (isMoving ? Math.Max(0, DaysLeftOnRoad) : 0);
+        for (var i = 0; i < legs.Count; i++)
+        {
+            if (i == 0 && isMoving && legs[0].To == targetSphere)
+            {
+                continue;
+            }
+
+            day += legs[i].Days;
+        }
+
+        return day;
+    }
 
     /// <summary>Called when a map point has been tapped, before the current-town and neighbour checks.</summary>
     protected virtual void OnPointTapped(PointScript target)

@@ -144,6 +144,46 @@ public sealed class MapLabels : Behaviour
         return false;
     }
 
+    /// <summary>How many of the plates and badges shown now lie, even in part, in <paramref name="area"/> (canvas units).</summary>
+    public int Covered(UiRect area)
+    {
+        var count = 0;
+        foreach (var (_, plate) in plates)
+        {
+            count += Shown(plate, area);
+        }
+
+        foreach (var (_, plate) in landPlates)
+        {
+            count += Shown(plate, area);
+        }
+
+        foreach (var (badge, _, _) in badges)
+        {
+            count += Shown(badge, area);
+        }
+
+        return count;
+    }
+
+    /// <summary>1 when <paramref name="rect"/> is shown and lies, even in part, in <paramref name="area"/>.</summary>
+    public static int Shown(RectTransform? rect, UiRect area)
+    {
+        if (rect is null || !rect.GameObject.ActiveInHierarchy)
+        {
+            return 0;
+        }
+
+        // A plate wholly off the view or under the status bar is not read there anyway.
+        var r = rect.CanvasRect;
+        if (r.X >= Canvas.ReferenceSize.X || r.X + r.Width <= 0f || r.Y + r.Height <= 0f || r.Y >= MapPanel.TopBar.Y + 20f)
+        {
+            return 0;
+        }
+
+        return r.X < area.X + area.Width && r.X + r.Width > area.X && r.Y < area.Y + area.Height && r.Y + r.Height > area.Y ? 1 : 0;
+    }
+
     /// <summary>The day text over <paramref name="point"/>'s badge this frame, or null when it has none.</summary>
     public string? BadgeText(GameObject point)
     {

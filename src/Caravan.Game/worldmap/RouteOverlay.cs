@@ -24,6 +24,9 @@ public sealed class RouteOverlay : Behaviour
     public const float Dash = 1.3f;
     public const float Gap = 0.8f;
 
+    /// <summary>How far a plate kept inside the view stays from its edges, in canvas units.</summary>
+    public const float ViewMargin = 6f;
+
     /// <summary>Blue and orange of a palette that stays apart for every kind of colour blindness.</summary>
     public static readonly Color SafeColour = Color.FromHex("#0072B2");
     public static readonly Color RiskyColour = Color.FromHex("#E69F00");
@@ -112,7 +115,6 @@ public sealed class RouteOverlay : Behaviour
                 Mark(PointAlong(line, length * d / leg.Days));
             }
 
-            day += leg.Days;
             if (next < stops.Count && leg.To == stops[next])
             {
                 stopsAt.Add((leg.To.Transform.Position, next));
@@ -135,7 +137,8 @@ public sealed class RouteOverlay : Behaviour
             end = legs[^1].To.Transform.Position;
             if (arrivalText is not null)
             {
-                arrivalText.Value = "도착 " + TripPreview.DateOf(day);
+                // On the road the plan still starts where the token set off, so the days behind it are not counted again.
+                arrivalText.Value = "도착 " + TripPreview.DateOf(token?.ArrivalDay(legs, day) ?? day + legs.Sum(l => l.Days));
             }
         }
     }
@@ -147,8 +150,7 @@ public sealed class RouteOverlay : Behaviour
             return;
         }
 
-        // Under the end point, clear of its name plate and day badge above it.
-        Place(arrivalLabel, any, end, -46f);
+        PlaceArrival(any);
         for (var i = 0; i < stopLabels.Count; i++)
         {
             var show = any && i < stopsAt.Count && stopsAt.Count > 1;
@@ -169,6 +171,91 @@ public sealed class RouteOverlay : Behaviour
             var show = any && i < risksAt.Count;
             Place(riskMarks[i], show, show ? risksAt[i] + new Vector3(0f, 2.6f, 0f) : Vector3.Zero);
         }
+    }
+
+    /// <summary>
+    /// The arrival plate: under the end point, clear of its name plate and day badge above it, slid sideways
+    /// to stay in the view; where it would leave the bottom of the view or lie on the button row, over the
+    /// name plate instead; and always held whole inside the view, under the status bar, so a trip to the
+    /// map's edge still reads its date.
+    /// </summary>
+    private void PlaceArrival(bool show)
+    {
+        if (arrivalLabel is null)
+        {
+            return;
+        }
+
+        var screen = show ? camera!.WorldToScreenPoint(end) : Vector3.Zero;
+        var visible = show && screen.Z > camera!.NearClip;
+        arrivalLabel.GameObject.SetActive(visible);
+        if (!visible)
+        {
+            return;
+        }
+
+        var at = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        var size = arrivalLabel.SizeDelta;
+        var under = at + new Vector2(0f, -46f);
+        under.X = Math.Clamp(under.X, ViewMargin + (size.X / 2f), Canvas.ReferenceSize.X - ViewMargin - (size.X / 2f));
+        if (!InView(under, size))
+        {
+            var top = camera!.WorldToScreenPoint(end + new Vector3(0f, MapLabels.PlateHeight, 0f));
+            under = Host.Ui.ScreenToCanvas(new Vector2(top.X, top.Y)) + new Vector2(0f, 34f);
+        }
+
+        arrivalLabel.AnchoredPosition = KeepInView(under, size);
+    }
+
+    /// <summary>How many of the route's labels shown now lie, even in part, in <paramref name="area"/>; the "다음 구간" button counts too.</summary>
+    public int Covered(UiRect area)
+    {
+        var count = MapLabels.Shown(arrivalLabel, area) + MapLabels.Shown(nextLegButton?.GetComponent<RectTransform>(), area);
+        foreach (var (rect, _) in stopLabels)
+        {
+            count += MapLabels.Shown(rect, area);
+        }
+
+        foreach (var rect in riskMarks)
+        {
+            count += MapLabels.Shown(rect, area);
+        }
+
+        return count;
+    }
+
+    /// <summary>Whether a plate centred at <paramref name="centre"/> lies whole in the view, off the status bar and the button row.</summary>
+    public static bool InView(Vector2 centre, Vector2 size)
+    {
+        var r = new UiRect(centre.X - (size.X / 2f), centre.Y - (size.Y / 2f), size.X, size.Y);
+        var row = MapPanel.ButtonRow;
+        return r.X >= ViewMargin && r.Y >= ViewMargin && r.X + r.Width <= Canvas.ReferenceSize.X - ViewMargin && r.Y + r.Height <= MapPanel.TopBar.Y
+            && !(r.X < row.X + row.Width && r.X + r.Width > row.X && r.Y < row.Y + row.Height);
+    }
+
+    /// <summary>The nearest centre at which a plate of <paramref name="size"/> lies whole in the view, under the status bar and off the button row.</summary>
+    public static Vector2 KeepInView(Vector2 centre, Vector2 size)
+    {
+        var half = size / 2f;
+        var x = Math.Clamp(centre.X, ViewMargin + half.X, Canvas.ReferenceSize.X - ViewMargin - half.X);
+        var y = Math.Clamp(centre.Y, ViewMargin + half.Y, MapPanel.TopBar.Y - half.Y);
+        var row = MapPanel.ButtonRow;
+        if (x + half.X > row.X && y - half.Y < row.Y + row.Height)
+        {
+            // Over the button row: lift it above the row, or move it left of the row, whichever is nearer.
+            var lift = row.Y + row.Height + half.Y - y;
+            var shift = x + half.X - row.X;
+            if (lift <= shift)
+            {
+                y += lift;
+            }
+            else
+            {
+                x -= shift;
+            }
+        }
+
+        return new Vector2(x, y);
     }
 
     private void Place(RectTransform? rect, bool show, Vector3 world, float drop = 0f)

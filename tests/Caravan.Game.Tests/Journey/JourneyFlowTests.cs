@@ -11,6 +11,7 @@ namespace Caravan.Game.Tests.Journey;
 public class JourneyFlowTests
 {
     private const string Today = "2026-01-01";
+    private const string TodayWords = "1월 1일 (목)";
 
     [Fact]
     public void The_title_offers_the_journey_once_the_tutorial_was_finished_or_skipped_and_keeps_offering_it()
@@ -32,8 +33,40 @@ public class JourneyFlowTests
         stores.Main.DeleteAll();
         var again = stores.Game();
         Assert.True(JourneyButton(again).ActiveInHierarchy);
-        Assert.Equal(Today + " · 모두 같은 세상", Note(again));
+        Assert.Equal(TodayWords + " · 모두 같은 세상", Note(again));
     }
+
+    /// <summary>The title's picture draws the wagon with its trader and horse at the bottom left, about here (canvas units).</summary>
+    private static readonly UiRect Wagon = new(100f, 15f, 390f, 170f);
+
+    [Fact]
+    public void The_journey_s_controls_stand_clear_of_each_other_of_the_menu_and_of_the_wagon()
+    {
+        var game = new Stores().Game();
+        Assert.True(game.Host.Click("NewGameButton"));
+        game.Host.Frames(2);
+        game.Director.NewStart();
+        game.Host.Frames(2);
+        game.Go(SceneCatalogue.Title);
+        Assert.True(JourneyButton(game).ActiveInHierarchy);
+
+        var days = Rect(game, Scenes.JourneyPanels.DaysButtonName);
+        Assert.False(Overlap(days, Wagon), $"'지난 14일' at {days} lies on the wagon");
+        var controls = new[] { "NewGameButton", "ContinueButton", "InfoButton", Scenes.TitleScene.JourneyButtonName, Title.StartSceneDirector.JourneyNoteName + "Band",
+            "TitleQuitButton", "SettingsButton", "Canvas/Footer/Band" };
+        foreach (var name in controls)
+        {
+            Assert.False(Overlap(days, Rect(game, name)), $"'지난 14일' at {days} lies on {name}");
+        }
+
+        Assert.True(days.X >= 0f && days.Y >= 0f && days.X + days.Width <= 1280f && days.Y + days.Height <= 640f);
+        Assert.True(game.Host.Click(Scenes.JourneyPanels.DaysButtonName));
+        Assert.NotNull(game.Host.World.Find(Scenes.JourneyPanels.DaysWindowName));
+    }
+
+    private static UiRect Rect(CoreGame game, string name) => game.Host.World.FindRequired(name).GetRequiredComponent<RectTransform>().CanvasRect;
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && a.X + a.Width > b.X && a.Y < b.Y + b.Height && a.Y + a.Height > b.Y;
 
     [Fact]
     public void A_player_with_a_saved_game_from_before_is_offered_the_journey()
@@ -81,7 +114,7 @@ public class JourneyFlowTests
         Assert.False(game.Host.Streams.IsDerived);
         Assert.Equal((7100, 299), (game.Data.gold, game.Data.day));
         Assert.Equal(saved, stores.Main.Get(DataManager.PlayerKey));
-        Assert.Equal(Today + " · 이어 가기", Note(game));
+        Assert.Equal(TodayWords + " · 이어 가기", Note(game));
     }
 
     [Fact]
@@ -131,7 +164,7 @@ public class JourneyFlowTests
         Assert.Equal(SceneCatalogue.Title, game.Scene);
         Assert.Single(results);
         Assert.False(game.Directed<JourneyDirector>().CanContinue(Today));
-        Assert.Equal(Today + " · 다시 도전", Note(game));
+        Assert.Equal(TodayWords + " · 다시 도전", Note(game));
 
         Begin(game);
         Assert.Contains(JourneyDirector.RetryText, game.ToastTexts());
@@ -188,7 +221,7 @@ public class JourneyFlowTests
 
         game.Host.Today = () => new DateOnly(2026, 1, 2);
         game.Go(SceneCatalogue.Title);
-        Assert.Equal("2026-01-02 · 모두 같은 세상", Note(game));
+        Assert.Equal("1월 2일 (금) · 모두 같은 세상", Note(game));
         Begin(game);
 
         Assert.Equal("2026-01-02", game.Directed<JourneyDirector>().Date);

@@ -17,13 +17,13 @@ public class InfoWindowTests
         visit.Click($"{Info}/Window/Content/SlotToggle");
 
         Assert.Equal(",빵,주류,사과,고기", Row(info.titleGrid!));
-        Assert.Equal("하르벤,12 G (0 / 24),36 G (0 / 8),24 G (0 / 12),48 G (0 / 6)", Row(info.buyGrid!));
+        Assert.Equal("하르벤,12골드 (0 / 24),36골드 (0 / 8),24골드 (0 / 12),48골드 (0 / 6)", Row(info.buyGrid!));
         var sellers = Rows(info.sellGrid!);
         Assert.Equal(9, sellers.Count);
-        Assert.Equal("세르카,14 G (0 / 36),42 G (0 / 12),28 G (0 / 18),56 G (0 / 9)", sellers[0]);
+        Assert.Equal("세르카,14골드 (0 / 36),42골드 (0 / 12),28골드 (0 / 18),56골드 (0 / 9)", sellers[0]);
 
         // A raw town pays half as much again for food.
-        Assert.Equal("토르바,21 G (0 / 36),63 G (0 / 12),42 G (0 / 18),84 G (0 / 9)", sellers[3]);
+        Assert.Equal("토르바,21골드 (0 / 36),63골드 (0 / 12),42골드 (0 / 18),84골드 (0 / 9)", sellers[3]);
     }
 
     [Fact]
@@ -34,11 +34,11 @@ public class InfoWindowTests
         visit.Slot(2, 0).slotUsed = 16;
         var info = Open<InfoUIController>(visit, Info);
 
-        Assert.Equal("세르카,10 G,42 G,28 G,56 G", Rows(info.sellGrid!)[0]);
+        Assert.Equal("세르카,10골드,42골드,28골드,56골드", Rows(info.sellGrid!)[0]);
 
         visit.Click($"{Info}/Window/Content/SlotToggle");
         visit.Click($"{Info}/Window/Content/Tabs/Tab3");
-        Assert.StartsWith("오스테른,12 G (XX / 24),", Row(info.buyGrid!), StringComparison.Ordinal);
+        Assert.StartsWith("오스테른,12골드 (XX / 24),", Row(info.buyGrid!), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -52,6 +52,6 @@ public class PriceWindowTests
         game.Host.Frame();
         var buying = info.buyGrid!.Transform;
         Assert.Equal("중앙 도시" + InfoUIController.HereMark, buying.GetChild(0).FindRequired("Text").GameObject.GetRequiredComponent<Text>().Value);
-        Assert.Equal("12 G", buying.GetChild(1).FindRequired("Text").GameObject.GetRequiredComponent<Text>().Value);
+        Assert.Equal("12골드", buying.GetChild(1).FindRequired("Text").GameObject.GetRequiredComponent<Text>().Value);
     }
 }

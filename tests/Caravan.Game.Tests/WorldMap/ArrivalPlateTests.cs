@@ -1,0 +1,64 @@
+using System.Numerics;
+using Caravan.Engine.UI;
+using Caravan.Game.WorldMap;
+
+namespace Caravan.Game.Tests.WorldMap;
+
+/// <summary>The arrival plate is read whole wherever the trip ends: never cut by the window's edge, the status bar or the button row.</summary>
+public class ArrivalPlateTests
+{
+    private static readonly Vector2 Size = new(200f, 32f);
+
+    [Theory]
+    [InlineData(30f, 300f, 106f, 300f)]
+    [InlineData(1275f, 300f, 1174f, 300f)]
+    [InlineData(400f, 2f, 400f, 22f)]
+    [InlineData(640f, 630f, 640f, 540f)]
+    [InlineData(-400f, -90f, 106f, 22f)]
+    // Over the button row: lifted above it when that is the shorter way, else moved left of it.
+    [InlineData(900f, 60f, 900f, 124f)]
+    [InlineData(700f, 40f, 636f, 40f)]
+    public void A_plate_is_held_whole_in_the_view_by_the_shortest_way(float x, float y, float keptX, float keptY)
+    {
+        var kept = RouteOverlay.KeepInView(new Vector2(x, y), Size);
+
+        Assert.Equal(new Vector2(keptX, keptY), kept);
+        Assert.True(RouteOverlay.InView(kept, Size));
+    }
+
+    [Fact]
+    public void A_trip_to_the_west_edge_shows_its_whole_plate_at_every_zoom_and_view()
+    {
+        var map = new MapHost();
+        var view = map.Host.World.FindRequired("CameraRig").GetRequiredComponent<MapView>();
+        map.Host.Tap(map.Point("town0"));
+        map.Host.Frame();
+        var plate = map.Host.World.FindRequired("RouteLabels/Arrival").GetRequiredComponent<RectTransform>();
+        Assert.True(plate.GameObject.ActiveInHierarchy);
+        Inside(plate.CanvasRect);
+
+        // Zoom about points all over the window, in and out, so the end point passes every edge.
+        var seen = 0;
+        foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (0.9f, 0.5f), (0.95f, 0.1f), (0.5f, 0.95f), (0.1f, 0.05f) })
+        {
+            foreach (var factor in new[] { 0.6f, 0.6f, 2f, 2f, 2f })
+            {
+                view.ZoomAt(new Vector2(fx * map.Host.Display.Width, fy * map.Host.Display.Height), factor);
+                map.Host.Frame();
+                if (plate.GameObject.ActiveInHierarchy)
+                {
+                    seen++;
+                    Inside(plate.CanvasRect);
+                }
+            }
+        }
+
+        Assert.True(seen > 10, "the plate was seen " + seen + " times");
+    }
+
+    private static void Inside(UiRect r)
+    {
+        var centre = r.Center;
+        Assert.True(RouteOverlay.InView(centre, new Vector2(r.Width, r.Height)), $"the plate at {r} leaves the view");
+    }
+}
