@@ -60,7 +60,10 @@ internal sealed partial class GameDriver
         var buying = choice.Value;
         Click(buying ? "BuyButton" : "SellButton");
         Frame();
-        var take = accept(goodsId, generator.itemCount, generator.itemPrice, buying);
+
+        // The wandering trader draws his own goods at the step: the offer is read from whichever made it.
+        var offer = Host.World.Find("blacktraderUIGenerator1")?.GetComponent<blacktraderUIGenerator1>() ?? generator;
+        var take = accept(offer.itemCode + 1, offer.itemCount, offer.itemPrice, buying);
         Click(buying ? take ? "BuyConfirmButton" : "BuyCancelButton" : take ? "SellConfirmButton" : "SellCancelButton");
         if (take)
         {

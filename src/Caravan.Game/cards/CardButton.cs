@@ -2,7 +2,10 @@ using Caravan.Engine.Scenes;
 
 namespace Caravan.Game.Cards;
 
-/// <summary>Show and hide hooks for a card scene's die ("cardDice") and next button ("next").</summary>
+/// <summary>
+/// Show and hide hooks for a card's die ("cardDice") and next button ("next"). A card looks for them among
+/// its own parts first, hidden ones too, so two cards open at once each keep their own; then in the scene.
+/// </summary>
 public class CardButton : Behaviour
 {
     public GameObject? cardDice;
@@ -22,7 +25,7 @@ public class CardButton : Behaviour
 
     protected override void Start()
     {
-        cardDice = Find(DiceName);
-        next = Find(NextName);
+        cardDice = CardFace.Part(Transform, DiceName) ?? Find(DiceName);
+        next = CardFace.Part(Transform, NextName) ?? Find(NextName);
     }
 }

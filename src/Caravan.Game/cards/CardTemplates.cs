@@ -24,15 +24,35 @@ public sealed partial class CardTemplates : ITemplateSet
 
     public void Register(GameHost host)
     {
-        host.Templates.Register(SeasonCard, root => BuildCardPopUp(root, "시즌 카드", isSeason: true));
-        host.Templates.Register(EventCard, root => BuildCardPopUp(root, "이벤트 카드", isSeason: false));
+        host.Templates.Register(SeasonCard, root =>
+            DrawNote(BuildCardPopUp(root, "시즌 카드", isSeason: true), root.AddComponent<CardButton1>(), "cardDice1", "next1", SeasonDrawNote, pips: 3));
+        host.Templates.Register(EventCard, root =>
+        {
+            var face = BuildCardPopUp(root, "이벤트 카드", isSeason: false);
+            BlankFace(face);
+            DrawNote(face, root.AddComponent<CardButton>(), "cardDice", "next", EventDrawNote, pips: 6);
+        });
         host.Templates.Register(BlackMarket, BuildMarket);
         host.Templates.Register(BlackHand, BuildHand);
         host.Templates.Register(BlackPlayed, root => BuildCardPopUp(root, "블랙 카드 사용", isSeason: false));
     }
 
+    /// <summary>How an event card comes, told by the die beside its ribbon.</summary>
+    public const string EventDrawNote = "엿새마다 운을 점칩니다. 반반의 확률로, 200장 가운데 한 장이 펼쳐집니다.";
+
+    /// <summary>How a season card comes, told by the die beside its ribbon.</summary>
+    public const string SeasonDrawNote = "보름마다 그 계절의 카드 아홉 장 가운데, 올해 아직 나오지 않은 한 장을 뽑습니다.";
+
+    public const string DrawTip = "이 카드가 뽑힌 방법";
+    public const string NextLabel = "카드 보기 ▶";
+
+    /// <summary>What an event card shows before a deck fills it: the event picture and a word on what a card does.</summary>
+    public const string BlankPicture = "tutorial/event";
+    public const string BlankType = "카드 예시";
+    public const string BlankTooltip = "카드가 펼쳐지면 적힌 대로 물건값이나 골드가 곧바로 바뀝니다.";
+
     /// <summary>A tall card: artwork, title, type, target icon and value, tooltip and a close button below.</summary>
-    private static void BuildCardPopUp(GameObject root, string kind, bool isSeason)
+    private static Transform BuildCardPopUp(GameObject root, string kind, bool isSeason)
     {
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
@@ -72,6 +92,62 @@ public sealed partial class CardTemplates : ITemplateSet
         MovesTable(face, -384f);
         UiKit.Button(face, "CloseButton", "닫기", UiAnchor.Bottom, new Vector2(0f, 38f), new Vector2(160f, 46f), ButtonStyle.Wood, controller.Canelation,
             hotkey: Key.Escape);
+        return face;
+    }
+
+    /// <summary>
+    /// The parts a deck fills, as they stand before it does: the event picture, a sample ribbon and a word on
+    /// what a card does; no value, no target and no rows of moves. Every draw writes over all of them.
+    /// </summary>
+    private static void BlankFace(Transform face)
+    {
+        CardFace.SetPicture(face, "Image", BlankPicture);
+        CardFace.SetText(face, "Type", BlankType);
+        CardFace.SetText(face, "Tooltip", BlankTooltip);
+        CardFace.SetPicture(face, "Target", null);
+        CardFace.Part(face, "Value")?.SetActive(false);
+        CardFace.FillMoves(face, []);
+    }
+
+    /// <summary>
+    /// The die beside the ribbon ("DiceButton"): it shows a note over the picture on how the card was drawn
+    /// (the element <paramref name="diceName"/>) and the next button (<paramref name="nextName"/>) that puts
+    /// both away again. Both start hidden.
+    /// </summary>
+    private static void DrawNote(Transform face, CardButton hooks, string diceName, string nextName, string note, int pips)
+    {
+        var die = UiKit.Button(face, "DiceButton", "", UiAnchor.Top, new Vector2(152f, -274f), new Vector2(44f, 44f), ButtonStyle.Light, () =>
+        {
+            hooks.Diceon();
+            hooks.nexton();
+        });
+        Centre(die.GameObject.GetRequiredComponent<Image>());
+        var face6 = UiKit.Image(die.Transform, "Icon", $"DiceSides/{pips}", UiAnchor.Center, Vector2.Zero, new Vector2(34f, 34f));
+        face6.RaycastTarget = false;
+        face6.PreserveAspect = true;
+        UiKit.Tip(die.Transform, DrawTip, 200f);
+
+        var panel = UiKit.Image(face, diceName, "ui/panel", UiAnchor.Top, new Vector2(0f, -140f), new Vector2(356f, 152f));
+        panel.RaycastTarget = true;
+        Centre(panel);
+        var picture = UiKit.Image(panel.Transform, "Die", $"DiceSides/{pips}", UiAnchor.Left, new Vector2(20f, 4f), new Vector2(84f, 84f));
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        picture.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(0f, 0.5f);
+        var text = UiKit.Label(panel.Transform, "Text", note, UiAnchor.TopLeft, new Vector2(116f, -22f), new Vector2(220f, 78f), UiStyle.Small, Palette.Ink,
+            TextAlign.UpperLeft);
+        text.Wrap = true;
+        text.ShrinkToFit = true;
+        text.RaycastTarget = false;
+        panel.GameObject.SetActive(false);
+
+        var next = UiKit.Button(face, nextName, NextLabel, UiAnchor.Top, new Vector2(96f, -186f), new Vector2(136f, 36f), ButtonStyle.Wood, () =>
+        {
+            hooks.Diceoff();
+            hooks.nextoff();
+        }, UiStyle.Small);
+        Centre(next.GameObject.GetRequiredComponent<Image>());
+        next.GameObject.SetActive(false);
     }
 
     /// <summary>

@@ -243,6 +243,9 @@ public sealed class TutorialLesson
 
     /// <summary>The label of a lesson's control that opens the old merchant's story of his ruin.</summary>
     public string? StoryLabel { get; init; }
+
+    /// <summary>The label of a lesson's control that shows a sample event card bearing the current card's name.</summary>
+    public string? CardLabel { get; init; }
 }
 
 /// <summary>

@@ -37,6 +37,9 @@ public static class Draws
     /// <summary>The black trader's goods, counts and prices.</summary>
     public const string BlackTrader = "black-trader";
 
+    /// <summary>Which trader a visit to the dusk road brings.</summary>
+    public const string TraderVisits = "trader-visits";
+
     /// <summary>The tutorial trader's prices.</summary>
     public const string TutorialTrader = "tutorial-trader";
 

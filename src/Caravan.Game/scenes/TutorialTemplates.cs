@@ -3,6 +3,7 @@ using Caravan.Engine.Hosting;
 using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Cards;
 using Caravan.Game.Content;
 using Caravan.Game.Presentation;
 using Caravan.Game.Tutorial;
@@ -120,6 +121,19 @@ public sealed class TutorialTemplates : ITemplateSet
             story.Canvas_one = root.World.Host.Templates.Get(PrologueTemplates.RuinStoryPanel);
             UiKit.Button(content.Transform, "LessonStory", lesson.StoryLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
                 ButtonStyle.Light, story.Retry_one);
+            row -= RowStep;
+        }
+
+        if (!string.IsNullOrWhiteSpace(lesson.CardLabel))
+        {
+            // A sample card: the event card as it stands before a deck fills it, under the name of the card just drawn.
+            var sample = root.AddComponent<CardUI>();
+            UiKit.Button(content.Transform, "LessonCard", lesson.CardLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
+                ButtonStyle.Light, () =>
+                {
+                    sample.CardEmersion();
+                    sample.CardName();
+                });
         }
 
         if (typed)

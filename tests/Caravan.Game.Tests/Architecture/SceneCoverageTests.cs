@@ -13,13 +13,7 @@ namespace Caravan.Game.Tests.Architecture;
 public class SceneCoverageTests
 {
     /// <summary>Scripts still waiting for the scene they belong in; the list only shrinks.</summary>
-    private static readonly string[] NotYetPlaced =
-    [
-        "Caravan.Game.Cards.CardButton",
-        "Caravan.Game.Cards.CardButton1",
-        "Caravan.Game.Cards.CardUI",
-        "Caravan.Game.Encounters.blacktraderUIGenerator1",
-    ];
+    private static readonly string[] NotYetPlaced = [];
 
     [Fact]
     public void Every_script_of_the_game_is_on_some_object_of_a_scene_or_a_template()

@@ -16,12 +16,7 @@ public class CardPauseTests
         Assert.True(map.Host.StepUntil(() => map.Host.World.Find(CardPopUps.Season) is not null, 60f), "no season card on day 30");
 
         // The event card of the same day, as the calendar draws it (an even chance, so until one comes).
-        var events = map.DirectorObject.Transform.FindRequired("CardDirector").GameObject.GetRequiredComponent<EventCardDirector>();
-        for (var i = 0; i < 50 && map.Host.World.Find(CardPopUps.Event) is null; i++)
-        {
-            events.ActivateEvent();
-            map.Host.Frame();
-        }
+        CardPopUps.DrawEvent(map.Host, map.DirectorObject.Transform.FindRequired("CardDirector").GameObject.GetRequiredComponent<EventCardDirector>());
 
         var agent = map.Token.GetRequiredComponent<NavAgent>();
         var held = map.Token.Transform.Position;

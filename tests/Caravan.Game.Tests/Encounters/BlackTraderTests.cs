@@ -44,7 +44,7 @@ public class BlackTraderTests
     [Fact]
     public void The_trader_greets_until_answered_and_a_refusal_leaves_after_three_and_a_half_seconds()
     {
-        var game = new EncounterHost(4);
+        var game = EncounterHost.Trader();
         Assert.Contains(btPrefab.WelcomeToast, game.Toasts);
         Assert.True(game.Shown("Trader"));
 
@@ -69,7 +69,7 @@ public class BlackTraderTests
     [InlineData(4UL)]
     public void Offers_follow_the_chosen_goods(ulong seed)
     {
-        var game = new EncounterHost(4, seed);
+        var game = EncounterHost.Trader(seed: seed);
         var offer = Accept(game);
         var goods = Goods(game, offer.itemCode);
         Assert.Contains(goods.goodsName + " 에 관심 있나?", Talk(game));
@@ -92,7 +92,7 @@ public class BlackTraderTests
     [InlineData(-1, 1, "살 공간이 없잖아.")]
     public void A_purchase_needs_the_whole_price_and_the_room(int goldShort, int roomShort, string line)
     {
-        var game = new EncounterHost(4);
+        var game = EncounterHost.Trader();
         var offer = Accept(game);
         game.Host.Click("BuyButton");
         game.Host.Frame();
@@ -126,7 +126,7 @@ public class BlackTraderTests
     [InlineData(-1)]
     public void A_sale_needs_the_whole_lot(int extra)
     {
-        var game = new EncounterHost(4, before: p => p.gold = 100);
+        var game = EncounterHost.Trader(before: p => p.gold = 100);
         var offer = Accept(game);
         game.Host.Click("SellButton");
         game.Host.Frame();
@@ -154,7 +154,7 @@ public class BlackTraderTests
     [InlineData(null, "NoDealButton", "교역품 거래를 취소하셨습니다.")]
     public void Each_later_refusal_changes_nothing_and_leaves(string? step, string cancel, string toast)
     {
-        var game = new EncounterHost(4, before: p => p.gold = 300);
+        var game = EncounterHost.Trader(before: p => p.gold = 300);
         Accept(game);
         if (step is not null)
         {
@@ -187,7 +187,7 @@ public class BlackTraderTests
     [Fact]
     public void The_traders_lines_are_typed_and_a_tap_on_his_box_shows_a_line_whole_without_losing_it()
     {
-        var game = new EncounterHost(4);
+        var game = EncounterHost.Trader();
         var talk = game.Host.World.FindRequired("talk");
         var text = talk.GetRequiredComponent<Text>();
         Assert.StartsWith(text.Value, BlackTraderScene.Greeting, StringComparison.Ordinal);

@@ -35,6 +35,24 @@ internal sealed class EncounterHost : BootedGame<HeadlessHost>
         Host.Frames(2);
     }
 
+    /// <summary>
+    /// The black trader's scene on the first seed from <paramref name="seed"/> on whose visit brings the
+    /// trader asked for: the usual one, or the wandering one with the second offer generator.
+    /// </summary>
+    public static EncounterHost Trader(bool wandering = false, ulong seed = 7, Action<PlayerData>? before = null)
+    {
+        for (var s = seed; s < seed + 64; s++)
+        {
+            var game = new EncounterHost(SceneCatalogue.BlackTrader, s, before);
+            if (game.Host.World.FindRequired("TraderVisit").GetRequiredComponent<Game.Encounters.TraderVisit>().isSecond == wandering)
+            {
+                return game;
+            }
+        }
+
+        throw new InvalidOperationException("no seed brought the trader asked for");
+    }
+
     public PlayerDirector Players => Directed<PlayerDirector>();
 
     public PlayerData Player => Players.playerData;

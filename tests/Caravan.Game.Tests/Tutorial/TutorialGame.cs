@@ -48,6 +48,16 @@ internal sealed class TutorialGame : BootedGame<HeadlessHost>
         return this;
     }
 
+    /// <summary>The first lessons closed, a trip from the ninth day of the tutorial on until the tenth has come.</summary>
+    public TutorialGame ToTenthDay()
+    {
+        CloseLessons();
+        Data.day = 9;
+        StartTrip("land1");
+        Assert.True(Host.StepUntil(() => Data.day == 10, 30f));
+        return this;
+    }
+
     public GameObject Point(string id) => Host.World.FindRequired("Points/" + id);
 
     /// <summary>The lesson pop-ups now open, by their index.</summary>

@@ -172,11 +172,7 @@ public class TutorialMapTests
     [Fact]
     public void On_the_tenth_tutorial_day_the_event_lesson_appears_at_once_on_the_map()
     {
-        var game = new TutorialGame().OnTutorialMap();
-        game.CloseLessons();
-        game.Data.day = 9;
-        game.StartTrip("land1");
-        Assert.True(game.Host.StepUntil(() => game.Data.day == 10, 30f));
+        var game = new TutorialGame().OnTutorialMap().ToTenthDay();
 
         Assert.Equal(5, game.Scene);
         Assert.Equal([2], game.LessonsShown());
