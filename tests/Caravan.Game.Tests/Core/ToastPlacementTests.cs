@@ -91,7 +91,11 @@ public class ToastPlacementTests
     public void In_the_rival_battle_the_toasts_keep_off_the_rivals_hand_and_the_purse(int scene)
     {
         var game = new Encounters.EncounterHost(scene, before: p => p.gold = 300);
-        game.Host.Click("NoteClose");
+        if (game.Host.World.Find("NoteClose") is { } note)
+        {
+            Assert.True(game.Host.Click(note));
+        }
+
         Assert.True(game.Host.Click("StartButton"));
         Assert.True(game.Host.StepUntil(() => game.Host.World.Find("RockButton") is { ActiveInHierarchy: true }, 5f));
         Assert.True(game.Host.Click("RockButton"));
