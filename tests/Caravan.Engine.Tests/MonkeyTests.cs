@@ -65,6 +65,36 @@ public class MonkeyTests
         Assert.Equal(10, monkey.Coverage.ButtonsPressedIn(host.Scenes.Current).Count);
     }
 
+    /// <summary>
+    /// A rare button (weight 0.02) that fills half the view stays rare however it could be pressed: drawn as a
+    /// button, by its hotkey, or under a random click or drag (random points that ignore its weight press it
+    /// about 50 times in 400 inputs).
+    /// </summary>
+    [Fact]
+    public void A_rare_button_stays_rare_under_random_clicks_and_its_hotkey()
+    {
+        Button rare = null!, common = null!;
+        var host = TestScene.Load(w =>
+        {
+            var canvas = Widgets.Canvas(w, "UI");
+            rare = Widgets.Button(canvas, "Rare", 0f, 0f, 1280f, 360f);
+            rare.Hotkey = Key.Enter;
+            common = Widgets.Button(canvas, "Common", 100f, 620f);
+        });
+
+        var monkey = new Monkey(host, new ScriptedHands(host.Scripted), 5, [Key.Enter, Key.Space],
+            new MonkeyRules { Weight = b => b == rare ? 0.02f : 1f });
+        while (monkey.Inputs < 400 || monkey.Busy)
+        {
+            monkey.BeforeFrame();
+            host.Frame();
+            monkey.AfterFrame();
+        }
+
+        Assert.True(common.ClickCount > 50, $"only {common.ClickCount} clicks on the common button");
+        Assert.True(rare.ClickCount <= 12, $"the rare button was pressed {rare.ClickCount} times");
+    }
+
     [Fact]
     public void An_instant_tap_of_the_hands_is_a_click_and_an_instant_key_presses_its_button()
     {

@@ -113,15 +113,27 @@ public sealed class Monkey
         }
         else if (roll < 76)
         {
-            var point = AnyPoint();
-            Click(point, $"click at {Format(point)}");
+            if (AnyPoint() is { } point)
+            {
+                Click(point, $"click at {Format(point)}");
+            }
+            else
+            {
+                Wait();
+            }
         }
         else if (roll < 79)
         {
-            var point = AnyPoint();
-            Move(point);
-            Add(new MonkeyStep(point, SecondaryTap: true));
-            Current = $"right click at {Format(point)}";
+            if (AnyPoint() is { } point)
+            {
+                Move(point);
+                Add(new MonkeyStep(point, SecondaryTap: true));
+                Current = $"right click at {Format(point)}";
+            }
+            else
+            {
+                Wait();
+            }
         }
         else if (roll < 85)
         {
@@ -225,8 +237,12 @@ public sealed class Monkey
 
     private void Drag(bool secondary)
     {
-        var from = AnyPoint();
-        var to = AnyPoint();
+        if (AnyPoint() is not { } from || AnyPoint() is not { } to)
+        {
+            Wait();
+            return;
+        }
+
         var frames = random.Range(4, 24);
         Move(from);
         for (var i = 0; i <= frames; i++)
@@ -289,19 +305,28 @@ public sealed class Monkey
         Add(new MonkeyStep(point));
     }
 
-    /// <summary>A random point of the view, never on an excluded button (a few draws, else the view's corner).</summary>
-    private Vector2 AnyPoint()
+    /// <summary>
+    /// A random point of the view, never on an excluded button, and on a rare button (weight below 1) only with
+    /// that weight as its chance, as when it is drawn as a button; null when a few draws found none.
+    /// </summary>
+    private Vector2? AnyPoint()
     {
         for (var i = 0; i < 8; i++)
         {
             var p = new Vector2(random.Range(0f, host.Display.Width), random.Range(0f, host.Display.Height));
-            if (UiSystem.ButtonOf(host.Ui.Raycast(host.Ui.ScreenToCanvas(p))) is not { } b || !Targets.IsExcluded(b))
+            if (UiSystem.ButtonOf(host.Ui.Raycast(host.Ui.ScreenToCanvas(p))) is not { } b)
+            {
+                return p;
+            }
+
+            var weight = rules.Weight?.Invoke(b) ?? 1f;
+            if (!Targets.IsExcluded(b) && (weight >= 1f || random.Range(0f, 1f) < weight))
             {
                 return p;
             }
         }
 
-        return Vector2.Zero;
+        return null;
     }
 
     private void Add(MonkeyStep step) => steps.Enqueue(step);

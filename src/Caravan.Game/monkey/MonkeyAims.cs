@@ -2,6 +2,7 @@ using System.Numerics;
 using Caravan.Engine.Hosting;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
+using Caravan.Game.Core;
 using Caravan.Game.Rivals;
 using Caravan.Game.Tutorial;
 using Caravan.Game.WorldMap;
@@ -11,10 +12,11 @@ namespace Caravan.Game.Monkey;
 
 /// <summary>
 /// Where the monkey should head while part of the game is still unreached, as the game knows it: the
-/// tutorial's lessons before its end, the rival's figure for a battle, the open land for its encounters,
-/// and, for the end of a run, gold spent down before the road and a run from the bandit (a failed escape
-/// doubles the toll). It only weighs what the monkey draws; the
-/// choice stays random and seeded, and once every scene has been reached it weighs nothing.
+/// tutorial's lessons before its end, the rival's figure for a battle (and, before one is on the map, a
+/// watch post on the map where its rounds pass), the open land for its encounters, and, for the end of a
+/// run, the gold steered to where the bandit can end it and a run from him (a failed escape doubles the
+/// toll), or a rival when it is below that. It only weighs what the monkey draws; the choice stays random
+/// and seeded, and once every scene has been reached it weighs nothing.
 /// </summary>
 public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyCollection<int> reached, Func<int> inputs)
 {
@@ -31,16 +33,33 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
     /// <summary>The menu's way back to the title, taken rarely so that games last long enough to end.</summary>
     public const float Homeward = 0.2f;
 
-    /// <summary>Selling while the end of a run is unreached (gold is spent down rather than earned), and open land while the map waits for a rival.</summary>
+    /// <summary>Selling or buying that moves the gold away from the bandit's reach, a move panel's cancel, and open land while the map waits for a rival.</summary>
     public const float Hoarding = 0.3f;
 
     /// <summary>Inputs without a new scene that double a rare way out: a stage that gives nothing new is left at last.</summary>
     public const float Patience = 400f;
 
+    private const string MapPanelConfirm = Scenes.WorldMapPieces.MapPanelConfirm;
+    private const string MapPanelCancel = Scenes.WorldMapPieces.MapPanelCancel;
+
     private static readonly int[] TutorialScenes = [S.TutorialTown, S.TutorialBandit, S.TutorialBanditRun, S.TutorialBlackTrader, S.TutorialRivalBattle];
     private static readonly int[] GameScenes = [S.WorldMap, S.Town, S.Bandit, S.BlackTrader, S.RivalBattle, S.GameOver];
 
+    /// <summary>How near a rival on its rounds must pass to turn to the caravan (its chase range).</summary>
+    private const float ChaseRange = 18f;
+
+    /// <summary>A rival this near the caravan is gone after; one further off is waited for.</summary>
+    private const float Near = 2f * ChaseRange;
+
+    /// <summary>
+    /// Inputs without a new scene that double the chance of leaving the map while a rival is wanted: slower than
+    /// <see cref="Patience"/>, since every visit elsewhere starts the rival's wait again.
+    /// </summary>
+    private const float KeepPatience = 3f * Patience;
+
     private readonly List<Vector3> goals = [];
+    private Vector3? watchPost;
+    private int watchLoad = -1;
     private int reachedCount = -1;
     private int sinceInput;
 
@@ -62,8 +81,10 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
             // Back to the title: rarely, but gladly from the game when only the tutorial is left to see.
             case "TitleButton" when scene is S.TutorialWorldMap:
                 return TutorialLeft ? Seldom() : Homeward;
+            // A new game from the title starts as far from the real game's unreached scenes as this one is, so
+            // with only those left the run is kept; with lessons left too, it is left at last for them.
             case "TitleButton":
-                return GameLeft ? Math.Min(Homeward, Seldom()) : TutorialLeft ? Eager : Homeward;
+                return GameLeft ? TutorialLeft ? Math.Min(Homeward, Seldom()) : Rare : TutorialLeft ? Eager : Homeward;
 
             // The title: a new game while the tutorial has lessons unseen, else the saved game.
             case "NewGameButton":
@@ -72,34 +93,69 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
                 return TutorialLeft ? 1f : Eager;
         }
 
-        // A rival comes only to a caravan that stays on the map, so while none has been met the map is not left for a town.
-        if (scene is S.WorldMap && Within(button, places.Token?.townbutton)
-            && (!reached.Contains(S.RivalBattle) || (!reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk)))
+        // A rival comes only to a caravan that stays on the map: while one is wanted, the map is not left for a town.
+        if (scene is S.WorldMap && WantsRival() && places.Token?.townbutton is { } townPanel && Within(button, townPanel))
         {
-            return Seldom();
+            return Seldom(KeepPatience);
         }
 
-        // Facing a bandit while no run has ended: running away, since a failed escape doubles the toll.
-        if (scene is S.Bandit && !reached.Contains(S.GameOver))
+        // The move panel: a trip nearer to what the map still has to offer gladly, its cancel seldom. While a rival
+        // is wanted, a trip sets off only towards it or the watch post, and to open land (whose encounters leave
+        // the map) only towards a rival already there.
+        if (scene is S.WorldMap or S.TutorialWorldMap && places.Token is { } token && Within(button, token.buttonMove)
+            && name is MapPanelConfirm or MapPanelCancel)
         {
-            return name switch
-            {
-                "btn_run" => Eager,
-                "btn_gold" => Hoarding,
-                _ => 1f,
-            };
+            var heads = Goals() && Heads(token);
+            var stay = scene is S.WorldMap && WantsRival() && !WantsLand() && (token.landM && !RivalNear() || !heads);
+            return name == MapPanelConfirm ? stay ? Seldom(KeepPatience) : heads ? Eager : 1f
+                : heads && !stay ? Hoarding : 1f;
         }
 
-        if (scene is S.Town && !reached.Contains(S.GameOver))
+        return reached.Contains(S.GameOver) ? 1f : Spending(scene, button);
+    }
+
+    /// <summary>
+    /// While no run has ended: the gold is steered to where the bandit can end it, enough for the toll and too
+    /// little for the doubled toll a failed escape costs. Above that, spent (a failed escape costs more than the
+    /// toll, unless the toll alone brings it there); in it, the bandit is run from; below it, goods are sold.
+    /// </summary>
+    private float Spending(int scene, Button button)
+    {
+        var (gold, year) = Purse();
+        var name = button.GameObject.Name;
+        var above = gold >= Tolls.DoubleToll(gold, year);
+        var below = Tolls.Exempt(gold);
+        switch (scene)
         {
-            var path = button.GameObject.Path;
-            return path.Contains("SellMarket", StringComparison.Ordinal) ? Hoarding
-                : path.Contains("BuyMarket", StringComparison.Ordinal) && !GoldRisk.Now(host.World).AtRisk ? Eager
-                : 1f;
+            case S.Bandit:
+                return name switch
+                {
+                    "btn_run" => Eager,
+                    "btn_gold" when above && Ruinable(gold - Tolls.Toll(gold, year), year) => Eager,
+                    "btn_gold" => Hoarding,
+                    _ => 1f,
+                };
+
+            case S.BlackTrader:
+                return name switch
+                {
+                    "BuyButton" or "BuyConfirmButton" => above ? Eager : Hoarding,
+                    "SellButton" or "SellConfirmButton" => below ? Eager : Hoarding,
+                    _ => 1f,
+                };
+
+            case S.Town:
+                var path = button.GameObject.Path;
+                return path.Contains("SellMarket", StringComparison.Ordinal) ? below ? Eager : Hoarding
+                    : path.Contains("BuyMarket", StringComparison.Ordinal) ? above ? Eager : Hoarding
+                    : 1f;
         }
 
         return 1f;
     }
+
+    /// <summary>The bandit can end a run with this gold: it can pay the toll, but not the doubled toll.</summary>
+    private static bool Ruinable(int gold, int year) => !Tolls.Exempt(gold) && gold < Tolls.DoubleToll(gold, year);
 
     /// <summary>
     /// How gladly a world object is tapped: a map point nearer to what is still unreached, gladly; and while the
@@ -112,15 +168,22 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
             return 1f;
         }
 
+        var waiting = host.Scenes.Current is S.WorldMap && WantsRival() && !WantsLand() && tapped.CompareTag("land") && !RivalNear();
         if (!Goals())
         {
-            return host.Scenes.Current is S.WorldMap && !reached.Contains(S.RivalBattle) && tapped.CompareTag("land") ? Hoarding : 1f;
+            return waiting ? Hoarding : 1f;
         }
 
         var now = Nearest(here.Transform.Position);
         var then = Nearest(tapped.Transform.Position);
-        return then < now - 0.5f ? Nearer : then > now + 0.5f ? Further : 1f;
+        var weight = then < now - 0.5f ? Nearer : then > now + 0.5f ? Further : 1f;
+        return waiting ? Math.Min(weight, Hoarding) : weight;
     }
+
+    /// <summary>True when the trip on the move panel brings the caravan nearer to what the map still has to offer.</summary>
+    private bool Heads(AgentScriptBase token) =>
+        token.targetSphere is { } to && token.currentSphere is { } from && Goals()
+        && Nearest(to.Transform.Position) < Nearest(from.Transform.Position) - 0.5f;
 
     /// <summary>Fills <see cref="goals"/> with the positions of what this map still has to offer; false when none.</summary>
     private bool Goals()
@@ -131,7 +194,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         {
             if (!reached.Contains(S.TutorialRivalBattle))
             {
-                Rivals();
+                _ = Rivals(float.MaxValue);
             }
 
             foreach (var point in host.World.FindGameObjectsWithTag("land"))
@@ -149,15 +212,14 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         }
         else if (scene is S.WorldMap)
         {
-            // With the gold at risk, a lost battle or the next toll ends the run.
-            var ruinable = !reached.Contains(S.GameOver) && GoldRisk.Now(host.World).AtRisk;
-            if (!reached.Contains(S.RivalBattle) || ruinable)
+            // A rival near the caravan is met; with none near, the caravan waits where the rivals' rounds pass most
+            // often within their chase range (a far one is not run after: it walks on, and the map's roads are long).
+            if (WantsRival() && !Rivals(Near) && !WantsLand())
             {
-                Rivals();
+                WatchPost();
             }
 
-            // Open land only once a rival has been met: its encounters leave the map, and the rival's wait starts again.
-            if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader) || (ruinable && reached.Contains(S.RivalBattle)))
+            if (WantsLand())
             {
                 Tagged("land");
             }
@@ -171,8 +233,55 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         return goals.Count > 0;
     }
 
+    /// <summary>
+    /// A rival is still wanted on the world map: none has been met yet, or the run has not ended and a lost
+    /// battle would bankrupt it (it costs a doubled toll, however poor the trader).
+    /// </summary>
+    private bool WantsRival()
+    {
+        if (!reached.Contains(S.RivalBattle))
+        {
+            return true;
+        }
+
+        if (reached.Contains(S.GameOver))
+        {
+            return false;
+        }
+
+        var (gold, year) = Purse();
+        return gold < Tolls.Penalty(gold, year);
+    }
+
+    /// <summary>
+    /// Open land is still wanted: one of its encounters has not been met, or the run has not ended and the
+    /// bandit could end it (a trader too poor to pay is let go; one who can pay the toll but not the doubled toll
+    /// is ruined by a failed escape). A rival already met, the land resets its wait, so it is left otherwise.
+    /// </summary>
+    private bool WantsLand()
+    {
+        if (!reached.Contains(S.Bandit) || !reached.Contains(S.BlackTrader))
+        {
+            return true;
+        }
+
+        if (reached.Contains(S.GameOver) || !reached.Contains(S.RivalBattle))
+        {
+            return false;
+        }
+
+        var (gold, year) = Purse();
+        return Ruinable(gold, year);
+    }
+
+    private (int Gold, int Year) Purse()
+    {
+        var risk = GoldRisk.Now(host.World);
+        return (risk.Gold, risk.Year);
+    }
+
     /// <summary>A rare way out, less rare the longer no new scene has been reached.</summary>
-    private float Seldom()
+    private float Seldom(float patience = Patience)
     {
         if (reached.Count != reachedCount)
         {
@@ -180,7 +289,7 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
             sinceInput = inputs();
         }
 
-        return Math.Min(1f, Rare * MathF.Pow(2f, (inputs() - sinceInput) / Patience));
+        return Math.Min(1f, Rare * MathF.Pow(2f, (inputs() - sinceInput) / patience));
     }
 
     private static bool Within(Button button, GameObject? panel)
@@ -196,13 +305,59 @@ public sealed class MonkeyAims(GameHost host, MonkeyPlaces places, IReadOnlyColl
         return false;
     }
 
-    private void Rivals() => host.World.ForEach<EnemyAI>(rival =>
+    /// <summary>Adds the rivals on the map within <paramref name="range"/> of the caravan to <see cref="goals"/>; false when there are none.</summary>
+    private bool Rivals(float range)
     {
-        if (!rival.isDie)
+        var before = goals.Count;
+        var at = places.Token?.Transform.Position;
+        host.World.ForEach<EnemyAI>(rival =>
         {
-            goals.Add(rival.Transform.Position);
+            if (!rival.isDie && at is { } token && Vector3.Distance(token, rival.Transform.Position) <= range)
+            {
+                goals.Add(rival.Transform.Position);
+            }
+        });
+
+        return goals.Count > before;
+    }
+
+    private bool RivalNear()
+    {
+        var before = goals.Count;
+        var near = Rivals(Near);
+        goals.RemoveRange(before, goals.Count - before);
+        return near;
+    }
+
+    /// <summary>
+    /// Adds the watch post to <see cref="goals"/>: the town from which most of the rivals' waypoints lie within
+    /// their chase range (found once per map visit).
+    /// </summary>
+    private void WatchPost()
+    {
+        if (watchLoad != host.Scenes.LoadCount)
+        {
+            watchLoad = host.Scenes.LoadCount;
+            watchPost = null;
+            var ways = MoveAgent.CollectWayPoints(host.World.Find(MoveAgent.WayPointGroup));
+            var best = 0;
+            foreach (var town in host.World.FindGameObjectsWithTag("town"))
+            {
+                var at = town.Transform.Position;
+                var near = ways.Count(w => Vector3.Distance(w.Position, at) <= ChaseRange);
+                if (near > best)
+                {
+                    best = near;
+                    watchPost = at;
+                }
+            }
         }
-    });
+
+        if (watchPost is { } post)
+        {
+            goals.Add(post);
+        }
+    }
 
     /// <summary>The map points with the tag, but the one the caravan stands on: what it could meet there, it has.</summary>
     private void Tagged(string tag)
