@@ -67,7 +67,7 @@ public class TownLessonTests
     [InlineData("town21", "Canvas_six_1", 0, 10)]
     [InlineData("town10", "Canvas_one", 0, 8)]
     [InlineData("town10", "Canvas_two", 0, 7)]
-    [InlineData("map", "Canvas_ten_1", 0, 8)]
+    [InlineData("map", "Canvas_ten_1", 0, 10)]
     public void A_panel_counts_the_pages_of_the_talk_it_belongs_to(string set, string panel, int before, int total)
     {
         var entries = Caravan.Game.Content.TutorialContent.Current.Dialogues[set];
