@@ -97,6 +97,9 @@ internal sealed class DesktopGame : IDisposable
             sprites.ReadAhead();
             return new Books(sprites, new ModelBook());
         });
+        // Finding the font asks fontconfig (a process of its own) and reads some megabytes of font files: beside the
+        // window's opening too. A font that is missing is only told once the window is there to say so.
+        var found = Task.Run(() => FontFinder.ForThisMachine().Find(dataFolder) is { } files ? (files, new KoreanFont(files)) : ((FontFiles, KoreanFont)?)null);
         if (DisplayCheck.Problem() is string problem)
         {
             NoWindow(log, problem);
@@ -133,8 +136,7 @@ internal sealed class DesktopGame : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.IsScripted ? 0 : 60);
 
-        var fonts = FontFinder.ForThisMachine().Find(dataFolder);
-        if (fonts is null)
+        if (found.GetAwaiter().GetResult() is not ({ } fonts, { } font))
         {
             exitCode = FontMissingScreen.Show(options, dataFolder, log);
             Raylib.CloseWindow();
@@ -142,7 +144,6 @@ internal sealed class DesktopGame : IDisposable
         }
 
         log.Info($"Korean font: {fonts.Regular}" + (fonts.Bold is null ? "" : $", bold {fonts.Bold}"));
-        var font = new KoreanFont(fonts);
         StartupSteps.Mark("font found and opened");
         if (contentCheck?.GetAwaiter().GetResult() is { } fault)
         {

@@ -5,10 +5,11 @@ namespace Caravan.Sim;
 /// <summary>
 /// The strongest trader the simulator knows. It plans each cargo for a round of two selling towns (the
 /// bag split between them where the first town's bands would drop below what the second pays), sells at
-/// a town only what brings more there than at the next town over, builds a branch as soon as the third
-/// wagon stands, buys only the black-market price cards (which stack) for cheap goods, seeks rivals with a
-/// purse that bears a lost battle, and, once three branches stand early enough, plays for the ledger: the
-/// whole wagon and a sales total of 50,000 before the fourth branch.
+/// a town only what brings more there than at the next town over, builds a branch as soon as the fourth
+/// wagon stands, buys only the black-market price cards (which stack) for cheap goods, seeks rivals from the
+/// third month with a purse that bears a lost battle, and, once three branches stand early enough, plays for
+/// the ledger: the fourth branch waits while a win on reaching its site would score short of the top grade
+/// (more wagons, sales and rival wins first), but not so long that the win comes after day 300.
 /// </summary>
 internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game, seed)
 {
@@ -16,8 +17,8 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
 
     public override string Name => "expert";
 
-    /// <summary>The rank bought before the first branch.</summary>
-    protected virtual int WagonRank => 3;
+    /// <summary>The rank bought before the first branch: one more for a run that plays for the ledger, whose rank counts twice there.</summary>
+    protected virtual int WagonRank => PlaysForScore ? 4 : 3;
 
     /// <summary>Days a detour to the next selling town is worth per unit, in gold: what one more sale stop costs.</summary>
     protected virtual int DetourCost => 3;
@@ -32,7 +33,7 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
     protected virtual int HoldUntilDay => 285;
 
     /// <summary>The third branch has to stand by this day for the run to play for the ledger's top.</summary>
-    protected virtual int ScoreStartDay => 225;
+    protected virtual int ScoreStartDay => 255;
 
     private bool? playingForScore;
 
@@ -47,16 +48,56 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
             }
 
             playingForScore ??= Player.day <= ScoreStartDay;
-            if (!playingForScore.Value || Player.day >= HoldUntilDay)
+            if (!playingForScore.Value || Player.day >= HoldUntilDay || HoldEnds)
             {
                 return false;
             }
 
-            // The whole wagon and the top sales first; then the rival wins that make the top grade: three
-            // while a win by day 240 is in reach, five after.
-            return Player.goldIncomeTotal < ScoreHunterStrategy.TopIncome || Player.star < 5
-                || Player.winToRivalCount < (Player.day <= 232 ? 3 : 5);
+            // Held while the ledger of a win on arrival at the nearest free site falls short of the top grade.
+            return LedgerOnArrival() < TopScore;
         }
+    }
+
+    /// <summary>
+    /// The hold ends, with the last branch's gold in the purse, once one round more would bring the caravan to
+    /// the free site after day 300, when the ledger's day part drops a point.
+    /// </summary>
+    private bool HoldEnds => Player.gold >= NextBranch.goldRequire + 600 && Player.day + 12 + FreeSiteDays(Here) >= 298;
+
+    /// <summary>The score of the top grade.</summary>
+    private const int TopScore = 30;
+
+    /// <summary>The closing ledger's score if the fourth branch were built on arrival at the nearest free site from here.</summary>
+    protected int LedgerOnArrival()
+    {
+        var ledger = new Caravan.Game.GameOver.GameOverSceneManager
+        {
+            playerWin = true,
+            playerData = new PlayerData
+            {
+                day = Player.day + FreeSiteDays(Here),
+                star = Player.star,
+                goldIncomeTotal = Player.goldIncomeTotal,
+                winToRivalCount = Player.winToRivalCount,
+            },
+        };
+        return ledger.DayScore() + ledger.GradeScore() + ledger.GoldIncomeScore() + ledger.RivalWinScore();
+    }
+
+    /// <summary>Days from a point to the nearest buying town without a branch.</summary>
+    protected int FreeSiteDays(string from)
+    {
+        var routes = Market.For(Player, Game.Year);
+        var best = 999;
+        foreach (var b in BuyingTowns)
+        {
+            if (BranchFree(b))
+            {
+                best = Math.Min(best, routes.Days(from, GoalPoint(b)));
+            }
+        }
+
+        return best;
     }
 
     /// <summary>Late in the hold, gold goes first to the fourth branch, so holding it back never costs the win.</summary>
@@ -146,11 +187,14 @@ internal class ExpertStrategy(GameDriver game, ulong seed) : TraderStrategy(game
     /// </summary>
     protected override void BeforeTrip()
     {
-        if (SeeksRivals && ScoreMode && Player.winToRivalCount < 9 && PurseBearsABattle)
+        if (SeeksRivals && PlaysForScore && Player.day >= RivalStartDay && Player.winToRivalCount < 9 && PurseBearsABattle)
         {
             Game.Linger(40f + (float)(Rng.NextDouble() * 30f));
         }
     }
+
+    /// <summary>From this day on, a run that plays for the ledger seeks rivals on every trip its purse allows (lingering costs no day).</summary>
+    protected virtual int RivalStartDay => 60;
 
     /// <summary>Whether rivals are sought at all.</summary>
     protected virtual bool SeeksRivals => true;

@@ -9,7 +9,7 @@ internal static class Report
     {
         var c = CultureInfo.InvariantCulture;
         o.WriteLine();
-        o.WriteLine("| Strategy | Games | Wins | Bankrupt | Day limit | Faults | Median win day | Median score | Grades 0/1/2/3/4/5 | Rivals met per 30 days | Black cards bought / played | Bankrupt causes | First season survived | Bankruptcies warned first |");
+        o.WriteLine("| Strategy | Games | Wins | Bankrupt | Day limit | Faults | Median win day | Median score | Grades 0/1/2/3/4/5 | Rivals met per season (30 days) | Black cards bought / played | Bankrupt causes | First season survived | Bankruptcies warned first |");
         o.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var group in results.GroupBy(r => r.Strategy).OrderBy(g => Array.IndexOf(Program.AllStrategies, g.Key)))
         {
@@ -23,7 +23,7 @@ internal static class Report
             var causes = bankrupt.Count == 0 ? "-" : string.Join(", ", bankrupt.GroupBy(r => r.Cause).OrderByDescending(g => g.Count()).Select(g => g.Key + " " + g.Count().ToString(c)));
             var warned = bankrupt.Count == 0 ? "-" : $"{bankrupt.Count(r => r.Stats.WarnedOnLastTrip).ToString(c)} of {bankrupt.Count.ToString(c)}";
             o.WriteLine(string.Create(c,
-                $"| {group.Key} | {n} | {Share(Outcome.Win)} | {Share(Outcome.Bankrupt)} | {Share(Outcome.DayLimit)} | {list.Count(r => r.Outcome == Outcome.Fault)} | {Median(wins)} | {Median(list.Select(r => (double)r.Score))} | {grades} | {RivalsPer30Days(list):0.00} | {list.Sum(r => r.Stats.CardsBought)} / {list.Sum(r => r.Stats.CardsPlayed)} | {causes} | {Pct(list.Count(r => r.SurvivedFirstSeason))} | {warned} |"));
+                $"| {group.Key} | {n} | {Share(Outcome.Win)} | {Share(Outcome.Bankrupt)} | {Share(Outcome.DayLimit)} | {list.Count(r => r.Outcome == Outcome.Fault)} | {Median(wins)} | {Median(list.Select(r => (double)r.Score))} | {grades} | {RivalsPerSeason(list):0.00} | {list.Sum(r => r.Stats.CardsBought)} / {list.Sum(r => r.Stats.CardsPlayed)} | {causes} | {Pct(list.Count(r => r.SurvivedFirstSeason))} | {warned} |"));
         }
 
         o.WriteLine();
@@ -38,9 +38,12 @@ internal static class Report
         o.WriteLine(string.Create(c, $"{results.Count} games in {wall.TotalSeconds:0} s wall time; per game on one core: median {Median(results.Select(r => r.Wall.TotalSeconds)):0.00} s in all, {Median(results.Select(r => r.GameWall.TotalSeconds)):0.00} s of it running the game's frames"));
     }
 
-    /// <summary>Rivals met per 30 days of play, over all the games' days together.</summary>
-    public static double RivalsPer30Days(IReadOnlyCollection<GameResult> games) =>
-        games.Sum(r => r.Stats.RivalsMet) * 30.0 / Math.Max(1, games.Sum(r => Math.Max(1, r.Day)));
+    /// <summary>Days of a season: the calendar's year of 120 days has four.</summary>
+    public const int SeasonDays = 30;
+
+    /// <summary>Rivals met per season of play, over all the games' days together.</summary>
+    public static double RivalsPerSeason(IReadOnlyCollection<GameResult> games) =>
+        games.Sum(r => r.Stats.RivalsMet) * (double)SeasonDays / Math.Max(1, games.Sum(r => Math.Max(1, r.Day)));
 
     private static string Median(IEnumerable<double> values)
     {

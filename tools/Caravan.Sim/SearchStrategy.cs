@@ -24,28 +24,13 @@ internal sealed class SearchStrategy(GameDriver game, ulong seed) : ExpertStrate
     /// the last branch is worth nothing: going there empty is as good.
     /// </summary>
     protected override double RoundValue(int profit, double days, int end) =>
-        LastBranchInReach(profit) && days + DaysToFreeSite(end) > DaysLeft - 1
+        LastBranchInReach(profit) && days + FreeSiteDays(GoalPoint(end)) > DaysLeft - 1
             ? 0
             : (profit + (FollowingRate(end) * Horizon)) / (days + Horizon);
 
     /// <summary>The last branch is what the round's gold would go to: a round that cannot end in time for it is not begun.</summary>
     private bool LastBranchInReach(int profit) =>
         Player.jibuNum == 3 && !ScoreMode && DaysLeft < 60 && Player.gold + profit >= NextBranch.goldRequire * 0.8;
-
-    private double DaysToFreeSite(int from)
-    {
-        var routes = Market.For(Player, Game.Year);
-        var best = 1e9;
-        foreach (var b in BuyingTowns)
-        {
-            if (BranchFree(b))
-            {
-                best = Math.Min(best, routes.Days(GoalPoint(from), GoalPoint(b)));
-            }
-        }
-
-        return best;
-    }
 
     /// <summary>Gold per day of the best single round from a selling town, on today's prices (kept for the day).</summary>
     private double FollowingRate(int from)

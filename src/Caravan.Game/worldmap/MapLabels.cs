@@ -9,7 +9,8 @@ namespace Caravan.Game.WorldMap;
 /// <summary>
 /// Name plates over the towns, and while the token stands free a day badge over every town and every
 /// point one trip away: the days of the route the token would take (<see cref="RoadRoutes"/>), with the
-/// warning mark when that route stops on open land. Plates never take clicks.
+/// warning mark when that route stops on open land. A place at a side of the view keeps its whole plate
+/// and badge in the view. Plates never take clicks.
 /// </summary>
 public sealed class MapLabels : Behaviour
 {
@@ -53,7 +54,7 @@ public sealed class MapLabels : Behaviour
 
         foreach (var (point, plate) in plates)
         {
-            Follow(plate, point.Transform.Position + new Vector3(0f, PlateHeight, 0f));
+            Follow(plate, point.Transform.Position, PlateHeight);
         }
 
         var here = token is { isMoving: false, activated: false } ? token.currentSphere : null;
@@ -93,7 +94,7 @@ public sealed class MapLabels : Behaviour
                 warning.SetActive(risky);
                 // A town's badge sits just under its name plate, whatever the view's tilt; land has no plate.
                 var town = !point.CompareTag("land");
-                Follow(badge, point.Transform.Position + new Vector3(0f, town ? PlateHeight : 2.4f, 0f), town ? -30f : 0f);
+                Follow(badge, point.Transform.Position, town ? PlateHeight : 2.4f, town ? -30f : 0f);
             }
         }
 
@@ -116,7 +117,7 @@ public sealed class MapLabels : Behaviour
         {
             if (everywhere || IsNeighbour(neighbours, point))
             {
-                Follow(plate, point.Transform.Position + new Vector3(0f, 2.4f, 0f), LandNameLift);
+                Follow(plate, point.Transform.Position, 2.4f, LandNameLift);
             }
             else if (plate.GameObject.ActiveSelf)
             {
@@ -201,14 +202,27 @@ public sealed class MapLabels : Behaviour
         return dayTexts[days];
     }
 
-    private void Follow(RectTransform rect, Vector3 world, float drop = 0f)
+    /// <summary>
+    /// Sets <paramref name="rect"/> <paramref name="height"/> over <paramref name="place"/> and
+    /// <paramref name="drop"/> canvas units lower; while the place itself is in the view, a plate cut by a
+    /// side of the view is slid whole into it, next to its place at the side.
+    /// </summary>
+    private void Follow(RectTransform rect, Vector3 place, float height, float drop = 0f)
     {
-        var screen = camera!.WorldToScreenPoint(world);
+        var screen = camera!.WorldToScreenPoint(place + new Vector3(0f, height, 0f));
         var visible = screen.Z > camera.NearClip;
         rect.GameObject.SetActive(visible);
         if (visible)
         {
-            rect.AnchoredPosition = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)) + new Vector2(0f, drop);
+            var at = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)) + new Vector2(0f, drop);
+            var ground = camera.WorldToScreenPoint(place);
+            if (ground.X >= 0f && ground.X <= Host.Display.Width)
+            {
+                var half = rect.SizeDelta.X / 2f;
+                at.X = Math.Clamp(at.X, RouteOverlay.ViewMargin + half, Canvas.ReferenceSize.X - RouteOverlay.ViewMargin - half);
+            }
+
+            rect.AnchoredPosition = at;
         }
     }
 }

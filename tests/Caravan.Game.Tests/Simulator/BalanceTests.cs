@@ -60,9 +60,10 @@ public class BalanceTests
     [Fact]
     public void A_person_meets_rivals_and_the_ledger_spreads_over_the_grades()
     {
-        Assert.True(Report.RivalsPer30Days(Of("human-pace")) >= 0.5);
+        Assert.True(Report.RivalsPerSeason(Of("human-pace")) >= 0.5);
         var grades = Games.Value.Values.SelectMany(g => g).Select(r => r.Grade).ToHashSet();
         Assert.Subset(grades, new HashSet<int> { 0, 1, 2, 3 });
-        Assert.Contains(Of("expert"), r => r.Grade >= 4);
+        // The bots that play for the ledger reach its upper grades in most of their games.
+        Assert.True(Of("expert").Concat(Of("search")).Count(r => r.Grade >= 4) >= 5, "the ledger players seldom reach grade 4");
     }
 }

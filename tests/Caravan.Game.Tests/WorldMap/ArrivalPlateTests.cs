@@ -56,6 +56,39 @@ public class ArrivalPlateTests
         Assert.True(seen > 10, "the plate was seen " + seen + " times");
     }
 
+    [Fact]
+    public void A_town_or_a_place_at_the_side_of_the_view_shows_its_whole_name_plate()
+    {
+        var map = new MapHost();
+        var view = map.Host.World.FindRequired("CameraRig").GetRequiredComponent<MapView>();
+        var labels = map.Host.World.FindRequired("MapLabels").GetRequiredComponent<MapLabels>();
+        var camera = Engine.Rendering.Camera.Main(map.Host.World)!;
+        var atEdge = 0;
+        foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (0.05f, 0.5f), (0.95f, 0.5f) })
+        {
+            foreach (var factor in new[] { 0.7f, 0.7f, 1.6f, 1.6f })
+            {
+                view.ZoomAt(new Vector2(fx * map.Host.Display.Width, fy * map.Host.Display.Height), factor);
+                map.Host.Frame();
+                foreach (var (point, plate) in labels.plates.Concat(labels.landPlates))
+                {
+                    var screen = camera.WorldToScreenPoint(point.Transform.Position);
+                    var x = map.Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)).X;
+                    if (!plate.GameObject.ActiveInHierarchy || x < 0f || x > 1280f)
+                    {
+                        continue;
+                    }
+
+                    var r = plate.CanvasRect;
+                    atEdge += x < r.Width / 2f || x > 1280f - (r.Width / 2f) ? 1 : 0;
+                    Assert.True(r.X >= 0f && r.X + r.Width <= 1280f, $"the plate of {point.Name} at {r} is cut by the side of the view");
+                }
+            }
+        }
+
+        Assert.True(atEdge > 0, "no plate came near a side of the view");
+    }
+
     private static void Inside(UiRect r)
     {
         var centre = r.Center;

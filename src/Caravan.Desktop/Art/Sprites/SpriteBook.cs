@@ -25,7 +25,7 @@ public sealed partial class SpriteBook : IDisposable
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Drawn> drawn = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<byte[]?>> readAhead = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<(byte[]? Texels, int Detail)>> readAhead = new(StringComparer.Ordinal);
     private readonly List<string> noted = [];
     private List<string>? firstFrame = [];
     private int scene;
@@ -52,6 +52,13 @@ public sealed partial class SpriteBook : IDisposable
     /// finer copy's first mipmap would show there anyway).
     /// </summary>
     public int LargeDetail { get; private set; } = StoredScale;
+
+    /// <summary>
+    /// Whether the large pictures get mipmaps: only where they are drawn smaller than their texels. At one texel a
+    /// pixel (the view at the reference canvas's size) nothing is minified and the mipmaps would be a third more
+    /// texture memory and work at every upload for nothing.
+    /// </summary>
+    public bool LargeMipmaps { get; private set; } = true;
 
     /// <summary>Where painted pictures are kept between starts; none, and every picture is painted.</summary>
     public ArtCache? Cache { get; set; }
@@ -99,7 +106,8 @@ public sealed partial class SpriteBook : IDisposable
         long bytes = 0;
         foreach (var kept in drawn.Values)
         {
-            bytes += (long)kept.Sprite.Texture.Width * kept.Sprite.Texture.Height * 4 * 4 / 3;
+            var texture = kept.Sprite.Texture;
+            bytes += (long)texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4 : 3) / 3;
         }
 
         return (drawn.Count, bytes);
@@ -132,12 +140,14 @@ public sealed partial class SpriteBook : IDisposable
     public bool FitDetail(float scale)
     {
         var detail = scale > 1.001f ? StoredScale : 1;
-        if (detail == LargeDetail)
+        var mipmaps = detail != 1 || scale < 0.999f;
+        if (detail == LargeDetail && mipmaps == LargeMipmaps)
         {
             return false;
         }
 
         LargeDetail = detail;
+        LargeMipmaps = mipmaps;
         foreach (var (name, kept) in drawn)
         {
             if (entries.TryGetValue(name, out var entry) && entry.Large)
@@ -152,7 +162,9 @@ public sealed partial class SpriteBook : IDisposable
 
     /// <summary>
     /// Starts reading, on workers, the kept pictures the last start drew in its first frame (see
-    /// <see cref="ArtCache.FirstFrame"/>), so this start's first frame finds them read and checked.
+    /// <see cref="ArtCache.FirstFrame"/>), so this start's first frame finds them read and checked. A large picture
+    /// is read at one texel a pixel when that copy is kept (what a window no larger than the canvas uses), else at the
+    /// stored scale.
     /// </summary>
     public void ReadAhead()
     {
@@ -167,8 +179,11 @@ public sealed partial class SpriteBook : IDisposable
         {
             if (entries.TryGetValue(name, out var entry) && entry.Cacheable && !readAhead.ContainsKey(name))
             {
-                int width = entry.Width * StoredScale, height = entry.Height * StoredScale;
-                readAhead[name] = Task.Run(() => cache.TryRead(name, width, height));
+                int width = entry.Width, height = entry.Height;
+                var large = entry.Large;
+                readAhead[name] = Task.Run(() => large && cache.TryRead(name, width, height) is { } fitted
+                    ? (fitted, 1)
+                    : (cache.TryRead(name, width * StoredScale, height * StoredScale), StoredScale));
             }
         }
     }
@@ -215,17 +230,42 @@ public sealed partial class SpriteBook : IDisposable
             firstFrame.Add(name);
         }
 
-        var texels = cache is null ? null : readAhead.Remove(name, out var early) ? early.GetAwaiter().GetResult() : cache.TryRead(name, width, height);
+        var detail = entry.Large ? LargeDetail : StoredScale;
+        var mipmaps = !entry.Large || LargeMipmaps;
+        var (texels, read) = cache is not null && readAhead.Remove(name, out var early) ? early.GetAwaiter().GetResult() : (null, 0);
+        if (texels is not null && read == detail)
+        {
+            return Done(Upload(entry, texels, entry.Width * detail, entry.Height * detail, mipmaps));
+        }
+
+        // A large picture at less than the stored scale is kept at that detail too, so a later start reads a quarter.
+        int fittedWidth = entry.Width * detail, fittedHeight = entry.Height * detail;
+        if (detail != StoredScale && cache?.TryRead(name, fittedWidth, fittedHeight) is { } kept)
+        {
+            return Done(Upload(entry, kept, fittedWidth, fittedHeight, mipmaps));
+        }
+
+        texels = read == StoredScale ? texels : cache?.TryRead(name, width, height);
         if (texels is null)
         {
             texels = Paint(entry);
             _ = cache?.Write(name, width, height, texels);
         }
 
-        var detail = entry.Large ? LargeDetail : StoredScale;
-        var sprite = detail == StoredScale ? Upload(entry, texels, width, height) : Upload(entry, Supersample.Resolve(texels, width, height, StoredScale / detail, flipY: false), width / StoredScale * detail, height / StoredScale * detail);
-        Platform.StartupSteps.Painted(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        return sprite;
+        if (detail == StoredScale)
+        {
+            return Done(Upload(entry, texels, width, height, mipmaps));
+        }
+
+        var fitted = Supersample.Resolve(texels, width, height, StoredScale / detail, flipY: false);
+        _ = cache?.Write(name, fittedWidth, fittedHeight, fitted);
+        return Done(Upload(entry, fitted, fittedWidth, fittedHeight, mipmaps));
+
+        Sprite Done(Sprite sprite)
+        {
+            Platform.StartupSteps.Painted(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            return sprite;
+        }
     }
 
     /// <summary>The picture's texels at the stored scale, upright, with premultiplied colours.</summary>
@@ -265,7 +305,7 @@ public sealed partial class SpriteBook : IDisposable
         return texels;
     }
 
-    private static unsafe Sprite Upload(Entry entry, byte[] texels, int width, int height)
+    private static unsafe Sprite Upload(Entry entry, byte[] texels, int width, int height, bool mipmaps)
     {
         var image = new Image
         {
@@ -278,8 +318,12 @@ public sealed partial class SpriteBook : IDisposable
         Marshal.Copy(texels, 0, (nint)image.Data, texels.Length);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new Sprite(texture, entry.Width, entry.Height, entry.Slice) { Opaque = AllOpaque(texels) };
     }
