@@ -329,7 +329,7 @@ internal sealed class DesktopGame : IDisposable
         var (atlases, atlasBytes) = font.AtlasesHeld();
         var music = (audio as RaylibAudioOutput)?.MusicHeld ?? 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{pictures} pictures {pictureBytes / Mb:F0} MB, {models} models {vertices} vertices, {atlases} glyph atlases {atlasBytes / Mb:F0} MB, music {music / Mb:F0} MB");
+            $"{pictures} pictures {pictureBytes / Mb:F0} MB, {models} models {vertices} vertices, {atlases} glyph atlases {atlasBytes / Mb:F0} MB, music {music / Mb:F0} MB; scene {Host.Scenes.CurrentName}");
     }
 
     /// <summary>Every way the window fails ends with the same words, in the log and on the console.</summary>

@@ -154,9 +154,19 @@ public class PursuerTests
         Assert.Contains(notice, Markets.ToastLog.Of(map.Host));
         Assert.Null(map.Director.brokenTrip);
 
+        // A notice of that length is not gone in a glance: it stands fully shown for its reading time, then fades.
+        var toasts = map.Director.GetRequiredComponent<Caravan.Game.Presentation.ToastDirector>();
+        var shown = toasts.toastArray.Single(t => t is { IsDestroyed: false } && t.Transform.GetChild(0).GameObject.GetRequiredComponent<Engine.UI.Text>().Value == notice)!;
+        var reading = Caravan.Game.Presentation.ToastController.ReadingTime(notice);
+        Assert.True(reading >= 6f, $"{notice.Length} letters get only {reading} s");
+        map.Host.Step(reading - 0.5f);
+        Assert.False(shown.IsDestroyed);
+        Assert.Equal(1f, shown.GetRequiredComponent<Caravan.Game.Presentation.ToastController>().alpha);
+        Assert.True(map.Host.StepUntil(() => shown.IsDestroyed, 5f), "the notice never faded");
+
         // Told once: the next visit of the map is quiet.
         map.Reopen();
-        Assert.Single(Markets.ToastLog.Of(map.Host), t => t == notice);
+        Assert.DoesNotContain(notice, Markets.ToastLog.Of(map.Host));
     }
 
     /// <summary>Creates a rival on the token's row, <paramref name="distance"/> units east of it.</summary>
