@@ -61,17 +61,19 @@ public class TownLessonTests
     }
 
     [Theory]
+    // The town's chain is one talk (15 + 2 + 2 + 2 + 2 + 1 + 3 lines); any other panel counts its own lines (-1).
     [InlineData("town21", "Canvas_one", 0, 27)]
     [InlineData("town21", "Canvas_one_1", 15, 27)]
     [InlineData("town21", "Canvas_one_6", 24, 27)]
-    [InlineData("town21", "Canvas_six_1", 0, 10)]
-    [InlineData("town10", "Canvas_one", 0, 8)]
-    [InlineData("town10", "Canvas_two", 0, 7)]
-    [InlineData("map", "Canvas_ten_1", 0, 10)]
+    [InlineData("town21", "Canvas_six_1", 0, -1)]
+    [InlineData("town10", "Canvas_one", 0, -1)]
+    [InlineData("town10", "Canvas_two", 0, -1)]
+    [InlineData("map", "Canvas_ten_1", 0, -1)]
     public void A_panel_counts_the_pages_of_the_talk_it_belongs_to(string set, string panel, int before, int total)
     {
         var entries = Caravan.Game.Content.TutorialContent.Current.Dialogues[set];
-        Assert.Equal((before, total), TutorialDialogues.TalkPages(entries, panel));
+        var own = entries.Single(e => e.Panel == panel).Lines.Count;
+        Assert.Equal((before, total < 0 ? own : total), TutorialDialogues.TalkPages(entries, panel));
     }
 
     private static void CloseWindow(Engine.Hosting.HeadlessHost host, string name)
