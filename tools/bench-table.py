@@ -34,6 +34,7 @@ ROWS = [
     ("bench scene (", "Bench scene"),
     ("title", "Title"),
     ("world map of a fresh game", "**World map of a fresh game**"),
+    ("world map with its camera moving", "World map, camera moving"),
     ("buying town", "**Buying town**"),
 ]
 
@@ -127,7 +128,7 @@ def table(lines):
         out.append(f"| {row} | {frames.get((row, SIZES[0]), '–')} | {frames.get((row, SIZES[1]), '–')} | {c[0]} | {c[1]} | {c[2]} |")
     names = [r for _, r in ROWS if r in allocated and r != "Floor" and "plain Raylib" not in r]
     if names:
-        label = " / ".join(n.strip("*").replace("World map of a fresh game", "map").replace("Buying town", "town").lower() for n in names)
+        label = " / ".join(n.strip("*").replace("World map of a fresh game", "map").replace("World map, camera moving", "moving map").replace("Buying town", "town").lower() for n in names)
         cells = [" / ".join(allocated[n].get(s, "–") for n in names) + " B" for s in SIZES]
         out.append(f"| Managed allocation per frame: {label} | {cells[0]} | {cells[1]} | | | |")
     return out

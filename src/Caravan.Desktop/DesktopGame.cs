@@ -66,7 +66,9 @@ internal sealed class DesktopGame : IDisposable
             Random = new SeededRandom(options.MonkeySeed ?? (ulong)DateTime.UtcNow.Ticks),
             Log = log,
         });
-        renderer = new FrameRenderer(spriteBook, modelBook, font, log);
+        // A multisampled window would show a single-sampled kept picture's edges unsmoothed: there only software
+        // rendering, which goes without multisampling, keeps one.
+        renderer = new FrameRenderer(spriteBook, modelBook, font, log, keepStillScenery: SoftwareRendering());
         sceneMemory = new SceneMemory(log.Info, Holders);
     }
 
@@ -329,7 +331,7 @@ internal sealed class DesktopGame : IDisposable
         var (atlases, atlasBytes) = font.AtlasesHeld();
         var music = (audio as RaylibAudioOutput)?.MusicHeld ?? 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{pictures} pictures {pictureBytes / Mb:F0} MB, {models} models {vertices} vertices, {atlases} glyph atlases {atlasBytes / Mb:F0} MB, music {music / Mb:F0} MB");
+            $"{pictures} pictures {pictureBytes / Mb:F0} MB, {models} models {vertices} vertices, {atlases} glyph atlases {atlasBytes / Mb:F0} MB, music {music / Mb:F0} MB; scene {Host.Scenes.CurrentName}");
     }
 
     /// <summary>Every way the window fails ends with the same words, in the log and on the console.</summary>

@@ -13,7 +13,7 @@ namespace Caravan.Desktop.Bench;
 /// <summary>
 /// --bench: the desktop's numbers. At each window size (1280 × 640 and 1920 × 960, or the one --size names), the
 /// frame time of the bench scene (drawn bare by plain Raylib, and through the whole engine), the title, a fresh
-/// game's world map and a buying town, each in rounds that alternate with the floor (a window cleared, covered
+/// game's world map (at rest, and with its camera zooming in and out so it never holds still) and a buying town, each in rounds that alternate with the floor (a window cleared, covered
 /// with one picture and one line of text) in the same window, so a busy moment of the machine weighs on both;
 /// with each, what a frame hands the driver: draw calls, textures bound, quads, meshes, vertices and how many
 /// times each pixel is painted. Then start-up to the first drawn frame over five fresh processes and the
@@ -113,6 +113,20 @@ internal static partial class DesktopBench
         yield return ("bench scene (300 shapes, 100 UI elements)", () => game.Host.Scenes.LoadImmediately(BenchScene.Number), Engine);
         yield return ("title", () => game.Host.Scenes.LoadImmediately(SceneCatalogue.Title), Engine);
         yield return ("world map of a fresh game", () => game.Host.Scenes.LoadImmediately(SceneCatalogue.WorldMap), Engine);
+
+        // The same map while its camera never holds still: the scenery is drawn afresh every frame, as on a trip.
+        var zoomed = 0;
+        void Zooming(int count, ref int frame)
+        {
+            var view = game.Host.World.Find("CameraRig")?.GetComponent<Caravan.Game.WorldMap.MapView>();
+            for (var f = 0; f < count; f++, frame++, zoomed++)
+            {
+                view?.ZoomAt(new System.Numerics.Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f), zoomed / 90 % 2 == 0 ? 1.003f : 1f / 1.003f);
+                game.Step(frame);
+            }
+        }
+
+        yield return ("world map with its camera moving", () => { }, Zooming);
         yield return ("buying town (trade post, stable, branch)", () =>
         {
             var director = game.Host.World.FindRequired(GameDirector.DirectorName);

@@ -17,6 +17,7 @@ public static class MoveRows
 
     public static List<MoveRow> Of(IReadOnlyList<PriceMove> moves, CityDirector? cities, int maxRows = MaxRows)
     {
+        moves = OnTheMapInPlay(moves, cities);
         var groups = new List<List<PriceMove>>();
         foreach (var move in moves)
         {
@@ -69,6 +70,36 @@ public static class MoveRows
         }
 
         return rows;
+    }
+
+    /// <summary>
+    /// The moves a player can see on the map in play: in the tutorial only its own towns (the teaching town under
+    /// its own name) and the open land; the real map's towns, moved by the same cards, are not on its map.
+    /// </summary>
+    public static IReadOnlyList<PriceMove> OnTheMapInPlay(IReadOnlyList<PriceMove> moves, CityDirector? cities)
+    {
+        if (cities is null || cities.GetComponent<GameDirector>() is not { tutoMode: true })
+        {
+            return moves;
+        }
+
+        var tutorial = Content.TutorialContent.Current;
+        var towns = tutorial.Map.Points.Where(p => p.Tag == "town").Select(p => p.CityId).ToHashSet();
+        var list = cities.cityDataList.cityDataList;
+        var kept = new List<PriceMove>();
+        foreach (var move in moves)
+        {
+            if (move.CityIndex == tutorial.TeachingTown.Market)
+            {
+                kept.Add(move with { Town = tutorial.TeachingTown.Name });
+            }
+            else if (move.CityIndex < 0 || (move.CityIndex < list.Count && towns.Contains(list[move.CityIndex].cityId)))
+            {
+                kept.Add(move);
+            }
+        }
+
+        return kept;
     }
 
     private static MoveRow Row(List<PriceMove> group, CityDirector? cities)

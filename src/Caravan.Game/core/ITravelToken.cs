@@ -11,4 +11,7 @@ public interface ITravelToken
 
     /// <summary>Releases one pause; the walk goes on when the last one is released.</summary>
     void NaviMoveGo();
+
+    /// <summary>True while a pop-up holds the walk: a card is open on the map.</summary>
+    bool IsHalted { get; }
 }

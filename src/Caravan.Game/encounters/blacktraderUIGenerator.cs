@@ -54,7 +54,7 @@ public partial class blacktraderUIGenerator : SceneScript
         DrawLot();
         buyitemPrice();
         final = itemCount * itemPrice;
-        Say(BuyOfferLine);
+        Say(BuyOfferLine + "\r\n" + BuyTotalLine(Player?.playerData.gold ?? 0));
     }
 
     public void buyConfirm()
@@ -96,7 +96,7 @@ public partial class blacktraderUIGenerator : SceneScript
         DrawLot();
         sellitemPrice();
         final = itemCount * itemPrice;
-        Say(SellOfferLine);
+        Say(SellOfferLine + "\r\n" + SellTotalLine(Player?.GetItemCount(itemCode + 1) ?? 0));
     }
 
     public void sellConfirm()
@@ -151,6 +151,12 @@ public partial class blacktraderUIGenerator : SceneScript
     /// <summary>The trader's offer to sell the drawn lot.</summary>
     protected string BuyOfferLine =>
         "지금 급히 " + GoodsName + " " + N(itemCount) + " 개를 팔아야 하네.\r\n한 개당 " + N(itemPrice) + "원에 쳐 줄 테니\r\n사 줄 수 있겠나?";
+
+    /// <summary>What the whole lot costs, against the gold in hand: a price per unit alone leaves the sum to the player.</summary>
+    public string BuyTotalLine(int gold) => $"(모두 {GoldText.Of(final)} · 가진 골드 {GoldText.Of(gold)} → {GoldText.Of(gold - final)})";
+
+    /// <summary>What the whole sale brings, beside the units the player carries of the goods.</summary>
+    public string SellTotalLine(int carried) => $"(모두 {GoldText.Of(final)}를 받습니다 · 가진 {GoodsName} {N(carried)}개)";
 
     /// <summary>The trader's offer to buy the drawn lot.</summary>
     protected string SellOfferLine =>

@@ -4,8 +4,9 @@ using Caravan.Engine.UI;
 namespace Caravan.Game.Presentation;
 
 /// <summary>
-/// Times and fades one toast panel: fully shown for 0.8 s, then ever shorter steps of 10 % less
-/// opacity, one per frame once the interval is shorter than a frame; removed below 1 % opacity.
+/// Times and fades one toast panel: fully shown for 0.8 s (a longer line for as long as it takes to read,
+/// <see cref="ReadingTime"/>), then ever shorter steps of 10 % less opacity, one per frame once the interval
+/// is shorter than a frame; removed below 1 % opacity.
 /// </summary>
 public class ToastController : Behaviour
 {
@@ -25,6 +26,7 @@ public class ToastController : Behaviour
     public void SetText(string _text)
     {
         childText ??= FirstChildText();
+        waitTime = ReadingTime(_text);
         if (childText is not null)
         {
             childText.Value = _text;
@@ -32,13 +34,20 @@ public class ToastController : Behaviour
         }
     }
 
+    /// <summary>
+    /// How long a line stays fully shown: the glance of 0.8 s holds a short line; past sixteen letters each
+    /// letter beyond eight adds a tenth of a second, so a notice of a broken trip or a refusal that says why
+    /// is not gone before it is read.
+    /// </summary>
+    public static float ReadingTime(string text) => MathF.Max(0.8f, 0.1f * (text.Length - 8));
+
     public void DestroyMe() => DestroyImmediate(GameObject);
 
     /// <summary>Shows the toast fully again and times it from the start, as if it had just been made.</summary>
     public void Restart()
     {
         timer = 0f;
-        waitTime = 0.8f;
+        waitTime = ReadingTime(childText?.Value ?? "");
         count = 0;
         alpha = 1f;
         SetOpacity(1f);

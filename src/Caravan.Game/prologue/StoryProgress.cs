@@ -5,11 +5,17 @@ using Caravan.Game.Presentation;
 
 namespace Caravan.Game.Prologue;
 
-/// <summary>The prologue's progress mark, "line n / m", so the reader knows how much story is left.</summary>
+/// <summary>
+/// The progress mark of a typed dialogue, "line n / m", so the reader knows how much is left. A panel that is
+/// one part of a longer talk counts the lines of the parts before it (<see cref="before"/>) and the whole
+/// talk's lines (<see cref="total"/>); a talk of a single line shows no mark.
+/// </summary>
 public class StoryProgress : Behaviour
 {
     public TypeWriter? writer;
     public Text? mark;
+    public int before;
+    public int total;
 
     protected override void Update()
     {
@@ -18,8 +24,9 @@ public class StoryProgress : Behaviour
             return;
         }
 
-        var line = Math.Clamp(writer.cnt + 1, 1, writer.dialog_cnt);
-        mark.Value = Text(line, writer.dialog_cnt);
+        var count = Math.Max(total, before + writer.dialog_cnt);
+        var line = before + Math.Clamp(writer.cnt + 1, 1, writer.dialog_cnt);
+        mark.Value = count > 1 ? Text(line, count) : "";
     }
 
     public static string Text(int line, int count) =>

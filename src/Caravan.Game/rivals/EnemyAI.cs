@@ -42,6 +42,13 @@ public class EnemyAI : SceneScript
             return;
         }
 
+        // A card open on the map halts it: the rival waits until the card is read, since a battle now would take
+        // the map away, and the card with it, before the player has seen what it did.
+        if (playerTr.GameObject.GetComponent<ITravelToken>() is { IsHalted: true })
+        {
+            return;
+        }
+
         if (Vector3.Distance(playerTr.Position, enemyTr.Position) <= BattleDist)
         {
             Challenge();

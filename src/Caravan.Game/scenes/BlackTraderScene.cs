@@ -19,6 +19,12 @@ public sealed class BlackTraderScene : ISceneBuilder
     public const string Greeting = "흐흐흐... 이런 외진 길에서 손님을 다 만나는군.\n좋은 물건이 오가는 곳엔 늘 내가 있지. 나와 거래 한번 해 보겠나?";
     public static readonly Vector2 BoxSize = new(UiKit.DialogueBoxSize.X, EncounterLayout.BoxHeight);
 
+    /// <summary>The trader's box stands higher than the other encounters' (its centre this far below the screen's).</summary>
+    public const float BoxCentre = -150f;
+
+    /// <summary>How far above the screen's bottom edge the trader's box ends, so a banner can stand clear above it.</summary>
+    public static float BoxTop => (Engine.UI.Canvas.ReferenceSize.Y / 2f) + BoxCentre + (BoxSize.Y / 2f);
+
     public int Number => SceneCatalogue.BlackTrader;
 
     public string Name => "BlackTrader";
@@ -88,7 +94,7 @@ public sealed class BlackTraderScene : ISceneBuilder
 
     private static void Box(GameObject go, string speaker, string greeting, bool purse)
     {
-        go.AddComponent<RectTransform>().Place(UiAnchor.Center, new Vector2(0f, -150f), BoxSize);
+        go.AddComponent<RectTransform>().Place(UiAnchor.Center, new Vector2(0f, BoxCentre), BoxSize);
         go.AddComponent<Image>().Sprite = "ui/panel";
         var line = UiKit.Label(go.Transform, "talk", "", UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero, UiStyle.Number, Palette.Ink, TextAlign.UpperLeft);
         line.Wrap = true;

@@ -27,12 +27,16 @@ public static class DirectorObject
     /// </summary>
     public static readonly Vector2[] WindowToastAnchors = [new(0f, 24f), new(0f, 24f)];
 
-    /// <summary>Scenes whose top holds more than a status bar: the title's logo, the town's name plate and its line.</summary>
+    /// <summary>Scenes whose top holds more than a status bar (the title's logo, the town's name plate and its line) or less (the rival battle).</summary>
     public static readonly Dictionary<int, Vector2[]> SceneToastAnchors = new()
     {
         [SceneCatalogue.Title] = [new(0f, -304f), new(0f, -250f)],
         [SceneCatalogue.Town] = [new(0f, -214f), new(0f, -160f)],
         [SceneCatalogue.TutorialTown] = [new(0f, -214f), new(0f, -160f)],
+
+        // The rival battle raises its hands below the top edge: the toasts keep above them, left of the purse.
+        [SceneCatalogue.RivalBattle] = [new(0f, -52f), new(0f, -100f)],
+        [SceneCatalogue.TutorialRivalBattle] = [new(0f, -52f), new(0f, -100f)],
     };
 
     public static GameObject Create(World world)

@@ -3,6 +3,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
+using Caravan.Game.Prologue;
 using Caravan.Game.Tutorial;
 using Caravan.Game.UI;
 
@@ -33,7 +34,8 @@ public static class TutorialDialogues
 
         foreach (var entry in entries)
         {
-            panels[entry.Panel] = new Template(entry.Template ?? entry.Panel, root => Build(root, entry, panels, tourMarkers));
+            var pages = TalkPages(entries, entry.Panel);
+            panels[entry.Panel] = new Template(entry.Template ?? entry.Panel, root => Build(root, entry, pages, panels, tourMarkers));
         }
 
         return panels;
@@ -43,7 +45,34 @@ public static class TutorialDialogues
     public static IEnumerable<TutorialDialogue> WindowEntries(string set) =>
         TutorialContent.Current.Dialogues.TryGetValue(set, out var entries) ? entries.Where(e => e.Window is not null) : [];
 
-    private static void Build(GameObject root, TutorialDialogue entry, Dictionary<string, Template> panels, Template?[]? tourMarkers)
+    /// <summary>
+    /// Where a panel's lines stand in the talk it belongs to: the town's first panel and the panels its last
+    /// line chains on to ("Canvas_one", "Canvas_one_1", ...) are one talk, read page after page; any other
+    /// panel is a talk of its own.
+    /// </summary>
+    public static (int Before, int Total) TalkPages(IReadOnlyList<TutorialDialogue> entries, string panel)
+    {
+        var own = entries.FirstOrDefault(e => e.Panel == panel)?.Lines.Count ?? 0;
+        if (panel != ChainStart && !panel.StartsWith(ChainStart + "_", StringComparison.Ordinal))
+        {
+            return (0, own);
+        }
+
+        int before = 0, total = 0;
+        var reached = false;
+        for (var n = 0; entries.FirstOrDefault(e => e.Panel == (n == 0 ? ChainStart : ChainStart + "_" + n)) is { } part; n++)
+        {
+            reached |= part.Panel == panel;
+            before += reached ? 0 : part.Lines.Count;
+            total += part.Lines.Count;
+        }
+
+        return reached ? (before, total) : (0, own);
+    }
+
+    private const string ChainStart = "Canvas_one";
+
+    private static void Build(GameObject root, TutorialDialogue entry, (int Before, int Total) pages, Dictionary<string, Template> panels, Template?[]? tourMarkers)
     {
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Canvas>().SortingOrder = UiStyle.LessonCanvas;
@@ -103,6 +132,14 @@ public static class TutorialDialogues
             Palette.InkSecondary, TextAlign.MiddleLeft);
         hint.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         hint.RaycastTarget = false;
+        var progress = root.AddComponent<StoryProgress>();
+        progress.writer = writer;
+        progress.before = pages.Before;
+        progress.total = pages.Total;
+        progress.mark = UiKit.Label(box.Transform, "Pages", "", UiAnchor.BottomRight, new Vector2(beside ? -26f : -236f, 12f), new Vector2(90f, 22f), UiStyle.Small,
+            Palette.InkSecondary, TextAlign.MiddleRight, bold: true);
+        progress.mark.GameObject.GetRequiredComponent<RectTransform>().Pivot = new Vector2(1f, 0f);
+        progress.mark.RaycastTarget = false;
 
         var side = beside ? new Vector2(124f, 38f) : new Vector2(176f, 38f);
         Side(box.Transform, "BackButton", "◀ 이전", 0, side, () =>

@@ -19,7 +19,7 @@ public static class TutorialMapTour
         (["WorldUi/Gold"], TutorialMarkers.Side.Below),
         (["WorldUi/effect"], TutorialMarkers.Side.Below),
         (["WorldUi/Coin", "WorldUi/Gold", "WorldUi/StarSlot4"], TutorialMarkers.Side.Below),
-        (["WorldUi/InvenButton", "WorldUi/MenuButton"], TutorialMarkers.Side.Above),
+        (["WorldUi/FollowButton", "WorldUi/MenuButton"], TutorialMarkers.Side.Above),
     ];
 
     /// <summary>The holder, stretched over the status display's canvas so the pointers share its coordinates.</summary>

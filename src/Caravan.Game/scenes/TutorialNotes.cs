@@ -3,6 +3,7 @@ using Caravan.Engine.Input;
 using Caravan.Engine.Scenes;
 using Caravan.Engine.UI;
 using Caravan.Game.Content;
+using Caravan.Game.Prologue;
 using Caravan.Game.Tutorial;
 using Caravan.Game.UI;
 
@@ -17,8 +18,13 @@ public static class TutorialNotes
 {
     public const float NoteWidth = 760f;
 
-    /// <summary>Below the centre, so the toasts at the top of the screen never cover the note's text.</summary>
-    public const float NoteDrop = 40f;
+    /// <summary>
+    /// The gap between the note and the screen's top and left edges. The note stands at the top left, over the
+    /// figure of whoever the player meets: the speech box along the bottom (with the toll it names), the choices
+    /// at the right, the die and the outcome's banner stay in sight. (While the note is open the toasts keep to
+    /// the bottom edge, as under any window.)
+    /// </summary>
+    public const float NoteMargin = 12f;
 
     /// <summary>A note whose control closes it, so the encounter goes on beneath.</summary>
     public static Template Closing(string key) => Note(key, toMap: false);
@@ -42,9 +48,11 @@ public static class TutorialNotes
         var creat = root.AddComponent<Creat>();
         Action act = toMap ? creat.Changeworld : destroy.Cancel;
 
-        var size = new Vector2(NoteWidth, Height(note));
+        var typed = !toMap && note.Hook is not null;
+        var size = new Vector2(NoteWidth, Height(note, typed));
         var window = UiKit.ModalWindow(root.Transform, "NoteWindow", note.Title, size, act, out var content);
-        window.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -NoteDrop);
+        window.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition =
+            new Vector2((-(Canvas.ReferenceSize.X - size.X) / 2f) + NoteMargin, ((Canvas.ReferenceSize.Y - size.Y) / 2f) - NoteMargin);
         var body = UiKit.Label(content.Transform, "Body", string.Join("\n", note.Body), UiAnchor.TopLeft, new Vector2(40f, -24f),
             new Vector2(NoteWidth - 80f, size.Y - 140f), UiStyle.Body, Palette.Ink, TextAlign.UpperLeft);
         body.Wrap = true;
@@ -56,7 +64,7 @@ public static class TutorialNotes
             UiKit.Button(content.Transform, "NoteMore", moreLabel, UiAnchor.BottomRight, new Vector2(-296f, 24f), new Vector2(220f, 56f), ButtonStyle.Light,
                 MoreControl(creat, more), UiStyle.Small);
         }
-        if (!toMap && note.Hook is not null)
+        if (typed)
         {
             Typed(content.Transform, body, note, creat, destroy, self);
         }
@@ -91,6 +99,14 @@ public static class TutorialNotes
             writer.End_Typing();
             hook();
         }, UiStyle.Small, Key.Space);
+
+        // Line n of m, above the note's closing control.
+        var progress = content.GameObject.AddComponent<StoryProgress>();
+        progress.writer = writer;
+        progress.mark = UiKit.Label(content, "Pages", "", UiAnchor.BottomRight, new Vector2(-40f, 86f), new Vector2(90f, 22f), UiStyle.Small, Palette.InkSecondary,
+            TextAlign.MiddleRight, bold: true);
+        progress.mark.Rect.Pivot = new Vector2(1f, 0f);
+        progress.mark.RaycastTarget = false;
 
         // The notes that have a retry control come back whole; the others type their lines again.
         creat.Canvas_four_1 = note.Panel == "Canvas_four_1" ? self : null;
@@ -160,10 +176,12 @@ public static class TutorialNotes
         return creat;
     }
 
-    // The window grows with its text (about 44 characters to a line), so a short note has no empty box.
-    private static float Height(TutorialLesson note)
+    // The window grows with its text (about 44 characters to a line), so a short note has no empty box; a note
+    // read line by line shows one paragraph at a time, so its longest paragraph sets the height.
+    private static float Height(TutorialLesson note, bool typed)
     {
-        var lines = note.Body.Sum(p => Math.Max(1, (int)Math.Ceiling(p.Length / 44f)));
+        var counts = note.Body.Select(p => Math.Max(1, (int)Math.Ceiling(p.Length / 44f))).ToList();
+        var lines = typed ? counts.DefaultIfEmpty(1).Max() : counts.Sum();
         return Math.Clamp(170f + (lines * 30f), 250f, 400f);
     }
 }

@@ -6,6 +6,7 @@ using Caravan.Engine.UI;
 using Caravan.Game.Cards;
 using Caravan.Game.Content;
 using Caravan.Game.Presentation;
+using Caravan.Game.Prologue;
 using Caravan.Game.Tutorial;
 using Caravan.Game.UI;
 using Caravan.Game.WorldMap;
@@ -161,7 +162,9 @@ public sealed class TutorialTemplates : ITemplateSet
     private static void BuildWord(GameObject root, string family, string tip)
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas + 1;
+
+        // With the lesson pop-ups, not over them: a card drawn while the lesson is open lies over the word too.
+        root.AddComponent<Canvas>().SortingOrder = UiStyle.PopupCanvas;
         var plate = UiKit.Image(root.Transform, "Plate", "ui/panel", UiAnchor.BottomLeft, new Vector2(16f, 16f), TutorialMapGuide.PlateSize);
         plate.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
         plate.RaycastTarget = false;
@@ -258,6 +261,14 @@ public sealed class TutorialTemplates : ITemplateSet
         var skip = UiKit.Button(line.Transform, "LessonSkip", "한 번에 보기", UiAnchor.BottomLeft, new Vector2(152f, -46f), new Vector2(150f, 44f),
             ButtonStyle.Light, destroy.Cancel, UiStyle.Small);
         skip.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+
+        // Paragraph n of m beside the controls, so the reader knows how much of the lesson is left.
+        var progress = panel.AddComponent<StoryProgress>();
+        progress.writer = writer;
+        progress.mark = UiKit.Label(line.Transform, "Pages", "", UiAnchor.BottomLeft, new Vector2(314f, -46f), new Vector2(90f, 44f), UiStyle.Small,
+            Palette.InkSecondary, TextAlign.MiddleLeft, bold: true);
+        progress.mark.GameObject.GetRequiredComponent<RectTransform>().Pivot = Vector2.Zero;
+        progress.mark.RaycastTarget = false;
     }
 
     private static void EndTutorial(GameObject popUp)

@@ -20,7 +20,11 @@ public sealed class TutorialTraderScene : ISceneBuilder
     {
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<Canvas>().SortingOrder = UiStyle.SceneCanvas + 1;
-        EncounterLayout.Banner(go.Transform, "SellHint", SellHintText, Palette.Parchment, Palette.Ink);
+        var banner = EncounterLayout.Banner(go.Transform, "SellHint", SellHintText, Palette.Parchment, Palette.Ink);
+
+        // Clear above the trader's box, which stands higher than the other encounters' boxes.
+        var at = banner.GetRequiredComponent<RectTransform>();
+        at.AnchoredPosition = at.AnchoredPosition with { Y = BlackTraderScene.BoxTop + 8f + (EncounterLayout.BannerSize.Y / 2f) };
     });
 
     public void Build(World world)

@@ -25,8 +25,14 @@ public class TutorialGuide : SceneScript
     /// <summary>The names of the map's points by id, for the line's "where".</summary>
     public Func<string, string> nameOf = id => id;
 
-    /// <summary>The guide's line for this progress; <paramref name="day"/> is the tutorial's day of the month.</summary>
-    public static string Next(int tutorialIndex, IReadOnlySet<int> visited, int day, Func<string, string> nameOf)
+    /// <summary>The selling town's lesson set and the panel its selling post brings: opened once the player has sold there.</summary>
+    public const string SellingLesson = "town10/Canvas_two";
+
+    /// <summary>
+    /// The guide's line for this progress; <paramref name="sold"/> says whether the selling town's post has been
+    /// opened, <paramref name="day"/> is the tutorial's day of the month.
+    /// </summary>
+    public static string Next(int tutorialIndex, IReadOnlySet<int> visited, bool sold, int day, Func<string, string> nameOf)
     {
         // Every lesson given: it is over, whatever was left untried (named, for a player who wants it).
         if (tutorialIndex >= LastIndex)
@@ -41,6 +47,11 @@ public class TutorialGuide : SceneScript
                 if (!visited.Contains(scene))
                 {
                     missed.Add(what);
+                }
+
+                if (scene == SceneCatalogue.TutorialTown && !sold)
+                {
+                    missed.Add(nameOf("town10") + "에서 팔기");
                 }
             }
 
@@ -67,6 +78,12 @@ public class TutorialGuide : SceneScript
             return $"다음 할 일: 들판 {nameOf("land3")}에 가서 암상인을 만나 보세요.";
         }
 
+        // Buying is half of the trade: the goods bought in the teaching town are sold in the town that buys them.
+        if (!sold)
+        {
+            return $"다음 할 일: {nameOf("town10")}에 들어가 판매 교역소에서 산 물건을 팔아 보세요. 사 주는 도시에 팔아야 이익이 남습니다.";
+        }
+
         if (!visited.Contains(SceneCatalogue.TutorialRivalBattle))
         {
             return "다음 할 일: 지도 위를 떠도는 라이벌 상인에게 다가가 가위바위보 승부를 겨뤄 보세요.";
@@ -74,8 +91,9 @@ public class TutorialGuide : SceneScript
 
         if (tutorialIndex < TutorialStage.StoresLesson)
         {
+            // The calendar shows its day n as "n + 1일" (the tutorial sets off on "봄 0일"), so the card's day is named as shown.
             var left = Math.Max(1, EventDay - Math.Max(0, day));
-            return $"다음 할 일: 도시와 들판을 오가며 열흘째를 맞으세요. 이벤트 카드가 나옵니다 ({Number(left)}일 남음).";
+            return $"다음 할 일: 도시와 들판을 오가며 봄 {Number(EventDay + 1)}일을 맞으세요. 그날 이벤트 카드가 나옵니다 ({Number(left)}일 남음).";
         }
 
         return $"다음 할 일: 도시에 들어갔다 나오거나 들판에 다녀오면 다음 안내가 나옵니다 (남은 안내 {Number(LastIndex - tutorialIndex)}개).";
@@ -95,7 +113,7 @@ public class TutorialGuide : SceneScript
         }
 
         var day = Directors.Get<Calendar.DayDirector>()?.dataDay ?? 0;
-        var text = Next(director.tutorialIndex, director.tutorialScenesVisited, day, nameOf);
+        var text = Next(director.tutorialIndex, director.tutorialScenesVisited, director.tutorialLessonsSeen.Contains(SellingLesson), day, nameOf);
         if (line.Value != text)
         {
             line.Value = text;

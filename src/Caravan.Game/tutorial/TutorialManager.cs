@@ -20,6 +20,9 @@ public class TutorialManager : Behaviour
     public List<string> panelNames = [];
 
     private readonly Dictionary<string, GameObject> windowsSeen = new(StringComparer.Ordinal);
+
+    /// <summary>The window lessons talking now, each with the window it talks about.</summary>
+    private readonly List<(GameObject Window, GameObject Panel)> talking = [];
     private GameDirector? director;
 
     protected override void Start()
@@ -33,6 +36,24 @@ public class TutorialManager : Behaviour
 
     protected override void Update()
     {
+        // A window's lesson goes with its window: once the pad or the post is closed, nothing is left for
+        // it to talk about, and standing on in the town it would cover the window beneath or the services.
+        for (var i = talking.Count - 1; i >= 0; i--)
+        {
+            var (window, panel) = talking[i];
+            if (!panel.IsDestroyed && !window.IsDestroyed && window.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (!panel.IsDestroyed)
+            {
+                Destroy(panel);
+            }
+
+            talking.RemoveAt(i);
+        }
+
         foreach (var lesson in windowLessons)
         {
             var window = Find(lesson.Window) ?? Find(lesson.CloneName);
@@ -47,7 +68,7 @@ public class TutorialManager : Behaviour
             {
                 // One lesson talks at a time: the window's, about what the player opened.
                 CloseOpenPanels();
-                Instantiate(lesson.Panel);
+                talking.Add((window, Instantiate(lesson.Panel)));
             }
         }
     }

@@ -26,10 +26,11 @@ public sealed class TradePostLines
         var book = PriceBook.Of(world);
         var day = Directors.In(world).Player?.playerData.day ?? 0;
         var cards = InfoUIController.CardDays(world);
+        var reachable = Reachable(world);
         for (var i = 0; i < here.Length; i++)
         {
             var goods = i < slots.Count ? slots[i].goodsId : -1;
-            var other = goods < 0 ? null : BestBuyer(cities, town, goods);
+            var other = goods < 0 ? null : BestBuyer(cities, town, goods, reachable);
             Draw(here[i], book, town.cityId, goods, day, cards);
             Draw(best[i], book, other?.cityId ?? -1, goods, day, cards);
             if (bestName[i] is { } name)
@@ -39,14 +40,23 @@ public sealed class TradePostLines
         }
     }
 
-    /// <summary>The other selling town whose post pays most for the goods now.</summary>
-    public static CityData? BestBuyer(CityDirector? cities, CityData town, int goodsId)
+    /// <summary>
+    /// The towns of the map in play by id, or null for all: the tutorial's small map has only two towns, and a
+    /// buyer on the real map would name a place its player cannot go.
+    /// </summary>
+    public static HashSet<int>? Reachable(Engine.Scenes.World world) =>
+        Directors.In(world).Game?.tutoMode == true
+            ? [.. Content.TutorialContent.Current.Map.Points.Where(p => p.Tag == "town").Select(p => p.CityId)]
+            : null;
+
+    /// <summary>The other selling town (of <paramref name="reachable"/>, when given) whose post pays most for the goods now.</summary>
+    public static CityData? BestBuyer(CityDirector? cities, CityData town, int goodsId, IReadOnlySet<int>? reachable = null)
     {
         CityData? best = null;
         var top = 0;
         foreach (var t in cities?.cityDataList.cityDataList ?? [])
         {
-            if (!t.isSellMarket || t.cityId == town.cityId)
+            if (!t.isSellMarket || t.cityId == town.cityId || (reachable is not null && !reachable.Contains(t.cityId)))
             {
                 continue;
             }

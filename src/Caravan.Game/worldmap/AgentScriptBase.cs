@@ -34,6 +34,9 @@ public abstract partial class AgentScriptBase : SceneScript, ITravelToken
     public int costDay;
     public float distanceCut;
     public int popUpCount;
+
+    public bool IsHalted => popUpCount > 0;
+
     public bool activated;
     public GameObject? buttonMove;
     public GameObject? townbutton;

@@ -9,7 +9,8 @@ namespace Caravan.Game.WorldMap;
 /// <summary>
 /// Name plates over the towns, and while the token stands free a day badge over every town and every
 /// point one trip away: the days of the route the token would take (<see cref="RoadRoutes"/>), with the
-/// warning mark when that route stops on open land. Plates never take clicks.
+/// warning mark when that route stops on open land. A place in the view keeps its whole plate and badge in
+/// it, clear of the status bar. Plates never take clicks.
 /// </summary>
 public sealed class MapLabels : Behaviour
 {
@@ -53,7 +54,7 @@ public sealed class MapLabels : Behaviour
 
         foreach (var (point, plate) in plates)
         {
-            Follow(plate, point.Transform.Position + new Vector3(0f, PlateHeight, 0f));
+            Follow(plate, point.Transform.Position, PlateHeight);
         }
 
         var here = token is { isMoving: false, activated: false } ? token.currentSphere : null;
@@ -93,7 +94,7 @@ public sealed class MapLabels : Behaviour
                 warning.SetActive(risky);
                 // A town's badge sits just under its name plate, whatever the view's tilt; land has no plate.
                 var town = !point.CompareTag("land");
-                Follow(badge, point.Transform.Position + new Vector3(0f, town ? PlateHeight : 2.4f, 0f), town ? -30f : 0f);
+                Follow(badge, point.Transform.Position, town ? PlateHeight : 2.4f, town ? -30f : 0f, BadgeRoom);
             }
         }
 
@@ -116,7 +117,7 @@ public sealed class MapLabels : Behaviour
         {
             if (everywhere || IsNeighbour(neighbours, point))
             {
-                Follow(plate, point.Transform.Position + new Vector3(0f, 2.4f, 0f), LandNameLift);
+                Follow(plate, point.Transform.Position, 2.4f, LandNameLift);
             }
             else if (plate.GameObject.ActiveSelf)
             {
@@ -185,10 +186,13 @@ public sealed class MapLabels : Behaviour
     }
 
     /// <summary>The day text over <paramref name="point"/>'s badge this frame, or null when it has none.</summary>
-    public string? BadgeText(GameObject point)
+    public string? BadgeText(GameObject point) => BadgeOf(point)?.Days.Value;
+
+    /// <summary><paramref name="point"/>'s day badge shown this frame, or null when it has none.</summary>
+    public (RectTransform Badge, Text Days, GameObject Warning)? BadgeOf(GameObject point)
     {
         var i = targets.FindIndex(t => t.Point == point);
-        return i >= 0 && i < badges.Count && badges[i].Badge.GameObject.ActiveSelf ? badges[i].Days.Value : null;
+        return i >= 0 && i < badges.Count && badges[i].Badge.GameObject.ActiveSelf ? badges[i] : null;
     }
 
     private string DayText(int days)
@@ -201,14 +205,32 @@ public sealed class MapLabels : Behaviour
         return dayTexts[days];
     }
 
-    private void Follow(RectTransform rect, Vector3 world, float drop = 0f)
+    /// <summary>How much room a day badge leaves above itself for the name plate over it, in canvas units.</summary>
+    public const float BadgeRoom = 30f;
+
+    /// <summary>
+    /// Sets <paramref name="rect"/> <paramref name="height"/> over <paramref name="place"/> and
+    /// <paramref name="drop"/> canvas units lower; while the place itself is in the view, a plate cut by a
+    /// side of the view is slid whole into it, next to its place at the side, and one under the status bar
+    /// comes down below it, keeping <paramref name="room"/> above itself for the plate that stands over it.
+    /// </summary>
+    private void Follow(RectTransform rect, Vector3 place, float height, float drop = 0f, float room = 0f)
     {
-        var screen = camera!.WorldToScreenPoint(world);
+        var screen = camera!.WorldToScreenPoint(place + new Vector3(0f, height, 0f));
         var visible = screen.Z > camera.NearClip;
         rect.GameObject.SetActive(visible);
         if (visible)
         {
-            rect.AnchoredPosition = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)) + new Vector2(0f, drop);
+            var at = Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y)) + new Vector2(0f, drop);
+            var ground = camera.WorldToScreenPoint(place);
+            if (ground.X >= 0f && ground.X <= Host.Display.Width && ground.Y >= 0f && ground.Y <= Host.Display.Height)
+            {
+                var half = rect.SizeDelta / 2f;
+                at.X = Math.Clamp(at.X, RouteOverlay.ViewMargin + half.X, Canvas.ReferenceSize.X - RouteOverlay.ViewMargin - half.X);
+                at.Y = MathF.Min(at.Y, MapPanel.TopBar.Y + 20f - half.Y - room);
+            }
+
+            rect.AnchoredPosition = at;
         }
     }
 }

@@ -37,4 +37,25 @@ public class TutorialCardTests
         Assert.Equal(0, game.Token.popUpCount);
         Assert.True(game.Token.isMoving);
     }
+
+    [Fact]
+    public void A_cards_table_in_the_tutorial_names_only_the_towns_of_the_tutorial_map()
+    {
+        var game = new TutorialGame().OnTutorialMap();
+        var cities = game.DirectorObject.GetRequiredComponent<Caravan.Game.Core.CityDirector>();
+        var list = cities.cityDataList.cityDataList;
+        var teaching = Caravan.Game.Content.TutorialContent.Current.TeachingTown;
+        var nibel = list.FindIndex(t => t.cityId == 10);
+        var elsewhere = Enumerable.Range(0, list.Count).First(i => i != nibel && i != teaching.Market);
+        PriceMove Move(int index) => new(MoveKind.Price, index, 0, "빵", index < 0 ? "" : list[index].cityName, true, 10f, 20f);
+        PriceMove[] moves = [Move(teaching.Market), Move(nibel), Move(elsewhere), Move(-1)];
+
+        var shown = MoveRows.OnTheMapInPlay(moves, cities);
+        Assert.Equal([teaching.Name, list[nibel].cityName, ""], shown.Select(m => m.Town));
+        Assert.DoesNotContain(MoveRows.Of(moves, cities), r => r.Where == list[elsewhere].cityName);
+
+        // The real game keeps every town.
+        game.Director.tutoMode = false;
+        Assert.Equal(moves, MoveRows.OnTheMapInPlay(moves, cities));
+    }
 }

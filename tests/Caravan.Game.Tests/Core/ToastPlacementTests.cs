@@ -85,6 +85,39 @@ public class ToastPlacementTests
         }
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void In_the_rival_battle_the_toasts_keep_off_the_rivals_hand_and_the_purse(int scene)
+    {
+        var game = new Encounters.EncounterHost(scene, before: p => p.gold = 300);
+        if (game.Host.World.Find("NoteClose") is { } note)
+        {
+            Assert.True(game.Host.Click(note));
+        }
+
+        Assert.True(game.Host.Click("StartButton"));
+        Assert.True(game.Host.StepUntil(() => game.Host.World.Find("RockButton") is { ActiveInHierarchy: true }, 5f));
+        Assert.True(game.Host.Click("RockButton"));
+        Assert.True(game.Host.StepUntil(() => new[] { "RivalRock", "RivalScissors", "RivalPaper" }.Any(h => game.Host.World.Find(h) is { ActiveInHierarchy: true }), 5f));
+
+        var hand = new[] { "RivalRock", "RivalScissors", "RivalPaper" }.Select(game.Host.World.Find).First(h => h is { ActiveInHierarchy: true })!;
+        var toasts = game.Host.World.FindRequired("GameDirector").GetRequiredComponent<Presentation.ToastDirector>();
+        toasts.MakeToastMsg("가위, 바위, 보 중 1개를 선택하세요.");
+        toasts.MakeToastMsgRed("패배하셨습니다...");
+        game.Host.Frame();
+        foreach (var slot in toasts.toastArray.OfType<Engine.Scenes.GameObject>())
+        {
+            var toast = Rect(slot);
+            foreach (var other in new[] { hand, game.Host.World.FindRequired("StatusPlate") })
+            {
+                var r = other.GetRequiredComponent<RectTransform>().CanvasRect;
+                var apart = toast.X + toast.Width <= r.X || r.X + r.Width <= toast.X || toast.Y + toast.Height <= r.Y || r.Y + r.Height <= toast.Y;
+                Assert.True(apart, $"a toast at {toast} lies on {other.Name} at {r}");
+            }
+        }
+    }
+
     private static Engine.UI.UiRect Rect(Engine.Scenes.GameObject toast) => toast.GetRequiredComponent<RectTransform>().CanvasRect;
 
     [Fact]

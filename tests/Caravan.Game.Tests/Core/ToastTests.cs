@@ -54,6 +54,29 @@ public class ToastTests
         Assert.Empty(game.ToastTexts());
     }
 
+    [Theory]
+    [InlineData("봄이 되었습니다.", 0.8f)]
+    [InlineData("가위, 바위, 보 중 1개를 선택하세요.", 1.4f)]
+    [InlineData("안개 낀 샘터는 지금 있는 곳과 길로 이어져 있지 않습니다. 이어진 곳을 거쳐 가세요.", 4.0f)]
+    public void A_long_line_stays_fully_shown_for_as_long_as_it_takes_to_read(string text, float hold)
+    {
+        Assert.Equal(hold, ToastController.ReadingTime(text), 2);
+        var game = new CoreGame();
+        game.Toasts.MakeToastMsgRed(text);
+        var controller = game.Toasts.toastArray[0]!.GetRequiredComponent<ToastController>();
+        game.Host.Step(hold - 0.05f);
+        Assert.Equal(0, controller.count);
+        Assert.Equal(1f, Background(game.Toasts, 0).Alpha);
+        game.Host.Step(0.1f);
+        Assert.Equal(1, controller.count);
+
+        // The same line again starts it over with the same time to read.
+        game.Toasts.MakeToastMsgRed(text);
+        Assert.Same(controller, game.Toasts.toastArray[0]!.GetRequiredComponent<ToastController>());
+        game.Host.Step(hold - 0.05f);
+        Assert.Equal(0, controller.count);
+    }
+
     [Fact]
     public void AHalfFadedToastIsPushedUpAndKeepsFadingAtItsOwnPace()
     {

@@ -83,6 +83,13 @@ public class BlackTraderTests
         Assert.Equal(offer.itemCount * offer.itemPrice, offer.final);
         Assert.Contains($"{goods.goodsName} {offer.itemCount} 개", Talk(game));
         Assert.Contains($"한 개당 {offer.itemPrice}원", Talk(game));
+
+        // The whole sum is said too, against the gold or the goods in hand.
+        var gold = game.Data.gold;
+        var carried = game.DirectorObject.GetRequiredComponent<Caravan.Game.Core.PlayerDirector>().GetItemCount(offer.itemCode + 1);
+        Assert.EndsWith(seed % 2 == 0
+            ? $"(모두 {offer.final}골드 · 가진 골드 {gold}골드 → {gold - offer.final}골드)"
+            : $"(모두 {offer.final}골드를 받습니다 · {"가진 " + goods.goodsName} {carried}개)", Talk(game), StringComparison.Ordinal);
     }
 
     [Theory]

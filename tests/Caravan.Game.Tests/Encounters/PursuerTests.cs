@@ -55,6 +55,35 @@ public class PursuerTests
     }
 
     [Fact]
+    public void A_rival_waits_while_a_card_is_open_on_the_map_and_battles_once_it_is_closed()
+    {
+        var map = new MapHost(before: p =>
+        {
+            p.thiefEcounter = 0;
+            p.blackEcounter = 0;
+        });
+        map.Host.Tap(map.Point("land15"));
+        Assert.True(map.Host.Click("MapPanels/MovePanel/Window/Confirm"));
+        map.Host.Frame();
+        var cards = map.Director.Transform.FindRequired("CardDirector").GameObject;
+        cards.GetRequiredComponent<Caravan.Game.Cards.SeasonCardDirector>().ActivateSeason();
+        map.Host.Frame();
+        var card = map.Host.World.FindRequired(Cards.CardPopUps.Season);
+        Assert.True(map.Agent.IsHalted);
+
+        // Beside the token for two seconds of rival checks, the card stays on the map with the player.
+        var rival = Place(map, 2f);
+        map.Host.Step(2f);
+        Assert.Equal(1, map.Host.Scenes.Current);
+        Assert.False(card.IsDestroyed);
+        Assert.False(rival.IsDestroyed);
+
+        Cards.CardPopUps.CloseAll(map.Host);
+        Assert.False(map.Agent.IsHalted);
+        Assert.True(map.Host.StepUntil(() => map.Host.Scenes.Current == EnemyAI.BattleScene, 2f), "the rival never battled after the card");
+    }
+
+    [Fact]
     public void A_dead_rival_stands_still_for_good()
     {
         var map = new MapHost();
@@ -142,7 +171,9 @@ public class PursuerTests
         Assert.True(map.Host.Click("MapPanels/MovePanel/Window/Confirm"));
         Assert.True(map.Host.StepUntil(() => map.Player.day > day, 60f), "no day passed on the road");
         Place(map, 2f);
-        Assert.True(map.Host.StepUntil(() => map.Host.Scenes.Current == EnemyAI.BattleScene, 5f));
+
+        // A card the day drew is read first (the rival waits for it), then the rival battles.
+        Assert.True(map.Host.StepUntil(() => Cards.CardPopUps.CloseAll(map.Host) || map.Host.Scenes.Current == EnemyAI.BattleScene, 5f));
         var passed = map.Player.day - day;
 
         map.Reopen();
@@ -154,9 +185,19 @@ public class PursuerTests
         Assert.Contains(notice, Markets.ToastLog.Of(map.Host));
         Assert.Null(map.Director.brokenTrip);
 
+        // A notice of that length is not gone in a glance: it stands fully shown for its reading time, then fades.
+        var toasts = map.Director.GetRequiredComponent<Caravan.Game.Presentation.ToastDirector>();
+        var shown = toasts.toastArray.Single(t => t is { IsDestroyed: false } && t.Transform.GetChild(0).GameObject.GetRequiredComponent<Engine.UI.Text>().Value == notice)!;
+        var reading = Caravan.Game.Presentation.ToastController.ReadingTime(notice);
+        Assert.True(reading >= 6f, $"{notice.Length} letters get only {reading} s");
+        map.Host.Step(reading - 0.5f);
+        Assert.False(shown.IsDestroyed);
+        Assert.Equal(1f, shown.GetRequiredComponent<Caravan.Game.Presentation.ToastController>().alpha);
+        Assert.True(map.Host.StepUntil(() => shown.IsDestroyed, 5f), "the notice never faded");
+
         // Told once: the next visit of the map is quiet.
         map.Reopen();
-        Assert.Single(Markets.ToastLog.Of(map.Host), t => t == notice);
+        Assert.DoesNotContain(notice, Markets.ToastLog.Of(map.Host));
     }
 
     /// <summary>Creates a rival on the token's row, <paramref name="distance"/> units east of it.</summary>

@@ -45,6 +45,59 @@ public class TutorialEncounterTests
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(11)]
+    public void The_opening_note_leaves_the_speech_the_choices_and_the_purse_in_sight(int scene)
+    {
+        var game = new EncounterHost(scene, before: p => p.gold = 300);
+        game.Host.Frames(2);
+        var note = game.Host.World.FindRequired("NoteWindow");
+        var window = note.Transform.FindRequired("Window").GameObject.GetRequiredComponent<RectTransform>().CanvasRect;
+        Assert.True(window.X >= 0f && window.Y >= 0f && window.X + window.Width <= 1280f && window.Y + window.Height <= 640f, "the note leaves the screen");
+
+        // A note read line by line counts its lines.
+        var lines = note.GetComponentsInChildren<Caravan.Game.Tutorial.TypeWriterEffect>().Single().dialog_cnt;
+        Assert.True(lines > 1);
+        Assert.Equal($"1 / {lines}", note.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "Pages").Value);
+
+        // What the note must not hide: the speech box (the parent of a speaker's plate), every control of the
+        // scene outside the note, and the purse and date plate.
+        var covered = new List<string>();
+        foreach (var root in game.Host.World.Roots.Where(r => !r.IsDestroyed && r.ActiveInHierarchy && r.Transform.Find("NoteWindow") is null && r != note))
+        {
+            foreach (var rect in root.GetComponentsInChildren<RectTransform>())
+            {
+                var part = rect.GameObject;
+                var watched = part.Name == "StatusPlate" || part.Transform.Find("Speaker") is not null || part.GetComponent<Button>() is { Interactable: true };
+                if (watched && part.ActiveInHierarchy && IsInside(part, note) is false && Overlaps(rect.CanvasRect, window))
+                {
+                    covered.Add(part.Name);
+                }
+            }
+        }
+
+        Assert.Empty(covered);
+    }
+
+    private static bool IsInside(Caravan.Engine.Scenes.GameObject part, Caravan.Engine.Scenes.GameObject root)
+    {
+        for (var t = part.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Overlaps(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Theory]
     [InlineData(7, typeof(banditgoldmanager))]
     [InlineData(8, typeof(bandit_runmanager))]
     public void Each_bandit_lesson_opens_with_its_own_helpers_note(int scene, Type helper)
@@ -67,6 +120,11 @@ public class TutorialEncounterTests
         Assert.True(game.Host.StepUntil(() => game.Host.World.Find("SellHint") is not null, 10f));
 
         Assert.Equal(TutorialTraderScene.SellHintText, game.Host.World.FindRequired("SellHint").Transform.Find("Text")!.GameObject.GetRequiredComponent<Text>().Value);
+
+        // The hint stands clear above the trader's box, whose top edge it must not cross.
+        var hint = game.Host.World.FindRequired("SellHint").GetRequiredComponent<RectTransform>().CanvasRect;
+        var box = game.Host.World.FindRequired("talk").Transform.Parent!.GameObject.GetRequiredComponent<RectTransform>().CanvasRect;
+        Assert.False(Overlaps(hint, box), $"the hint {hint} lies on the trader's box {box}");
         Assert.True(game.Host.Click("SellConfirmButton"));
     }
 

@@ -106,6 +106,31 @@ public class TutorialFlowTests
     }
 
     [Fact]
+    public void The_first_lesson_counts_its_paragraphs_as_its_next_control_moves_on()
+    {
+        var game = new TutorialGame().OnTutorialMap();
+        game.Host.Frames(2);
+        var lesson = Caravan.Game.Content.TutorialContent.Current.Lessons[0];
+        var marks = new List<string>();
+        for (var presses = 0; presses < 40 && game.Host.World.Find("LessonNext") is { } next; presses++)
+        {
+            var writer = next.Transform.Parent!.GameObject.GetRequiredComponent<Caravan.Game.Presentation.TypeWriter>();
+            Assert.True(game.Host.StepUntil(() => next.IsDestroyed || writer.text_full, 10f));
+            if (next.IsDestroyed || !next.ActiveInHierarchy)
+            {
+                break;
+            }
+
+            marks.Add(next.Transform.Parent!.FindRequired("Pages").GameObject.GetRequiredComponent<Caravan.Engine.UI.Text>().Value);
+            Assert.True(game.Host.Click(next));
+        }
+
+        var count = lesson.Body.Count;
+        Assert.True(count > 1);
+        Assert.Equal(Enumerable.Range(1, count).Select(n => Caravan.Game.Prologue.StoryProgress.Text(n, count)), marks);
+    }
+
+    [Fact]
     public void Three_visits_of_the_tutorial_map_show_the_first_lesson_then_the_second_then_nothing()
     {
         var game = new TutorialGame().OnTutorialMap();

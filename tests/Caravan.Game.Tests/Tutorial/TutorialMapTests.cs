@@ -177,5 +177,11 @@ public class TutorialMapTests
         Assert.Equal(5, game.Scene);
         Assert.Equal([2], game.LessonsShown());
         Assert.Equal(5, game.Director.tutorialIndex);
+
+        // The day the guide promised the card for is the day the status bar shows as it comes.
+        var shown = game.Host.World.FindRequired("WorldUi/Day").GetComponentInChildren<Caravan.Engine.UI.Text>()!.Value;
+        Assert.Contains($"{Caravan.Game.Tutorial.TutorialGuide.EventDay + 1}일", shown);
+        Assert.Contains($"봄 {Caravan.Game.Tutorial.TutorialGuide.EventDay + 1}일을 맞으세요",
+            Caravan.Game.Tutorial.TutorialGuide.Next(Caravan.Game.Core.TutorialStage.RivalMet, new HashSet<int> { 6, 7, 8, 9, 11 }, true, 8, id => id));
     }
 }

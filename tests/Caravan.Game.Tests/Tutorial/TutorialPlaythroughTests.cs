@@ -69,7 +69,7 @@ public class TutorialPlaythroughTests
         host.Frames(2);
         Assert.Equal(5, game.Scene);
 
-        // The selling town: the price bands, then selling what was bought.
+        // The selling town: the price bands, then selling what was bought (the guide no longer asks for it afterwards).
         Assert.Equal([1], game.LessonsShown());
         game.CloseLessons();
         game.StartTrip("town10");
@@ -89,6 +89,8 @@ public class TutorialPlaythroughTests
         CloseWindow(host, MarketTemplates.SellMarket);
         Assert.True(host.Click("ExitButton"));
         host.Frames(2);
+        Assert.Contains(Caravan.Game.Tutorial.TutorialGuide.SellingLesson, game.Director.tutorialLessonsSeen);
+        Assert.DoesNotContain("판매 교역소", GuideLine(game));
 
         // The open land: each encounter (the route passes the rival on the road between the fields), the tenth day's event card and the lessons after it, to the end.
         var route = new[] { "land3", "town10", "start", "land2", "land1", "start" };
@@ -273,6 +275,9 @@ public class TutorialPlaythroughTests
 
         host.Frames(2);
     }
+
+    private static string GuideLine(TutorialGame game) =>
+        game.Host.World.FindRequired("TutorialGuide").GetRequiredComponent<Caravan.Game.Tutorial.TutorialGuide>().line!.Value;
 
     private static void Press(Engine.Hosting.HeadlessHost host, GameObject widget)
     {

@@ -56,6 +56,49 @@ public class ArrivalPlateTests
         Assert.True(seen > 10, "the plate was seen " + seen + " times");
     }
 
+    [Fact]
+    public void A_town_or_a_place_in_the_view_shows_its_whole_name_plate_and_badge_clear_of_the_status_bar()
+    {
+        var map = new MapHost();
+        var view = map.Host.World.FindRequired("CameraRig").GetRequiredComponent<MapView>();
+        var labels = map.Host.World.FindRequired("MapLabels").GetRequiredComponent<MapLabels>();
+        var camera = Engine.Rendering.Camera.Main(map.Host.World)!;
+        var atEdge = 0;
+        var underBar = 0;
+        foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (0.05f, 0.5f), (0.95f, 0.5f), (0.5f, 0.97f), (0.5f, 0.03f) })
+        {
+            foreach (var factor in new[] { 0.7f, 0.7f, 1.6f, 1.6f })
+            {
+                view.ZoomAt(new Vector2(fx * map.Host.Display.Width, fy * map.Host.Display.Height), factor);
+                map.Host.Frame();
+                foreach (var (point, plate) in labels.plates.Concat(labels.landPlates))
+                {
+                    var screen = camera.WorldToScreenPoint(point.Transform.Position);
+                    var at = map.Host.Ui.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+                    if (!plate.GameObject.ActiveInHierarchy || at.X < 0f || at.X > 1280f || at.Y < 0f || at.Y > 640f)
+                    {
+                        continue;
+                    }
+
+                    var r = plate.CanvasRect;
+                    atEdge += at.X < r.Width / 2f || at.X > 1280f - (r.Width / 2f) ? 1 : 0;
+                    underBar += at.Y > 560f ? 1 : 0;
+                    Assert.True(r.X >= 0f && r.X + r.Width <= 1280f, $"the plate of {point.Name} at {r} is cut by the side of the view");
+                    Assert.True(r.Y + r.Height <= 576f, $"the plate of {point.Name} at {r} lies under the status bar");
+                    if (labels.BadgeOf(point) is { } shown)
+                    {
+                        var badge = shown.Badge.CanvasRect;
+                        Assert.True(badge.Y + badge.Height <= 576f && !(badge.Y < r.Y + r.Height && badge.Y + badge.Height > r.Y && badge.X < r.X + r.Width && badge.X + badge.Width > r.X),
+                            $"the badge of {point.Name} at {badge} lies under the bar or on its plate at {r}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(atEdge > 0, "no plate came near a side of the view");
+        Assert.True(underBar > 0, "no place came under the status bar");
+    }
+
     private static void Inside(UiRect r)
     {
         var centre = r.Center;

@@ -68,20 +68,31 @@ internal static class PieceRenderer
         return (dry, length);
     }
 
+    /// <summary>
+    /// Each distinct note is synthesised at its first use and let go after its last, so the notes held at once are
+    /// only those still to come again, not every note of the piece (tens of MB in a long piece).
+    /// </summary>
     private static void RenderNotes(Piece piece, MixBus bus)
     {
         int fs = bus.SampleRate;
+        var uses = new Dictionary<(Instrument, int, int), int>();
+        foreach (Voice voice in piece.Voices)
+        {
+            foreach (NoteEvent note in voice.Notes)
+            {
+                var key = KeyOf(piece, voice.Instrument, note, fs, out _);
+                uses[key] = uses.GetValueOrDefault(key) + 1;
+            }
+        }
+
         var cache = new Dictionary<(Instrument, int, int), (float[] Pcm, int Used)>();
         foreach (Voice voice in piece.Voices)
         {
             Instrument ins = voice.Instrument;
             foreach (NoteEvent note in voice.Notes)
             {
-                double on = piece.BeatToSeconds(note.Start);
-                double off = piece.BeatToSeconds(note.Start + note.Beats);
-                int start = (int)Math.Round(on * fs);
-                int gate = Math.Max(1, (int)Math.Round((off - on) * ins.Gate * fs));
-                var key = (ins, note.Midi, gate);
+                var key = KeyOf(piece, ins, note, fs, out int start);
+                int gate = key.Item3;
                 if (!cache.TryGetValue(key, out var sound))
                 {
                     var pcm = new float[NoteSynth.Length(ins, gate, fs)];
@@ -93,8 +104,22 @@ internal static class PieceRenderer
                 float amp = note.Velocity * voice.Gain;
                 Mix.Add(bus.Dry, start, sound.Pcm, sound.Used, amp);
                 Mix.Add(bus.Send, start, sound.Pcm, sound.Used, amp * ins.Send);
+                if (--uses[key] == 0)
+                {
+                    cache.Remove(key);
+                }
             }
         }
+    }
+
+    /// <summary>What makes a note sound the same wherever it recurs: its instrument, pitch and held length in samples.</summary>
+    private static (Instrument, int, int) KeyOf(Piece piece, Instrument ins, NoteEvent note, int fs, out int start)
+    {
+        double on = piece.BeatToSeconds(note.Start);
+        double off = piece.BeatToSeconds(note.Start + note.Beats);
+        start = (int)Math.Round(on * fs);
+        int gate = Math.Max(1, (int)Math.Round((off - on) * ins.Gate * fs));
+        return (ins, note.Midi, gate);
     }
 
     private static void RenderDrums(Piece piece, MixBus bus)
