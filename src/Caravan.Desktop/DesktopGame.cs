@@ -66,7 +66,9 @@ internal sealed class DesktopGame : IDisposable
             Random = new SeededRandom(options.MonkeySeed ?? (ulong)DateTime.UtcNow.Ticks),
             Log = log,
         });
-        renderer = new FrameRenderer(spriteBook, modelBook, font, log);
+        // A multisampled window would show a single-sampled kept picture's edges unsmoothed: there only software
+        // rendering, which goes without multisampling, keeps one.
+        renderer = new FrameRenderer(spriteBook, modelBook, font, log, keepStillScenery: SoftwareRendering());
         sceneMemory = new SceneMemory(log.Info, Holders);
     }
 

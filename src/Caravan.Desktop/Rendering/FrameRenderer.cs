@@ -15,11 +15,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SpriteBook spriteBook;
     private int sceneLoads = -1;
 
-    public FrameRenderer(SpriteBook spriteBook, ModelBook modelBook, KoreanFont font, ILog log)
+    /// <param name="keepStillScenery">Whether the 3D view may keep a picture of its static shapes while the camera holds still.</param>
+    public FrameRenderer(SpriteBook spriteBook, ModelBook modelBook, KoreanFont font, ILog log, bool keepStillScenery = true)
     {
         this.spriteBook = spriteBook;
         var sprites = new SpriteSource(spriteBook, log);
-        scene = new SceneRenderer(modelBook, sprites, log);
+        scene = new SceneRenderer(modelBook, sprites, log) { KeepStillScenery = keepStillScenery };
         canvases = new CanvasRenderer(sprites, font);
     }
 

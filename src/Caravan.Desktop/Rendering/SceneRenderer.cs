@@ -38,6 +38,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
+    /// <summary>Whether the static shapes may come from a kept picture while the camera holds still (off: always drawn straight).</summary>
+    public bool KeepStillScenery
+    {
+        get => walk.Still.Enabled;
+        init => walk.Still.Enabled = value;
+    }
+
     /// <summary>Shapes drawn in the last frame, for the benchmark's sanity check.</summary>
     public int LastShapeCount { get; private set; }
 

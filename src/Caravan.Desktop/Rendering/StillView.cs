@@ -39,6 +39,9 @@ internal sealed class StillView
     private bool baked;
     private bool haveLast;
 
+    /// <summary>False: every frame is drawn straight and nothing is compared.</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>Pictures drawn since the renderer started (a rebuild counts once).</summary>
     public int Bakes { get; private set; }
 
@@ -56,11 +59,22 @@ internal sealed class StillView
         now.Clear();
     }
 
-    public void Add(ShapeRenderer shape, in Matrix4x4 world) => now.Add(new Entry(shape, world));
+    public void Add(ShapeRenderer shape, in Matrix4x4 world)
+    {
+        if (Enabled)
+        {
+            now.Add(new Entry(shape, world));
+        }
+    }
 
     /// <summary>The plan for this frame, once every static shape has been added; this frame becomes the last.</summary>
     public StillPlan Decide()
     {
+        if (!Enabled)
+        {
+            return StillPlan.Draw;
+        }
+
         var sameShapes = haveLast && view == lastView && SameShapes();
         var steady = sameShapes && Close(camera, lastCamera, view);
         if (!sameShapes)

@@ -21,12 +21,7 @@ public sealed class TutorialMapScene : ISceneBuilder
     public void Build(World world)
     {
         var map = TutorialContent.Current.Map;
-        WorldMapPieces.Navigation(world, map);
-        var yuki = WorldMapPieces.Ground(world, map);
-        var points = WorldMapPieces.Points(world, map);
-        WorldMapPieces.SnowOnTowns(yuki, points);
-        var (movePanel, townPanel) = WorldMapPieces.Panels(world);
-        var token = WorldMapPieces.Token<AgentScriptTuto>(world, points, movePanel, townPanel);
+        var (points, token) = WorldMapPieces.Land<AgentScriptTuto>(world, map);
         TutorialRivalPieces.Rival(world, TutorialContent.Current.Rival);
         var view = WorldMapPieces.Cameras(world, token.GameObject, map.Point(map.Start).At, map);
         TutorialMapTour.Build(WorldMapPieces.Hud(world, view).GameObject);

@@ -94,6 +94,21 @@ public static partial class WorldMapPieces
     }
 
     /// <summary>
+    /// The land both maps stand on: the walking mesh, the ground (with its snow on the towns), the map points,
+    /// the move and town panels and the player's token with the travel component <typeparamref name="TAgent"/>.
+    /// </summary>
+    public static (Dictionary<string, GameObject> Points, TAgent Token) Land<TAgent>(World world, WorldMapContent map)
+        where TAgent : AgentScriptBase, new()
+    {
+        Navigation(world, map);
+        var yuki = Ground(world, map);
+        var points = Points(world, map);
+        SnowOnTowns(yuki, points);
+        var (movePanel, townPanel) = Panels(world);
+        return (points, Token<TAgent>(world, points, movePanel, townPanel));
+    }
+
+    /// <summary>
     /// The player's token "Player" (tag "Player"): a merchant leading a horse and wagon, walking on the
     /// navigation mesh, with the travel component <typeparamref name="TAgent"/> wired to the two panels.
     /// </summary>

@@ -19,12 +19,7 @@ public sealed class WorldMapScene : ISceneBuilder
     public void Build(World world)
     {
         var map = WorldMapContent.Main;
-        WorldMapPieces.Navigation(world, map);
-        var yuki = WorldMapPieces.Ground(world, map);
-        var points = WorldMapPieces.Points(world, map);
-        WorldMapPieces.SnowOnTowns(yuki, points);
-        var (movePanel, townPanel) = WorldMapPieces.Panels(world);
-        var token = WorldMapPieces.Token<AgentScript>(world, points, movePanel, townPanel);
+        var (points, token) = WorldMapPieces.Land<AgentScript>(world, map);
         var view = WorldMapPieces.Cameras(world, token.GameObject, map.Point(map.Start).At, map);
         WorldMapPieces.Hud(world, view);
         var labels = WorldMapPieces.Labels(world, points);

@@ -102,6 +102,21 @@ public sealed class StillViewTests
         Assert.Equal(1, still.Bakes);
     }
 
+    [Fact]
+    public void A_view_that_keeps_no_picture_draws_every_frame_straight()
+    {
+        var still = new StillView { Enabled = false };
+        var ground = new ShapeRenderer { Model = "ground", Static = true };
+        for (var f = 0; f < 5; f++)
+        {
+            still.Begin(Camera, 0, 0, 1280, 640);
+            still.Add(ground, Matrix4x4.Identity);
+            Assert.Equal(StillPlan.Draw, still.Decide());
+        }
+
+        Assert.Equal((0, 0), (still.Bakes, still.Reuses));
+    }
+
     public static TheoryData<string, Matrix4x4, bool> Cameras => new()
     {
         { "the same", Camera, true },
