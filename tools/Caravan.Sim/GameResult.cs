@@ -1,4 +1,5 @@
 using Caravan.Game.GameOver;
+using Caravan.Game.WorldMap;
 
 namespace Caravan.Sim;
 
@@ -48,8 +49,26 @@ internal sealed record GameResult(
             p.goldIncomeTotal, game.Stats, game.Host.Time.TimeAsDouble, wall, game.GameClock.Elapsed, game.Host.Time.FrameCount, fault ?? (game.Over ? null : "stuck"))
         {
             RuinCause = game.Director.lastRuin?.Cause,
+            WarnedFirst = WarnedAt(game),
         };
         return result;
+    }
+
+    /// <summary>
+    /// Whether the status display's purse warning was on at the gold the ruinous payment found: the warning
+    /// follows the gold, so this is what the player saw just before the loss.
+    /// </summary>
+    public bool WarnedFirst { get; init; }
+
+    private static bool WarnedAt(GameDriver game)
+    {
+        if (game.Director.lastRuin is not { } ruin)
+        {
+            return false;
+        }
+
+        var now = game.Risk;
+        return GoldRisk.Assess(ruin.GoldBefore, now.Year, now.LargestFee).AtRisk;
     }
 
     /// <summary>What took the last gold, as the closing ledger names it.</summary>

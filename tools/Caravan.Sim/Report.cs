@@ -21,7 +21,7 @@ internal static class Report
             var grades = string.Join("/", Enumerable.Range(0, 6).Select(g => list.Count(r => r.Grade == g).ToString(c)));
             var bankrupt = list.Where(r => r.Outcome == Outcome.Bankrupt).ToList();
             var causes = bankrupt.Count == 0 ? "-" : string.Join(", ", bankrupt.GroupBy(r => r.Cause).OrderByDescending(g => g.Count()).Select(g => g.Key + " " + g.Count().ToString(c)));
-            var warned = bankrupt.Count == 0 ? "-" : $"{bankrupt.Count(r => r.Stats.WarnedOnLastTrip).ToString(c)} of {bankrupt.Count.ToString(c)}";
+            var warned = bankrupt.Count == 0 ? "-" : $"{bankrupt.Count(r => r.WarnedFirst).ToString(c)} of {bankrupt.Count.ToString(c)}";
             o.WriteLine(string.Create(c,
                 $"| {group.Key} | {n} | {Share(Outcome.Win)} | {Share(Outcome.Bankrupt)} | {Share(Outcome.DayLimit)} | {list.Count(r => r.Outcome == Outcome.Fault)} | {Median(wins)} | {Median(list.Select(r => (double)r.Score))} | {grades} | {RivalsPerSeason(list):0.00} | {list.Sum(r => r.Stats.CardsBought)} / {list.Sum(r => r.Stats.CardsPlayed)} | {causes} | {Pct(list.Count(r => r.SurvivedFirstSeason))} | {warned} |"));
         }

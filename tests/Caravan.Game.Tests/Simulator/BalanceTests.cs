@@ -55,6 +55,7 @@ public class BalanceTests
     {
         Assert.True(Of("newcomer").Count(r => r.SurvivedFirstSeason) >= 5);
         Assert.All(Of("newcomer").Where(r => r.Outcome == Outcome.Bankrupt && r.Cause is "event card" or "season card" or "toll"), r => Assert.True(r.Stats.WarnedOnLastTrip));
+        Assert.All(Of("newcomer").Where(r => r.Outcome == Outcome.Bankrupt), r => Assert.True(r.WarnedFirst, $"newcomer seed {r.Seed}: ruined by {r.Cause} without the purse warning on"));
     }
 
     [Fact]
