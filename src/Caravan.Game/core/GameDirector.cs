@@ -46,6 +46,15 @@ public partial class GameDirector : Behaviour
             return;
         }
 
+        // What an encounter on open land changed (a toll, a trade, a battle's loss or its card) is kept as the
+        // map comes back, as a town's trades are kept when it is left: else a program closed before the next
+        // arrival would lose it to the save of the last one.
+        if (!tutoMode && sceneNumber == SceneCatalogue.WorldMap
+            && Host.Scenes.Current is SceneCatalogue.Bandit or SceneCatalogue.BlackTrader or SceneCatalogue.RivalBattle)
+        {
+            GetComponent<DataManager>()?.SaveData();
+        }
+
         // A scene that does not exist yet is logged by the loader and changes nothing, music included.
         if (!Host.Scenes.LoadScene(sceneNumber))
         {

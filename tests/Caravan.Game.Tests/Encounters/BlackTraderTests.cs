@@ -125,6 +125,11 @@ public class BlackTraderTests
 
         game.Host.Step(3.6f);
         Assert.Equal(EncounterHost.Map, game.Scene);
+
+        // Back on the map the deal is in the save, so a program closed now keeps it.
+        using var saved = System.Text.Json.JsonDocument.Parse(game.Host.Store.Get("PlayerData")!);
+        Assert.Equal(game.Player.gold, saved.RootElement.GetProperty("gold").GetInt32());
+        Assert.Equal(game.Player.currentItemCount, saved.RootElement.GetProperty("currentItemCount").GetInt32());
     }
 
     [Theory]
