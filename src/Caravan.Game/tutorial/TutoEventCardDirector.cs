@@ -45,23 +45,8 @@ public class TutoEventCardDirector : Behaviour
     {
         var card = eventcardlist.eventCardList[pickEvent];
         Shown = Instantiate(CardActivePrefab);
-        if (Shown.GetComponent<Canvas>() is { } canvas)
-        {
-            // Drawn from a lesson's control, the card lies over that lesson.
-            canvas.SortingOrder = UiStyle.PopupCanvas + 2;
-        }
-
-        var face = Shown.Transform;
-        CardFace.SetText(face, "Title", card.name);
-        CardFace.SetText(face, "Tooltip", card.tooltip);
-        CardFace.SetText(face, "Target", CardFace.Whole(card.target));
-        if (EventCardType.MovesPrice(card.type) && CardTables.Label(CardTables.EventTypeLabels, card.type) is { } label)
-        {
-            CardFace.SetText(face, "Type", label);
-        }
-
-        CardFace.Part(face, "Value")?.SetActive(true);
-        CardFace.SetText(face, "Value", CardFace.Whole(card.value));
+        var label = EventCardType.MovesPrice(card.type) ? CardTables.Label(CardTables.EventTypeLabels, card.type) : null;
+        CardFace.FillPractice(Shown, card.name, card.tooltip, CardFace.Whole(card.target), label, CardFace.Whole(card.value));
     }
 
     /// <summary>The goods of a category word of this deck ("foods" for the first group).</summary>

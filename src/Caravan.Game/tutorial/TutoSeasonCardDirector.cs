@@ -114,23 +114,8 @@ public class TutoSeasonCardDirector : Behaviour
 
         var card = seasoncarddata.seasonCardList[pickCard];
         Shown = Instantiate(SeasonCardPrefab);
-        if (Shown.GetComponent<Canvas>() is { } canvas)
-        {
-            // Drawn from a lesson's control, the card lies over that lesson.
-            canvas.SortingOrder = UiStyle.PopupCanvas + 2;
-        }
-
-        var face = Shown.Transform;
-        CardFace.SetText(face, "Title", card.name);
-        CardFace.SetText(face, "Tooltip", card.tooltip);
-        CardFace.SetText(face, "Target", card.target);
-        if (CardTables.Label(CardTables.SeasonTypeLabels, card.type) is { } label && SeasonCardType.MovesPrice(card.type))
-        {
-            CardFace.SetText(face, "Type", label);
-        }
-
-        CardFace.Part(face, "Value")?.SetActive(true);
-        CardFace.SetText(face, "Value", CardFace.Whole((int)MathF.Round(card.value)));
+        var label = SeasonCardType.MovesPrice(card.type) ? CardTables.Label(CardTables.SeasonTypeLabels, card.type) : null;
+        CardFace.FillPractice(Shown, card.name, card.tooltip, card.target, label, CardFace.Whole((int)MathF.Round(card.value)));
     }
 
     protected override void Awake()
