@@ -21,7 +21,6 @@ public static partial class WorldMapPieces
     public const float BarHeight = 64f;
 
     public const string RankTip = "상인 등급 (최대 별 5개): 마구간에서 마차를 살 때마다 하나씩 오르고, 가방과 교역소 재고가 커집니다.";
-    public const string SeasonBarTip = "지금 물건값을 움직이는 시즌 카드입니다. 막대는 15일 중 남은 날이고, 누르면 카드를 다시 봅니다.";
     public const string FollowCaption = "따라가기";
     public const string FollowTip = "따라가기 (T): 지도를 옮겨 본 뒤 상인을 다시 화면 가운데로 데려옵니다. 길을 떠날 때도 저절로 따라갑니다.";
     public const string CardButtonTip = "카드 (C): 가지고 있는 블랙 카드를 보고 골라 씁니다.";
@@ -74,7 +73,7 @@ public static partial class WorldMapPieces
         var cardName = UiKit.Label(fill.Transform, "Text", UiManager.NoSeasonCard, UiAnchor.Center, Vector2.Zero, new Vector2(360f, 34f), UiStyle.Small, Palette.Parchment, bold: true);
         cardName.Shadow = true;
         ui.efebar = fill;
-        UiKit.Tip(effect.Transform, SeasonBarTip, 420f);
+        ui.efebarTip = UiKit.Tip(effect.Transform, UiManager.NoSeasonCardTip, 420f).text;
 
         // The sound switch between the card bar and the purse.
         var mute = root.AddComponent<MuteToggle>();

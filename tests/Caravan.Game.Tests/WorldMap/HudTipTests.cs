@@ -1,17 +1,19 @@
 using Caravan.Engine.UI;
 using Caravan.Game.Scenes;
+using Caravan.Game.WorldMap.Status;
 
 namespace Caravan.Game.Tests.WorldMap;
 
 public class HudTipTests
 {
     [Theory]
-    [InlineData("RankZone", WorldMapPieces.RankTip)]
-    [InlineData("effect", WorldMapPieces.SeasonBarTip)]
-    [InlineData("CardButton", WorldMapPieces.CardButtonTip)]
-    public void Resting_the_pointer_on_a_status_element_explains_it_and_moving_away_hides_it(string element, string text)
+    [InlineData("RankZone", WorldMapPieces.RankTip, 0)]
+    [InlineData("effect", UiManager.NoSeasonCardTip, 0)]
+    [InlineData("effect", UiManager.SeasonCardTip, 101)]
+    [InlineData("CardButton", WorldMapPieces.CardButtonTip, 0)]
+    public void Resting_the_pointer_on_a_status_element_explains_it_and_moving_away_hides_it(string element, string text, int seasonCard)
     {
-        var map = new MapHost();
+        var map = new MapHost(before: p => p.lastSeasonCard = seasonCard);
         var target = map.Host.World.FindRequired("WorldUi/" + element);
         var tip = target.Transform.FindRequired("Tip").GameObject;
         Assert.False(tip.ActiveSelf);

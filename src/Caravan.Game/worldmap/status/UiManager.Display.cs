@@ -40,6 +40,7 @@ public partial class UiManager
             }
 
             efebar.FillAmount = data.day % 15 / 15f;
+            SetTip(SeasonCardTip);
         }
         else
         {
@@ -55,6 +56,15 @@ public partial class UiManager
             }
 
             efebar.FillAmount = 0f;
+            SetTip(NoSeasonCardTip);
+        }
+    }
+
+    private void SetTip(string tip)
+    {
+        if (efebarTip is not null && efebarTip.Value != tip)
+        {
+            efebarTip.Value = tip;
         }
     }
 

@@ -15,11 +15,16 @@ public partial class UiManager : SceneScript
 {
     public const string NoSeasonCard = "현재 시즌 효과 없음";
 
+    /// <summary>The season bar's tip while a card is in force, and while none is.</summary>
+    public const string SeasonCardTip = "지금 물건값을 움직이는 시즌 카드입니다. 막대는 15일 중 남은 날이고, 누르면 카드를 다시 봅니다.";
+    public const string NoSeasonCardTip = "지금은 물건값을 움직이는 시즌 카드가 없습니다. 시즌 카드는 보름마다 새로 뽑히고, 뽑히면 이 막대에 이름이 나옵니다.";
+
     public string inventoryPrefab = "InventoryUI_Prefab";
     public string priceInfoPrefab = "InfoUI_Prefab";
     public string menuPrefab = "MenuUI_Prefab";
     public string mapPrefab = "MapUI_Prefab";
     public Image? efebar;
+    public Text? efebarTip;
     public GameObject?[] star = new GameObject?[5];
     public GameObject?[] seasonCheck = new GameObject?[8];
     public Text? txt_Gold;
