@@ -32,6 +32,30 @@ public static class CardFace
         SetPicture(face, "Image", artwork);
     }
 
+    /// <summary>
+    /// Fills a practice card shown from a lesson's control with words and numbers only (no pictures) and lays
+    /// it over that lesson. A null type label leaves the template's ribbon.
+    /// </summary>
+    public static void FillPractice(GameObject popUp, string title, string tooltip, string target, string? typeLabel, string value)
+    {
+        if (popUp.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.SortingOrder = UiStyle.PopupCanvas + 2;
+        }
+
+        var face = popUp.Transform;
+        SetText(face, "Title", title);
+        SetText(face, "Tooltip", tooltip);
+        SetText(face, "Target", target);
+        if (typeLabel is not null)
+        {
+            SetText(face, "Type", typeLabel);
+        }
+
+        Part(face, "Value")?.SetActive(true);
+        SetText(face, "Value", value);
+    }
+
     /// <summary>Fills one page of the black market or of the hand from a catalogue card.</summary>
     public static void FillBlack(Transform page, BlackCard card)
     {

@@ -246,6 +246,12 @@ public sealed class TutorialLesson
 
     /// <summary>The label of a lesson's control that shows a sample event card bearing the current card's name.</summary>
     public string? CardLabel { get; init; }
+
+    /// <summary>The label of a lesson's control that draws a practice season card (undone when it is closed).</summary>
+    public string? SeasonPracticeLabel { get; init; }
+
+    /// <summary>The label of a lesson's control that draws the practice event card.</summary>
+    public string? EventPracticeLabel { get; init; }
 }
 
 /// <summary>

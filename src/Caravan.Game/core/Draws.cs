@@ -43,6 +43,9 @@ public static class Draws
     /// <summary>The tutorial trader's prices.</summary>
     public const string TutorialTrader = "tutorial-trader";
 
+    /// <summary>The tutorial's practice season cards (never the journey's own deck).</summary>
+    public const string TutorialCards = "tutorial-practice-cards";
+
     /// <summary>The camera's shake (looks only).</summary>
     public const string CameraShake = "camera-shake";
 }

@@ -125,6 +125,26 @@ public sealed class TutorialTemplates : ITemplateSet
             row -= RowStep;
         }
 
+        if (!string.IsNullOrWhiteSpace(lesson.SeasonPracticeLabel))
+        {
+            var practice = root.AddComponent<TutoSeasonCardDirector>();
+            UiKit.Button(content.Transform, "LessonPractice", lesson.SeasonPracticeLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
+                ButtonStyle.Light, () => DrawPracticeSeason(practice));
+            row -= RowStep;
+        }
+
+        if (!string.IsNullOrWhiteSpace(lesson.EventPracticeLabel))
+        {
+            var practice = root.AddComponent<TutoEventCardDirector>();
+            UiKit.Button(content.Transform, "LessonPractice", lesson.EventPracticeLabel!, UiAnchor.BottomRight, new Vector2(row, 28f), new Vector2(RowButton, 56f),
+                ButtonStyle.Light, () =>
+                {
+                    CloseCard(practice.Shown);
+                    practice.ActivateEvent();
+                });
+            row -= RowStep;
+        }
+
         if (!string.IsNullOrWhiteSpace(lesson.CardLabel))
         {
             // A sample card: the event card as it stands before a deck fills it, under the name of the card just drawn.
@@ -152,6 +172,39 @@ public sealed class TutorialTemplates : ITemplateSet
                 _ => root.AddComponent<bigStringGenerator>(),
             };
             generator.Tutorial_one = new Template(StringGenerator.TemplateName, word => BuildWord(word, wordFamily, tip));
+        }
+    }
+
+    /// <summary>
+    /// One practice season card: the one shown before is put away and undone first, an emptied deck is dealt
+    /// again, and closing the card undoes it, so the markets stand as the lesson found them.
+    /// </summary>
+    private static void DrawPracticeSeason(TutoSeasonCardDirector practice)
+    {
+        CloseCard(practice.Shown);
+        practice.DeactSeason();
+        if (practice.length < 1)
+        {
+            practice.ResetSeason();
+            practice.SetSeasonCard();
+        }
+
+        practice.ActivateSeason();
+        // The undoing comes before the card's own close, which ends the click with the card.
+        if (practice.Shown is { } card && CardFace.Part(card.Transform, "CloseButton")?.GetComponent<Button>() is { } close
+            && card.GetComponent<CardUIController>() is { } controller)
+        {
+            close.RemoveAllListeners();
+            close.AddListener(practice.DeactSeason);
+            close.AddListener(controller.Canelation);
+        }
+    }
+
+    private static void CloseCard(GameObject? card)
+    {
+        if (card is { IsDestroyed: false })
+        {
+            card.GetComponent<CardUIController>()?.Canelation();
         }
     }
 
