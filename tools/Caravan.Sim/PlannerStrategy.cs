@@ -20,6 +20,9 @@ internal class PlannerStrategy(GameDriver game, ulong seed) : TraderStrategy(gam
         }
     }
 
+    /// <summary>A careful trader keeps enough back for a toll and two gold-loss cards in a row.</summary>
+    protected override int CashFloor => 300 + (100 * Game.Year);
+
     /// <summary>Black cards, bought or won from rivals, are played as soon as the caravan is on the map.</summary>
     protected override void PlayHeldCards()
     {
