@@ -14,8 +14,5 @@ internal sealed class HumanPaceStrategy : PlannerStrategy
 
     public override string Name => "human-pace";
 
-    /// <summary>A person keeps more gold at hand, knowing that a rival can take up to 500 of it.</summary>
-    protected override int CashFloor => 300 + (100 * Game.Year);
-
     protected override void BeforeTrip() => Game.Linger(15f + (float)(Rng.NextDouble() * 25f));
 }

@@ -17,8 +17,6 @@ internal sealed class ScoreHunterStrategy(GameDriver game, ulong seed) : Planner
 
     protected override int WagonRank => 5;
 
-    protected override int CashFloor => 300 + (100 * Game.Year);
-
     protected override void Spend(int town)
     {
         if (Player.jibuNum == 3 && Player.goldIncomeTotal < TopIncome && Player.day < HoldUntilDay)
